@@ -74,6 +74,17 @@ public sealed class World
 
     public IReadOnlyList<SceneObject> AllObjects => Objects.All;
 
+    private readonly Dictionary<Type, object> services = new();
+
+    /// <summary>The world's one instance of a subsystem (the UI root, the sprite list, the mixer), made on first use.</summary>
+    public T Service<T>() where T : class, new()
+    {
+        if (services.TryGetValue(typeof(T), out var s)) return (T)s;
+        var made = new T();
+        services[typeof(T)] = made;
+        return made;
+    }
+
     /// <summary>Makes this world the ambient one (tests that juggle worlds).</summary>
     public void MakeCurrent() => current = this;
 
