@@ -23,7 +23,7 @@ internal sealed class ActivationQueue
         if (!b.Running) return;
         b.Running = false;
         b.FirstActiveFramePending = false;
-        b.OnDeactivated();
+        b.RunDeactivated();
     }
 
     public BuildScope Suspend()
@@ -47,10 +47,10 @@ internal sealed class ActivationQueue
         if (!b.Created)
         {
             b.Created = true;
-            b.OnCreated();
+            b.RunCreated();
             if (!b.Running) return;
         }
-        b.OnActivated();
+        b.RunActivated();
         if (!b.Running) return;
         b.FirstActiveFramePending = true;
         firstFrame.Add(b);
@@ -67,10 +67,10 @@ internal sealed class ActivationQueue
             if (!b.FirstFrameDone)
             {
                 b.FirstFrameDone = true;
-                b.OnFirstFrame();
+                b.RunFirstFrame();
                 if (!b.Running) continue;
             }
-            b.OnFirstActiveFrame();
+            b.RunFirstActiveFrame();
         }
         firstFrame.Clear();
     }

@@ -23,8 +23,8 @@ public abstract class Behaviour
     internal bool FirstActiveFramePending { get; set; }
     internal bool IsDestroyed { get; private set; }
 
-    /// <summary>True between activation and deactivation, once the first-frame hooks have run.</summary>
-    internal bool Ticking => Running && !FirstActiveFramePending;
+    /// <summary>True between activation and deactivation, once the first-frame hooks have run, until a destroy is requested.</summary>
+    internal bool Ticking => Running && !FirstActiveFramePending && !sceneObject!.IsDestroyed;
 
     internal void Bind(SceneObject owner, int order)
     {
@@ -40,20 +40,37 @@ public abstract class Behaviour
         if (Created) OnDestroyed();
     }
 
-    protected internal virtual void OnCreated() { }
-    protected internal virtual void OnActivated() { }
-    protected internal virtual void OnFirstFrame() { }
-    protected internal virtual void OnFirstActiveFrame() { }
-    protected internal virtual void OnFrame() { }
-    protected internal virtual void OnLateFrame() { }
-    protected internal virtual void OnPhysicsStep() { }
-    protected internal virtual void OnContact(Collider other) { }
-    protected internal virtual void OnContactEnd(Collider other) { }
-    protected internal virtual void OnPointerPress() { }
-    protected internal virtual void OnPointerDrag() { }
-    protected internal virtual void OnPointerRelease() { }
-    protected internal virtual void OnDeactivated() { }
-    protected internal virtual void OnDestroyed() { }
+    protected virtual void OnCreated() { }
+    protected virtual void OnActivated() { }
+    protected virtual void OnFirstFrame() { }
+    protected virtual void OnFirstActiveFrame() { }
+    protected virtual void OnFrame() { }
+    protected virtual void OnLateFrame() { }
+    protected virtual void OnPhysicsStep() { }
+    protected virtual void OnContact(Collider other) { }
+    protected virtual void OnContactEnd(Collider other) { }
+    protected virtual void OnPointerPress() { }
+    protected virtual void OnPointerDrag() { }
+    protected virtual void OnPointerRelease() { }
+    protected virtual void OnDeactivated() { }
+    protected virtual void OnDestroyed() { }
+
+
+    // The engine calls hooks through these, so behaviours in any assembly override plain protected members.
+    internal void RunCreated() => OnCreated();
+    internal void RunActivated() => OnActivated();
+    internal void RunFirstFrame() => OnFirstFrame();
+    internal void RunFirstActiveFrame() => OnFirstActiveFrame();
+    internal void RunFrame() => OnFrame();
+    internal void RunLateFrame() => OnLateFrame();
+    internal void RunPhysicsStep() => OnPhysicsStep();
+    internal void RunContact(Collider other) => OnContact(other);
+    internal void RunContactEnd(Collider other) => OnContactEnd(other);
+    internal void RunPointerPress() => OnPointerPress();
+    internal void RunPointerDrag() => OnPointerDrag();
+    internal void RunPointerRelease() => OnPointerRelease();
+    internal void RunDeactivated() => OnDeactivated();
+    internal void RunDestroyed() => OnDestroyed();
 
     /// <summary>Starts a routine and runs it to its first yield before returning.</summary>
     public RoutineHandle StartRoutine(IEnumerator<Delay> routine) => World.Routines.Start(this, routine);

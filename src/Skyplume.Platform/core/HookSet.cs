@@ -24,11 +24,11 @@ internal static class HookSets
     private static HookSet Inspect(Type type)
     {
         var set = HookSet.None;
-        if (Overrides(type, nameof(Behaviour.OnFrame))) set |= HookSet.Frame;
-        if (Overrides(type, nameof(Behaviour.OnLateFrame))) set |= HookSet.LateFrame;
-        if (Overrides(type, nameof(Behaviour.OnPhysicsStep))) set |= HookSet.PhysicsStep;
-        if (Overrides(type, nameof(Behaviour.OnFirstFrame))) set |= HookSet.FirstFrame;
-        if (Overrides(type, nameof(Behaviour.OnFirstActiveFrame))) set |= HookSet.FirstActiveFrame;
+        if (Overrides(type, "OnFrame")) set |= HookSet.Frame;
+        if (Overrides(type, "OnLateFrame")) set |= HookSet.LateFrame;
+        if (Overrides(type, "OnPhysicsStep")) set |= HookSet.PhysicsStep;
+        if (Overrides(type, "OnFirstFrame")) set |= HookSet.FirstFrame;
+        if (Overrides(type, "OnFirstActiveFrame")) set |= HookSet.FirstActiveFrame;
         return set;
     }
 

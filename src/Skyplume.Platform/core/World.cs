@@ -110,15 +110,15 @@ public sealed class World
         var steps = Time.TakeFixedSteps();
         for (var s = 0; s < steps; s++)
         {
-            Tick(physicsHooks, static b => b.OnPhysicsStep());
+            Tick(physicsHooks, static b => b.RunPhysicsStep());
             Contacts.Step(GameTime.FixedStepSeconds);
             Routines.RunPhysicsSlot();
         }
 
-        Tick(frameHooks, static b => b.OnFrame());
+        Tick(frameHooks, static b => b.RunFrame());
         Routines.RunFrameSlot();
         DelayedCalls.Run();
-        Tick(lateHooks, static b => b.OnLateFrame());
+        Tick(lateHooks, static b => b.RunLateFrame());
         Presenter?.Invoke(this);
         Routines.RunEndOfFrameSlot();
         FlushDestroys();

@@ -26,7 +26,7 @@ internal sealed class PointerRouter
                 {
                     owner = hit.SceneObject;
                     ownerEpoch = owner.ActivationEpoch;
-                    Send(owner, static b => b.OnPointerPress());
+                    Send(owner, static b => b.RunPointerPress());
                 }
             }
         }
@@ -37,10 +37,10 @@ internal sealed class PointerRouter
             if (input.PointerReleased) uiOwnsGesture = false;
             return;
         }
-        if (input.PointerHeld) Send(owner, static b => b.OnPointerDrag());
+        if (input.PointerHeld) Send(owner, static b => b.RunPointerDrag());
         if (input.PointerReleased)
         {
-            Send(owner, static b => b.OnPointerRelease());
+            Send(owner, static b => b.RunPointerRelease());
             owner = null;
         }
     }

@@ -27,6 +27,6 @@ public sealed class Body : Behaviour
         Transform.Position += new Vector3(v * dt, 0f);
     }
 
-    protected internal override void OnFirstActiveFrame() => World.Contacts.AddBody(this);
-    protected internal override void OnDeactivated() => World.Contacts.RemoveBody(this);
+    protected override void OnFirstActiveFrame() => World.Contacts.AddBody(this);
+    protected override void OnDeactivated() => World.Contacts.RemoveBody(this);
 }

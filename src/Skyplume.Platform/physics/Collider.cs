@@ -51,11 +51,11 @@ public abstract class Collider : Behaviour
     internal abstract bool Overlaps(Collider other);
     public abstract bool ContainsPoint(Vector2 point);
 
-    protected internal override void OnFirstActiveFrame()
+    protected override void OnFirstActiveFrame()
     {
         body = GetBehaviourInParent<Body>();
         if (enabled) World.Contacts.Add(this);
     }
 
-    protected internal override void OnDeactivated() => World.Contacts.Remove(this);
+    protected override void OnDeactivated() => World.Contacts.Remove(this);
 }

@@ -104,6 +104,7 @@ internal sealed class ContactSystem
             if (!bounds.IsFinite) continue;
             candidates.Clear();
             broadPhase.Query(bounds, candidates);
+            candidates.Sort(); // registration order, so dispatch order never depends on grid cells
             stamp++;
             foreach (var j in candidates)
             {
@@ -123,8 +124,9 @@ internal sealed class ContactSystem
         ended.Clear();
         foreach (var (key, pair) in current)
             if (!previous.ContainsKey(key)) entered.Add(pair);
+        // A collider that left and came back has a new id: its old pairs end silently.
         foreach (var (key, pair) in previous)
-            if (!current.ContainsKey(key)) ended.Add(pair);
+            if (!current.ContainsKey(key) && Key(pair.A.contactId, pair.B.contactId) == key) ended.Add(pair);
     }
 
     private void Dispatch()
@@ -157,7 +159,7 @@ internal sealed class ContactSystem
             if (!self.CanTouch || !other.CanTouch) return;
             var behaviour = list[i];
             if (!behaviour.Ticking) continue;
-            if (enter) behaviour.OnContact(other); else behaviour.OnContactEnd(other);
+            if (enter) behaviour.RunContact(other); else behaviour.RunContactEnd(other);
         }
     }
 
