@@ -1,0 +1,225 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Skyplume.Platform;
+
+/// <summary>
+/// One run of the game: the object tree, the clocks, input, contacts, scenes and services,
+/// ticked one fixed 1/60 s frame at a time in a fixed order. Creating a world makes it
+/// <see cref="Current"/> and resets every per-run static of the game.
+/// </summary>
+public sealed class World
+{
+    [ThreadStatic] private static World? current;
+
+    private readonly List<Behaviour> frameHooks = new(), lateHooks = new(), physicsHooks = new();
+    private readonly List<SceneObject> destroyQueue = new();
+    private readonly PointerRouter pointer = new();
+    private int behaviourOrder;
+    private bool behavioursDestroyed;
+
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        StaticResets.ResetAll();
+        current = this;
+        DataFolder = options.DataFolder;
+        Notices = new NoticeLog(DataFolder, options.EchoNotices);
+        Preferences = options.Preferences
+            ?? (DataFolder is null ? PreferenceStore.InMemory() : PreferenceStore.Open(DataFolder, Notices.Write));
+        Clock = options.Clock;
+        Random = new RandomSource(options.Seed);
+        CosmeticRandom = new RandomSource(options.Seed ^ 0xC05E71C5UL);
+        Time = new GameTime();
+        Input = new InputState();
+        InputKit = new InputKit(this);
+        Device = new Device(this);
+        Services = new ServiceEventQueue(this);
+        Scenes = new SceneManager(this, options.Scenes);
+        Objects = new ObjectRegistry();
+        Activation = new ActivationQueue();
+        Routines = new RoutineRunner(this);
+        DelayedCalls = new DelayedCallRunner(this);
+        Contacts = new ContactSystem();
+    }
+
+    public static World Current => current ?? throw new InvalidOperationException("no world is running");
+    public static bool HasCurrent => current is not null;
+
+    public string? DataFolder { get; }
+    public NoticeLog Notices { get; }
+    public PreferenceStore Preferences { get; }
+    public IClock Clock { get; }
+    public RandomSource Random { get; }
+    public RandomSource CosmeticRandom { get; }
+    public GameTime Time { get; }
+    public InputState Input { get; }
+    public InputKit InputKit { get; }
+    public Camera Camera { get; } = new();
+    public Device Device { get; }
+    public ServiceEventQueue Services { get; }
+    public SceneManager Scenes { get; }
+
+    /// <summary>The UI's input slot; set by the UI layer.</summary>
+    public IUiDispatcher? Ui { get; set; }
+
+    /// <summary>Draws the world at its slot in the frame; null headless.</summary>
+    public Action<World>? Presenter { get; set; }
+
+    internal ObjectRegistry Objects { get; }
+    internal ActivationQueue Activation { get; }
+    internal RoutineRunner Routines { get; }
+    internal DelayedCallRunner DelayedCalls { get; }
+    internal ContactSystem Contacts { get; }
+
+    public IReadOnlyList<SceneObject> AllObjects => Objects.All;
+
+    private readonly Dictionary<Type, object> services = new();
+
+    /// <summary>The world's one instance of a subsystem (the UI root, the sprite list, the mixer), made on first use.</summary>
+    public T Service<T>() where T : class, new()
+    {
+        if (services.TryGetValue(typeof(T), out var s)) return (T)s;
+        var made = new T();
+        services[typeof(T)] = made;
+        return made;
+    }
+
+    /// <summary>Makes this world the ambient one (tests that juggle worlds).</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Runs one frame with the events the input kit queued.</summary>
+    public void RunFrame()
+    {
+        var queued = InputKit.Queued;
+        RunFrame(CollectionsMarshal.AsSpan(queued));
+        queued.Clear();
+    }
+
+    /// <summary>Runs one fixed frame: input, services, first frames, UI, physics, frame hooks, routines, presentation, draw, destroys, scene switch.</summary>
+    public void RunFrame(ReadOnlySpan<InputEvent> events)
+    {
+        current = this;
+        Time.BeginFrame(GameTime.FrameSeconds);
+        Input.BeginFrame(events, Camera, Time.UnscaledDeltaTime);
+        Camera.Advance(Time.UnscaledDeltaTime, CosmeticRandom);
+        Services.Deliver();
+        Activation.RunFirstFrames();
+        pointer.Dispatch(this);
+
+        var steps = Time.TakeFixedSteps();
+        for (var s = 0; s < steps; s++)
+        {
+            Tick(physicsHooks, static b => b.RunPhysicsStep());
+            Contacts.Step(GameTime.FixedStepSeconds);
+            Routines.RunPhysicsSlot();
+        }
+
+        Tick(frameHooks, static b => b.RunFrame());
+        Routines.RunFrameSlot();
+        DelayedCalls.Run();
+        Tick(lateHooks, static b => b.RunLateFrame());
+        Presenter?.Invoke(this);
+        Routines.RunEndOfFrameSlot();
+        FlushDestroys();
+        Scenes.EndOfFrame();
+        FlushDestroys();
+    }
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++) RunFrame();
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of unscaled time have passed.</summary>
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / GameTime.FrameSeconds - 1e-4f));
+
+    public SceneObject Instantiate(Template template) => template.Build(this, null, template.Position, template.Rotation);
+    public SceneObject Instantiate(Template template, Vector3 position, float rotation = 0f, Transform? parent = null) =>
+        template.Build(this, parent, position, rotation);
+
+    /// <summary>Creates an object under construction: activation hooks wait until the returned scope ends.</summary>
+    public BuildScope Building() => Activation.Suspend();
+
+    public void Destroy(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        obj.MarkDestroyed();
+        destroyQueue.Add(obj);
+    }
+
+    public void KeepAcrossScenes(SceneObject obj) => obj.Transform.Root.SceneObject.keptAcrossScenes = true;
+
+    public SceneObject? Find(string name) => Objects.FindByName(name);
+    public SceneObject? FindWithTag(string tag) => Objects.FindByTag(tag);
+    public int CountWithTag(string tag) => Objects.CountWithTag(tag);
+
+    public void FindAllWithTag(string tag, List<SceneObject> results)
+    {
+        results.Clear();
+        Objects.FindAllWithTag(tag, results);
+    }
+
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (var o in Objects.All)
+        {
+            if (!o.IsLive) continue;
+            var b = o.GetBehaviour<T>();
+            if (b is not null) return b;
+        }
+        return null;
+    }
+
+    internal int NextBehaviourOrder() => behaviourOrder++;
+
+    internal void Register(Behaviour b)
+    {
+        var hooks = b.Hooks;
+        if ((hooks & HookSet.Frame) != 0) frameHooks.Add(b);
+        if ((hooks & HookSet.LateFrame) != 0) lateHooks.Add(b);
+        if ((hooks & HookSet.PhysicsStep) != 0) physicsHooks.Add(b);
+    }
+
+    /// <summary>Destroys every object that is not kept across scenes, at once.</summary>
+    internal void TearDownScene()
+    {
+        var all = Objects.All;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var o = all[i];
+            if (o.Transform.Parent is null && !o.keptAcrossScenes && !o.IsDestroyed) Destroy(o);
+        }
+        FlushDestroys();
+    }
+
+    private static void Tick(List<Behaviour> hooks, Action<Behaviour> hook)
+    {
+        // Behaviours added during the pass wait for their first-frame slot anyway.
+        var count = hooks.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = hooks[i];
+            if (b.Ticking) hook(b);
+        }
+    }
+
+    private void FlushDestroys()
+    {
+        if (destroyQueue.Count == 0) return;
+        for (var i = 0; i < destroyQueue.Count; i++)
+        {
+            var o = destroyQueue[i];
+            o.Transform.Detach();
+            o.TearDown();
+        }
+        destroyQueue.Clear();
+        behavioursDestroyed = true;
+        Objects.Compact();
+        if (!behavioursDestroyed) return;
+        behavioursDestroyed = false;
+        frameHooks.RemoveAll(static b => b.IsDestroyed);
+        lateHooks.RemoveAll(static b => b.IsDestroyed);
+        physicsHooks.RemoveAll(static b => b.IsDestroyed);
+    }
+}

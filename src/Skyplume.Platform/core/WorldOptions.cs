@@ -1,0 +1,14 @@
+namespace Skyplume.Platform;
+
+public sealed class WorldOptions
+{
+    public ulong Seed { get; init; } = 1;
+    public IClock Clock { get; init; } = SystemClock.Instance;
+
+    /// <summary>Where preferences and logs live; null keeps everything in memory.</summary>
+    public string? DataFolder { get; init; }
+
+    public PreferenceStore? Preferences { get; init; }
+    public SceneCatalog Scenes { get; init; } = new();
+    public bool EchoNotices { get; init; } = true;
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+
+namespace Skyplume.Platform;
+
+/// <summary>
+/// One thing to draw. World commands use world units (y up); UI commands use canvas units
+/// (1080 × 1920, origin top-left, y down). Lists arrive already sorted in draw order.
+/// </summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+    public Sprite? Sprite;
+
+    /// <summary>Sprite: where the pivot goes. Rect, NineSlice, Text: the rectangle's top-left (UI) or centre (world).</summary>
+    public Vector2 Position;
+
+    /// <summary>Sprite: scale (may be negative to flip). Rect, NineSlice, FilledSprite, Text: the rectangle's size.</summary>
+    public Vector2 Size;
+
+    /// <summary>Degrees, counter-clockwise in world space.</summary>
+    public float Rotation;
+
+    public Color32 Tint;
+    public float Fill;
+    public FillOrigin FillOrigin;
+    public string? Text;
+    public float FontSize;
+    public TextAlign Align;
+    public bool Bold;
+}

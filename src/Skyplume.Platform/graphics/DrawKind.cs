@@ -1,0 +1,15 @@
+namespace Skyplume.Platform;
+
+public enum DrawKind : byte
+{
+    /// <summary>A sprite region, rotated and scaled about its pivot.</summary>
+    Sprite,
+    /// <summary>A sprite stretched over a rectangle keeping its borders (UI panels, buttons).</summary>
+    NineSlice,
+    /// <summary>A sprite revealed in part: <see cref="DrawCommand.Fill"/> of it, from the left or from the bottom.</summary>
+    FilledSprite,
+    /// <summary>A solid rectangle.</summary>
+    Rect,
+    /// <summary>A line of text.</summary>
+    Text,
+}

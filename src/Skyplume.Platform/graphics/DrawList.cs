@@ -1,0 +1,23 @@
+namespace Skyplume.Platform;
+
+/// <summary>The frame's draw commands: the world first, then the UI over it. Reused every frame.</summary>
+public sealed class DrawList
+{
+    public readonly List<DrawCommand> World = new(1024);
+    public readonly List<DrawCommand> Ui = new(256);
+
+    /// <summary>The atlas every sprite command refers to.</summary>
+    public TextureAtlas? Atlas { get; set; }
+
+    /// <summary>The view's offset this frame in world units (screen shake).</summary>
+    public System.Numerics.Vector2 CameraOffset { get; set; }
+
+    /// <summary>Sky colour behind everything.</summary>
+    public Color32 Background { get; set; } = new(11, 16, 48);
+
+    public void Clear()
+    {
+        World.Clear();
+        Ui.Clear();
+    }
+}

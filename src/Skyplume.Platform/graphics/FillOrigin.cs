@@ -1,0 +1,3 @@
+namespace Skyplume.Platform;
+
+public enum FillOrigin : byte { Left, Bottom, Radial }

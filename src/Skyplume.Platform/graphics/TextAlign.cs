@@ -1,0 +1,3 @@
+namespace Skyplume.Platform;
+
+public enum TextAlign : byte { Left, Center, Right }

@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace Skyplume.Platform;
+
+/// <summary>Static view of the current world's input for this frame.</summary>
+public static class Input
+{
+    private static InputState State => World.Current.Input;
+
+    public static bool PointerPressed => State.PointerPressed;
+    public static bool PointerReleased => State.PointerReleased;
+    public static bool PointerHeld => State.PointerHeld;
+    public static int touchCount => State.TouchCount;
+    public static Vector2 PointerPosition => State.PointerPosition;
+    public static Vector3 PointerWorld => State.PointerWorld;
+    public static float ScrollDelta => State.ScrollDelta;
+    public static bool BackPressed => State.BackPressed;
+    public static bool KeyPressed(Key key) => State.KeyPressed(key);
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+
+namespace Skyplume.Platform;
+
+/// <summary>
+/// This frame's input, folded from the frame's events. Keys and the stick steer a virtual
+/// finger that starts on <see cref="SteerTarget"/>, so they move the ship exactly as a drag does.
+/// </summary>
+public sealed class InputState
+{
+    /// <summary>World units per second the virtual finger moves at full stick.</summary>
+    public const float SteerSpeed = 7f;
+
+    private readonly List<InputEvent> events = new();
+    private readonly HashSet<Key> keysDown = new(), keysHeld = new();
+    private Vector2 steer;
+    private bool steering;
+
+    public IReadOnlyList<InputEvent> Events => events;
+    public bool PointerPressed { get; private set; }
+    public bool PointerReleased { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public int TouchCount => PointerHeld ? 1 : 0;
+
+    /// <summary>Canvas units, origin top-left.</summary>
+    public Vector2 PointerPosition { get; private set; }
+    public Vector3 PointerWorld { get; private set; }
+    public float ScrollDelta { get; private set; }
+    public bool BackPressed => keysDown.Contains(Key.Back);
+
+    /// <summary>Where keys and the stick start their virtual drag; the game points it at the ship.</summary>
+    public Collider? SteerTarget { get; set; }
+
+    public bool KeyPressed(Key key) => keysDown.Contains(key);
+    public bool KeyHeld(Key key) => keysHeld.Contains(key);
+
+    internal void BeginFrame(ReadOnlySpan<InputEvent> frameEvents, Camera camera, float unscaledDelta)
+    {
+        events.Clear();
+        keysDown.Clear();
+        PointerPressed = PointerReleased = false;
+        ScrollDelta = 0f;
+        foreach (var e in frameEvents)
+        {
+            events.Add(e);
+            Apply(e);
+        }
+        Steer(camera, unscaledDelta);
+        PointerWorld = camera.ScreenToWorld(PointerPosition);
+    }
+
+    private void Apply(in InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.PointerDown:
+                PointerPosition = e.Position;
+                if (!PointerHeld) PointerPressed = true;
+                PointerHeld = true;
+                steering = false;
+                break;
+            case InputEventKind.PointerMove:
+                PointerPosition = e.Position;
+                break;
+            case InputEventKind.PointerUp:
+                PointerPosition = e.Position;
+                if (PointerHeld) PointerReleased = true;
+                PointerHeld = false;
+                break;
+            case InputEventKind.Scroll:
+                ScrollDelta += e.Value;
+                break;
+            case InputEventKind.KeyDown:
+                if (keysHeld.Add(e.Key)) keysDown.Add(e.Key);
+                break;
+            case InputEventKind.KeyUp:
+                keysHeld.Remove(e.Key);
+                break;
+            case InputEventKind.Move:
+                steer = e.Position.LengthSquared() > 1f ? Vector2.Normalize(e.Position) : e.Position;
+                break;
+        }
+    }
+
+    private void Steer(Camera camera, float unscaledDelta)
+    {
+        var wantsSteer = steer != Vector2.Zero;
+        if (steering && !wantsSteer)
+        {
+            steering = false;
+            PointerHeld = false;
+            PointerReleased = true;
+            return;
+        }
+        if (!wantsSteer || (PointerHeld && !steering)) return;
+        if (!steering)
+        {
+            var target = SteerTarget;
+            if (target is null || !target.CanTouch) return;
+            steering = true;
+            PointerHeld = true;
+            PointerPressed = true;
+            PointerPosition = camera.WorldToScreen(new Vector3(target.Center, 0f));
+            return;
+        }
+        var world = camera.ScreenToWorld(PointerPosition) + new Vector3(steer * (SteerSpeed * unscaledDelta), 0f);
+        world.X = Math.Clamp(world.X, -Camera.HalfWidth + camera.Position.X, Camera.HalfWidth + camera.Position.X);
+        world.Y = Math.Clamp(world.Y, -Camera.HalfHeight + camera.Position.Y, Camera.HalfHeight + camera.Position.Y);
+        PointerPosition = camera.WorldToScreen(world);
+    }
+}

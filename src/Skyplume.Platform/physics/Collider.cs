@@ -1,0 +1,61 @@
+using System.Numerics;
+
+namespace Skyplume.Platform;
+
+/// <summary>
+/// A trigger shape. It joins the contact world at the first-frame slot after activation, so a
+/// freshly spawned object is set up before anything can touch it. Only pairs where at least
+/// one side has a <see cref="Body"/> are tested.
+/// </summary>
+public abstract class Collider : Behaviour
+{
+    private bool enabled = true;
+    internal int contactId = -1;
+    internal int slot = -1;
+    internal Body? body;
+    internal int queryStamp;
+
+    public Vector2 Offset { get; set; }
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (!value) World.Contacts.Remove(this);
+            else if (Ticking) World.Contacts.Add(this);
+        }
+    }
+
+    public string Tag => SceneObject.Tag;
+    public bool CompareTag(string tag) => SceneObject.Tag == tag;
+
+    /// <summary>The body moving this collider: on its own object or the nearest parent.</summary>
+    public Body? AttachedBody => body;
+
+    internal bool InContactWorld => contactId >= 0;
+    internal bool CanTouch => enabled && InContactWorld && !IsDestroyed && SceneObject.IsLive;
+
+    public Vector2 Center
+    {
+        get
+        {
+            var p = Transform.TransformPoint(new Vector3(Offset, 0f));
+            return new Vector2(p.X, p.Y);
+        }
+    }
+
+    internal abstract Bounds2 Bounds();
+    internal abstract bool Overlaps(Collider other);
+    public abstract bool ContainsPoint(Vector2 point);
+
+    protected override void OnFirstActiveFrame()
+    {
+        body = GetBehaviourInParent<Body>();
+        if (enabled) World.Contacts.Add(this);
+    }
+
+    protected override void OnDeactivated() => World.Contacts.Remove(this);
+}

@@ -1,0 +1,77 @@
+namespace Skyplume.Platform;
+
+/// <summary>
+/// The game's persisted state: one case-sensitive key namespace holding Int32 ints and strings.
+/// Writes are visible to every later read at once; <see cref="Save"/> makes them durable.
+/// A key holds one type at a time: writing an int replaces a string of the same key and the
+/// other way round, and a read of the other type gives its default. Game thread only.
+/// </summary>
+public sealed class PreferenceStore
+{
+    private readonly Dictionary<string, PreferenceValue> _values;
+    private readonly PreferenceFile? _file;
+    private bool _dirty;
+
+    private PreferenceStore(Dictionary<string, PreferenceValue> values, PreferenceFile? file)
+    {
+        _values = values;
+        _file = file;
+    }
+
+    /// <summary>The file behind the store; null when it lives only in memory.</summary>
+    public string? FilePath => _file?.FilePath;
+
+    /// <summary>A store that is never written to disk (tests, headless runs).</summary>
+    public static PreferenceStore InMemory() => new(NewValues(), null);
+
+    /// <summary>
+    /// Loads <c>prefs.json</c> from <paramref name="dataFolder"/>, creating the folder if needed.
+    /// Recoveries and disk failures are reported once each through <paramref name="notice"/>; a
+    /// folder that cannot be used leaves the store working in memory only.
+    /// </summary>
+    public static PreferenceStore Open(string dataFolder, Action<string> notice) =>
+        Open(dataFolder, notice, DiskPreferenceFiles.Instance);
+
+    internal static PreferenceStore Open(string dataFolder, Action<string> notice, IPreferenceFiles files)
+    {
+        var values = NewValues();
+        var file = new PreferenceFile(dataFolder, files, notice);
+        return file.TryLoad(values, out bool recovered)
+            ? new PreferenceStore(values, file) { _dirty = recovered }
+            : new PreferenceStore(values, null);
+    }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(key, out var value) && value.Text is null ? value.Int : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(key, out var value) ? value.Text ?? defaultValue : defaultValue;
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public void SetInt(string key, int value) => Set(key, new PreferenceValue(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, new PreferenceValue(value));
+    }
+
+    /// <summary>Flushes every value to disk; does nothing when nothing changed since the last save.</summary>
+    public void Save()
+    {
+        if (_dirty && _file is not null && _file.Save(_values))
+        {
+            _dirty = false;
+        }
+    }
+
+    private void Set(string key, PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _values[key] = value;
+        _dirty = true;
+    }
+
+    private static Dictionary<string, PreferenceValue> NewValues() => new(StringComparer.Ordinal);
+}

@@ -1,0 +1,35 @@
+namespace Skyplume.Platform;
+
+/// <summary>The scenes of the build: a builder per name with its build index, plus aliases.</summary>
+public sealed class SceneCatalog
+{
+    private readonly Dictionary<string, SceneDefinition> byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, SceneDefinition> byIndex = new();
+
+    /// <summary>Where an unknown name or index goes.</summary>
+    public string FallbackScene { get; set; } = "Main";
+
+    /// <summary>The scene the host starts; it never loads itself.</summary>
+    public string? StartScene { get; set; }
+
+    public IEnumerable<SceneDefinition> Scenes => byIndex.Values.OrderBy(static s => s.BuildIndex);
+
+    public SceneCatalog Add(string name, int buildIndex, Action<World> build)
+    {
+        if (byName.ContainsKey(name)) throw new ArgumentException($"scene '{name}' is already in the catalog");
+        if (byIndex.ContainsKey(buildIndex)) throw new ArgumentException($"build index {buildIndex} is already taken by '{byIndex[buildIndex].Name}'");
+        var scene = new SceneDefinition(name, buildIndex, build);
+        byName[name] = scene;
+        byIndex[buildIndex] = scene;
+        return this;
+    }
+
+    public SceneCatalog Alias(string alias, string name)
+    {
+        byName[alias] = byName.TryGetValue(name, out var scene) ? scene : throw new ArgumentException($"no scene '{name}' to alias");
+        return this;
+    }
+
+    public SceneDefinition? Find(string name) => byName.GetValueOrDefault(name);
+    public SceneDefinition? Find(int buildIndex) => byIndex.GetValueOrDefault(buildIndex);
+}

@@ -1,0 +1,3 @@
+namespace Skyplume.Platform;
+
+public sealed record SceneDefinition(string Name, int BuildIndex, Action<World> Build);

@@ -1,0 +1,114 @@
+using Skyplume.Platform;
+
+namespace Skyplume.Tests.Engine;
+
+[Collection("World")]
+public class RoutineTests
+{
+    private readonly World world = new(new WorldOptions { EchoNotices = false });
+
+    private sealed class Host : Behaviour;
+
+    private static Host NewHost() => new SceneObject("host").AddBehaviour<Host>();
+
+    private static IEnumerator<Delay> Wait(Delay delay, Action done)
+    {
+        yield return delay;
+        done();
+    }
+
+    /// <summary>Frames until a 1 s wait resumes, for each time scale; real-time waits ignore the scale.</summary>
+    [Theory]
+    [InlineData(1f, false, 60)]
+    [InlineData(0.5f, false, 120)]
+    [InlineData(0f, false, -1)]
+    [InlineData(0f, true, 60)]
+    [InlineData(0.5f, true, 60)]
+    public void One_second_wait_resumes_after_the_expected_frames(float scale, bool realTime, int expectedFrames)
+    {
+        Time.timeScale = scale;
+        var resumedAt = -1;
+        var host = NewHost();
+        host.StartRoutine(Wait(realTime ? Delay.RealSeconds(1f) : Delay.Seconds(1f), () => resumedAt = Time.frameCount));
+        world.RunFrames(200);
+        Assert.Equal(expectedFrames, resumedAt);
+    }
+
+    [Fact]
+    public void Routine_runs_to_its_first_yield_at_once_and_zero_seconds_resume_next_frame()
+    {
+        var steps = new List<int>();
+        IEnumerator<Delay> Body()
+        {
+            steps.Add(Time.frameCount);
+            yield return Delay.Seconds(0f);
+            steps.Add(Time.frameCount);
+            yield return Delay.NextFrame;
+            steps.Add(Time.frameCount);
+        }
+        NewHost().StartRoutine(Body());
+        Assert.Equal(new[] { 0 }, steps);
+        world.RunFrames(3);
+        Assert.Equal(new[] { 0, 1, 2 }, steps);
+    }
+
+    [Fact]
+    public void Deactivation_ends_routines_for_good_but_delayed_calls_survive_it()
+    {
+        var routineDone = false;
+        var host = NewHost();
+        host.StartRoutine(Wait(Delay.Seconds(0.1f), () => routineDone = true));
+        var caller = host.SceneObject.AddBehaviour<CallTarget>();
+        caller.CallLater(nameof(CallTarget.Ring), 0.1f);
+        host.SceneObject.SetActive(false);
+        host.SceneObject.SetActive(true);
+        world.RunFrames(20);
+        Assert.False(routineDone);
+        Assert.Equal(1, caller.Rings);
+    }
+
+    [Fact]
+    public void Delayed_call_dies_with_destruction_and_routine_on_inactive_object_does_not_start()
+    {
+        var host = NewHost();
+        var caller = host.SceneObject.AddBehaviour<CallTarget>();
+        caller.CallLater(nameof(CallTarget.Ring), 0.1f);
+        world.Destroy(host.SceneObject);
+        world.RunFrames(20);
+        Assert.Equal(0, caller.Rings);
+
+        var sleeper = NewHost();
+        sleeper.SceneObject.SetActive(false);
+        var started = false;
+        var handle = sleeper.StartRoutine(Wait(Delay.NextFrame, () => started = true));
+        world.RunFrames(2);
+        Assert.False(handle.IsRunning);
+        Assert.False(started);
+    }
+
+    [Fact]
+    public void End_of_frame_wait_resumes_after_the_draw()
+    {
+        var order = new List<string>();
+        world.Presenter = _ => order.Add("draw");
+        NewHost().StartRoutine(Wait(Delay.EndOfFrame, () => order.Add("end")));
+        world.RunFrame();
+        Assert.Equal(new[] { "draw", "end" }, order);
+    }
+
+    [Fact]
+    public void Physics_step_wait_resumes_inside_the_fixed_step()
+    {
+        var resumed = -1;
+        NewHost().StartRoutine(Wait(Delay.PhysicsStep, () => resumed = Time.frameCount));
+        world.RunFrames(3);
+        // 1/60 s frames reach the first 0.02 s step on frame 2.
+        Assert.Equal(2, resumed);
+    }
+
+    private sealed class CallTarget : Behaviour
+    {
+        public int Rings;
+        public void Ring() => Rings++;
+    }
+}
