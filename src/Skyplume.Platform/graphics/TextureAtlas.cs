@@ -1,0 +1,82 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Skyplume.Platform;
+
+/// <summary>
+/// Many images packed onto a few square pages. Every sprite is surrounded by <c>padding</c> pixels
+/// that repeat its edge pixels, so bilinear filtering never samples a neighbour; two sprites'
+/// regions are therefore at least twice the padding apart. Pages are trimmed to their used height.
+/// </summary>
+public sealed class TextureAtlas
+{
+    private readonly Dictionary<string, Sprite> sprites;
+
+    private TextureAtlas(List<PixelImage> pages, Dictionary<string, Sprite> sprites)
+    {
+        Pages = pages;
+        this.sprites = sprites;
+    }
+
+    /// <summary>The page pixels, for the host to upload as textures (sprite.Page indexes this list).</summary>
+    public IReadOnlyList<PixelImage> Pages { get; }
+
+    public IReadOnlyCollection<Sprite> Sprites => sprites.Values;
+
+    public Sprite Get(string name) =>
+        sprites.TryGetValue(name, out Sprite? sprite) ? sprite : throw new KeyNotFoundException($"No sprite named '{name}' in the atlas.");
+
+    public bool TryGet(string name, [NotNullWhen(true)] out Sprite? sprite) => sprites.TryGetValue(name, out sprite);
+
+    public static TextureAtlas Pack(IReadOnlyList<AtlasEntry> entries, int pageSize = 2048, int padding = 2)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(padding);
+        AtlasEntry[] order = [.. entries];
+        // Tallest first keeps shelves tight; the name breaks ties so the layout is deterministic.
+        Array.Sort(order, static (a, b) =>
+        {
+            int byHeight = b.Image.Height.CompareTo(a.Image.Height);
+            return byHeight != 0 ? byHeight : string.CompareOrdinal(a.Name, b.Name);
+        });
+
+        var packer = new ShelfPacker(pageSize);
+        var placed = new (int Page, int X, int Y)[order.Length];
+        var byName = new Dictionary<string, Sprite>(order.Length, StringComparer.Ordinal);
+        for (int i = 0; i < order.Length; i++)
+        {
+            AtlasEntry e = order[i];
+            placed[i] = packer.Place(e.Image.Width + 2 * padding, e.Image.Height + 2 * padding);
+            var sprite = new Sprite(e.Name, placed[i].Page, placed[i].X + padding, placed[i].Y + padding,
+                e.Image.Width, e.Image.Height, e.Pivot, e.PixelsPerUnit, e.Border);
+            if (!byName.TryAdd(e.Name, sprite))
+            {
+                throw new ArgumentException($"Two atlas entries are named '{e.Name}'.");
+            }
+        }
+
+        var pages = new List<PixelImage>(packer.PageCount);
+        for (int p = 0; p < packer.PageCount; p++)
+        {
+            pages.Add(new PixelImage(pageSize, packer.UsedHeight(p)));
+        }
+        for (int i = 0; i < order.Length; i++)
+        {
+            Blit(order[i].Image, pages[placed[i].Page], placed[i].X, placed[i].Y, padding);
+        }
+        return new TextureAtlas(pages, byName);
+    }
+
+    /// <summary>Writes the image into its cell with its edge pixels repeated across the padding.</summary>
+    private static void Blit(PixelImage image, PixelImage page, int cellX, int cellY, int padding)
+    {
+        int cellWidth = image.Width + 2 * padding;
+        for (int row = 0; row < image.Height + 2 * padding; row++)
+        {
+            int sourceY = Math.Clamp(row - padding, 0, image.Height - 1);
+            Span<uint> source = image.Row(sourceY);
+            Span<uint> target = page.Pixels.AsSpan((cellY + row) * page.Width + cellX, cellWidth);
+            target[..padding].Fill(source[0]);
+            source.CopyTo(target[padding..]);
+            target[(padding + image.Width)..].Fill(source[^1]);
+        }
+    }
+}
