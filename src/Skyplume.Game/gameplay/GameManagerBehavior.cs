@@ -85,27 +85,9 @@ public sealed class GameManagerBehavior : Behaviour
     protected override void OnActivated()
     {
         Skyplume.Platform.Time.timeScale = 1f;
-        if (scenesValue == 0 && Preferences.GetInt("FirstOnApp") == 0)
-        {
-            Preferences.SetInt("Music", 1);
-            Preferences.SetInt("Sound", 1);
-            Preferences.SetInt("FirstOnApp", 1);
-            Preferences.SetInt("Money", 0);
-            Preferences.Save();
-            ApplyFirstRunVolumes();
-        }
+        if (scenesValue == 0) FirstRun.WriteDefaults();
         if (scenesValue != 0) PlayScenes.CheckPaused = 0;
         RestartMusic();
-    }
-
-    /// <summary>
-    /// The audio singletons read their volume before the defaults existed, so on the very first
-    /// launch they would stay silent although both switches now say on.
-    /// </summary>
-    private static void ApplyFirstRunVolumes()
-    {
-        FXSound.THIS?.ApplySoundSwitch();
-        if (Music.THIS is { } music) music.musicAudioSource.volume = Preferences.GetInt("Music");
     }
 
     private static void RestartMusic()
