@@ -26,11 +26,10 @@ internal static class WheelPainter
         for (int i = 0; i < Slices; i++)
         {
             float start = -90 - step / 2 + i * step;
-            var pts = new Vector2[18];
-            pts[0] = m;
-            for (int k = 1; k < pts.Length; k++) pts[k] = m + Rotation.Direction(start + step * (k - 1) / (pts.Length - 2)) * (Radius + 1);
+            // A wide triangle clipped by the disc: its far edge lies outside the circle for slices this narrow.
+            var wedge = new Polygon([m, m + Rotation.Direction(start) * Radius * 1.5f, m + Rotation.Direction(start + step) * Radius * 1.5f]);
             Vector4 colour = Colour.Hex(colours[i]);
-            var slice = Shapes.Clip(new Polygon(pts), new Circle(m, Radius));
+            var slice = Shapes.Clip(wedge, new Circle(m, Radius));
             c.Fill(slice, Paint.Radial(m, Radius, Colour.Lighten(colour, 0.25f), Colour.Darken(colour, 0.12f)));
         }
         for (int i = 0; i < Slices; i++)
