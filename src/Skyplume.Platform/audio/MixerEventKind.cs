@@ -1,0 +1,8 @@
+namespace Skyplume.Platform;
+
+public enum MixerEventKind
+{
+    OneShot,
+    Play,
+    Stop,
+}
