@@ -1,36 +1,46 @@
 namespace Skyplume.Platform;
 
 /// <summary>
-/// A sound emitter over the world's mixer: one main voice (<see cref="Play"/>, looping or not)
-/// plus one-shots whose loudness is fixed when they start. Deactivating the object stops it.
+/// A voice on the world's mixer. <see cref="Play"/> restarts <see cref="clip"/>; one-shots layer over it
+/// at the loudness they start with; <see cref="Stop"/> cuts all of them. Only a live source plays,
+/// and deactivating its object stops it.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
     private int sourceId = -1;
-    private float sourceVolume = 1f;
     private bool looping;
+    private float level = 1f;
 
     public AudioClip? clip { get; set; }
+
+    /// <summary>Starts <see cref="clip"/> when the object activates.</summary>
+    public bool PlayOnAwake { get; set; }
 
     public bool loop
     {
         get => looping;
-        set { looping = value; if (sourceId >= 0) Mixer.SetLoop(sourceId, value); }
-    }
-
-    public float volume
-    {
-        get => sourceVolume;
         set
         {
-            sourceVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
-            if (sourceId >= 0) Mixer.SetSourceVolume(sourceId, sourceVolume);
+            looping = value;
+            if (sourceId >= 0) Mixer.SetLoop(sourceId, value);
         }
     }
 
+    /// <summary>0..1, clamped. Follows into the playing clip; one-shots already started keep theirs.</summary>
+    public float volume
+    {
+        get => level;
+        set
+        {
+            level = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            if (sourceId >= 0) Mixer.SetSourceVolume(sourceId, level);
+        }
+    }
+
+    /// <summary>The main clip is sounding; one-shots do not count.</summary>
     public bool isPlaying => sourceId >= 0 && Mixer.IsPlaying(sourceId);
 
-    private AudioMixer Mixer => World.Service<AudioSystem>().Mixer;
+    private AudioMixer Mixer => World.Service<WorldAudio>().Mixer;
 
     private int Id
     {
@@ -39,29 +49,33 @@ public sealed class AudioSource : Behaviour
             if (sourceId < 0)
             {
                 sourceId = Mixer.NewSourceId();
-                Mixer.SetSourceVolume(sourceId, sourceVolume);
+                Mixer.SetSourceVolume(sourceId, level);
             }
             return sourceId;
         }
     }
 
-    /// <summary>Restarts <see cref="clip"/> from its beginning on the main voice.</summary>
     public void Play()
     {
         if (clip is null || !IsLive) return;
-        Mixer.Play(Id, clip, sourceVolume, looping);
+        Mixer.Play(Id, clip, level, looping);
     }
 
-    /// <summary>Cuts everything on this source, one-shots included.</summary>
     public void Stop()
     {
         if (sourceId >= 0) Mixer.Stop(sourceId);
     }
 
-    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
+    /// <summary>Plays <paramref name="clip"/> once over whatever this source plays, at volume × scale as they are now.</summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
-        if (oneShot is null || !IsLive) return;
-        Mixer.PlayOneShot(Id, oneShot, sourceVolume * Math.Max(0f, volumeScale));
+        if (!IsLive) return;
+        Mixer.PlayOneShot(Id, clip, level * volumeScale);
+    }
+
+    protected override void OnActivated()
+    {
+        if (PlayOnAwake) Play();
     }
 
     protected override void OnDeactivated() => Stop();

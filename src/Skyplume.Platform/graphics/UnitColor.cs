@@ -5,6 +5,8 @@ public static class UnitColor
 {
     public static Color32 From(float r, float g, float b, float a = 1f) => new(ToByte(r), ToByte(g), ToByte(b), ToByte(a));
 
+    public static Color32 From(System.Numerics.Vector4 rgba) => From(rgba.X, rgba.Y, rgba.Z, rgba.W);
+
     public static byte ToByte(float unit) => unit >= 1f ? (byte)255 : unit > 0f ? (byte)(unit * 255f + 0.5f) : (byte)0;
 
     public static float ToUnit(byte value) => value / 255f;
