@@ -33,6 +33,8 @@ public class GameManagerTests
             manager.Level_Infor = Label("info");
             manager.powerText = Label("power");
             manager.scoreIngame = Label("score");
+            // The content hides the banners until a wave change shows them.
+            foreach (var banner in new[] { manager.waveLabel, manager.waveMax, manager.finalwave }) banner!.SceneObject.SetActive(false);
             victory = new SceneObject("victory");
             defeat = new SceneObject("defeat");
             victory.SetActive(false);
@@ -103,7 +105,8 @@ public class GameManagerTests
         Assert.Equal("LEVEL 3", manager.Level_Infor!.text);
         Assert.Equal("POWER 1/12", manager.powerText!.text);
         Assert.Equal(1, manager.time);
-        world.RunSeconds(2f);
+        // Each counted second lasts a second plus part of a frame.
+        world.RunSeconds(2.1f);
         Assert.Equal(3, manager.time);
         manager.LevelFailedUIController();
         world.RunSeconds(3f);
