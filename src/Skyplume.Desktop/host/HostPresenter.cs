@@ -10,6 +10,7 @@ namespace Skyplume.Desktop;
 internal sealed class HostPresenter
 {
     private readonly Action<World> present;
+    private readonly Presentation presentation = new();
 
     public HostPresenter(World world)
     {
@@ -29,6 +30,7 @@ internal sealed class HostPresenter
     private void Present(World world)
     {
         if (!WillDraw) return;
+        presentation.Build(world, List);
         FramesBuilt++;
     }
 }
