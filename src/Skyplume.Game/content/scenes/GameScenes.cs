@@ -35,6 +35,7 @@ public static class GameScenes
         if (world.Scenes.Catalog.Find(sceneName) is null) sceneName = world.Scenes.Catalog.FallbackScene;
         using (world.Building()) PersistentSingletons.AddTo(world);
         FirstRun.WriteDefaults();
+        DecoInMain.CheckVibrate = 1;
         TrackingSceneController.THIS!.gameState = sceneName switch
         {
             "Endless" => GameState.EndlessScene,
