@@ -108,6 +108,19 @@ public class ScrollViewTests
         Assert.Equal(0.4f, scroll.normalizedPosition, 3);
     }
 
+    [Fact]
+    public void Button_scrolled_out_of_the_viewport_takes_no_click()
+    {
+        var clicked = 0;
+        var button = UiKit.Button(content, "Level", 0, 0, 1080, 200);
+        button.onClick.AddListener(() => clicked++);
+        world.RunFrame();
+        scroll.normalizedPosition = 0.9f; // the button now sits 200 units above the viewport
+        world.InputKit.Click(button);
+        world.RunFrame();
+        Assert.Equal(0, clicked);
+    }
+
     // Press, move in four steps (one a frame), release: a drag of `fingerDown` canvas units.
     private void Drag(float fingerDown, Vector2? start = null)
     {
