@@ -40,7 +40,7 @@ public sealed class World
         Activation = new ActivationQueue();
         Routines = new RoutineRunner(this);
         DelayedCalls = new DelayedCallRunner(this);
-        Contacts = new ContactSystem();
+        Contacts = new ContactSystem(options.BroadPhase);
     }
 
     public static World Current => current ?? throw new InvalidOperationException("no world is running");

@@ -11,4 +11,7 @@ public sealed class WorldOptions
     public PreferenceStore? Preferences { get; init; }
     public SceneCatalog Scenes { get; init; } = new();
     public bool EchoNotices { get; init; } = true;
+
+    /// <summary>Benchmarks swap in the all-pairs baseline.</summary>
+    internal IBroadPhase? BroadPhase { get; init; }
 }

@@ -1,0 +1,125 @@
+using System.Globalization;
+using System.Text;
+
+namespace Skyplume.Desktop;
+
+/// <summary>
+/// The host's command line, as a pure function from arguments to <see cref="ParseResult"/>.
+/// Options come from one table: adding an option is adding a row. Values follow the option
+/// as the next argument or after '=' (<c>--seed 7</c>, <c>--seed=7</c>).
+/// </summary>
+public static class CommandLine
+{
+    private static readonly OptionSpec[] Table =
+    [
+        new("--data-dir", "DIR", "folder for preferences and logs (default: the user data folder)",
+            static (o, v) => o with { DataDir = NonEmpty("--data-dir", v) }),
+        new("--scene", "NAME", "start in this scene",
+            static (o, v) => o with { Scene = NonEmpty("--scene", v) }),
+        new("--seed", "N", "seed for everything that changes play (default: fresh each run)",
+            static (o, v) => o with { Seed = ParseSeed(v) }),
+        new("--headless", null, "run without a window, as fast as possible",
+            static (o, _) => o with { Headless = true }),
+        new("--frames", "N", "run N frames, then exit",
+            static (o, v) => o with { Frames = ParseCount("--frames", v) }),
+        new("--screenshot", "FILE", "write a PNG of the last frame of --frames to FILE",
+            static (o, v) => o with { Screenshot = NonEmpty("--screenshot", v) }),
+        new("--scale", "N", $"window size factor of 540x960, {HostOptions.MinScale}..{HostOptions.MaxScale}",
+            static (o, v) => o with { Scale = ParseScale(v) }),
+        new("--fullscreen", null, "start fullscreen (F11 toggles)",
+            static (o, _) => o with { Fullscreen = true }),
+        new("--bench-draw", "N", "measure drawing N sprites, host against bare Raylib, then exit",
+            static (o, v) => o with { BenchDraw = ParseCount("--bench-draw", v) }),
+        new("--bench-seconds", "S", "seconds per --bench-draw pass (default 30)",
+            static (o, v) => o with { BenchSeconds = ParseSeconds(v) }),
+    ];
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new HostOptions();
+        try
+        {
+            for (var i = 0; i < args.Count; i++)
+            {
+                var arg = args[i];
+                if (arg is "--help" or "-h") return new ParseResult(CommandLineAction.Help, options);
+                if (arg == "--version") return new ParseResult(CommandLineAction.Version, options);
+
+                var eq = arg.IndexOf('=');
+                var name = eq < 0 ? arg : arg[..eq];
+                var spec = Find(name) ?? throw new UsageException($"unknown option '{name}'");
+                string value;
+                if (!spec.TakesValue)
+                {
+                    if (eq >= 0) throw new UsageException($"{name} takes no value");
+                    value = "";
+                }
+                else if (eq >= 0) value = arg[(eq + 1)..];
+                else if (i + 1 < args.Count) value = args[++i];
+                else throw new UsageException($"{name} needs a value ({spec.ValueName})");
+                options = spec.Apply(options, value);
+            }
+            Check(options);
+            return new ParseResult(CommandLineAction.Run, options);
+        }
+        catch (UsageException e)
+        {
+            return new ParseResult(CommandLineAction.Invalid, options, e.Message);
+        }
+    }
+
+    public static string Usage()
+    {
+        var text = new StringBuilder();
+        text.AppendLine("usage: skyplume [options]");
+        text.AppendLine();
+        Row(text, "--help", "print this help and exit");
+        Row(text, "--version", "print the version and exit");
+        foreach (var spec in Table) Row(text, spec.Synopsis, spec.Help);
+        text.AppendLine();
+        text.AppendLine("exit codes: 0 done, 1 cannot start (no display), 2 bad command line");
+        return text.ToString();
+    }
+
+    private static void Row(StringBuilder text, string synopsis, string help) =>
+        text.Append("  ").Append(synopsis.PadRight(20)).Append("  ").AppendLine(help);
+
+    private static OptionSpec? Find(string name)
+    {
+        foreach (var spec in Table)
+            if (spec.Name == name) return spec;
+        return null;
+    }
+
+    /// <summary>Rules between options.</summary>
+    private static void Check(HostOptions o)
+    {
+        if (o.Screenshot is not null && o.Headless) throw new UsageException("--screenshot needs a window; drop --headless");
+        if (o.Screenshot is not null && o.Frames is null) throw new UsageException("--screenshot needs --frames N");
+        if (o.BenchDraw is not null && o.Headless) throw new UsageException("--bench-draw needs a window; drop --headless");
+    }
+
+    private static string NonEmpty(string name, string value) =>
+        value.Length > 0 ? value : throw new UsageException($"{name} needs a non-empty value");
+
+    private static ulong ParseSeed(string value) =>
+        ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
+            ? seed
+            : throw new UsageException($"--seed expects a whole number ≥ 0, not '{value}'");
+
+    private static int ParseCount(string name, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new UsageException($"{name} expects a whole number ≥ 1, not '{value}'");
+
+    private static float ParseScale(string value) =>
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s)
+        && s >= HostOptions.MinScale && s <= HostOptions.MaxScale
+            ? s
+            : throw new UsageException($"--scale expects a number from {HostOptions.MinScale} to {HostOptions.MaxScale}, not '{value}'");
+
+    private static float ParseSeconds(string value) =>
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0f && float.IsFinite(s)
+            ? s
+            : throw new UsageException($"--bench-seconds expects a positive number, not '{value}'");
+}

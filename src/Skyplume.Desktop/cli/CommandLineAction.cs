@@ -1,0 +1,3 @@
+namespace Skyplume.Desktop;
+
+public enum CommandLineAction : byte { Run, Help, Version, Invalid }

@@ -1,0 +1,30 @@
+namespace Skyplume.Desktop;
+
+/// <summary>What the command line asked the host to do. Defaults are a normal windowed run.</summary>
+public sealed record HostOptions
+{
+    public const float MinScale = 0.25f;
+    public const float MaxScale = 4f;
+
+    public string? DataDir { get; init; }
+    public string? Scene { get; init; }
+
+    /// <summary>Null: a fresh seed per run.</summary>
+    public ulong? Seed { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Engine frames to run before exiting; null runs until quit.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG written after <see cref="Frames"/> frames.</summary>
+    public string? Screenshot { get; init; }
+
+    public float Scale { get; init; } = 1f;
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Sprites per frame for the drawing benchmark; null runs the game.</summary>
+    public int? BenchDraw { get; init; }
+
+    public float BenchSeconds { get; init; } = 30f;
+}

@@ -1,0 +1,36 @@
+using Skyplume.Platform;
+
+namespace Skyplume.Desktop;
+
+/// <summary>
+/// Turns wall-clock time between drawn frames into a count of fixed 1/60 s engine frames.
+/// Behind by more than <see cref="MaxFramesPerDraw"/> frames, it drops the backlog: the game
+/// slows down instead of skipping ahead.
+/// </summary>
+public sealed class FramePacer
+{
+    public const int MaxFramesPerDraw = 4;
+    private const double Frame = GameTime.FrameSeconds;
+
+    /// <summary>Intervals this close to one frame count as exactly one (vsync jitter would otherwise give 0, 2, 0, 2).</summary>
+    private const double SnapTolerance = 0.0005;
+
+    // Starts one frame ahead so the first drawn frame already shows the first engine frame.
+    private double owed = Frame;
+
+    /// <summary>Engine frames to run for a drawn frame that came <paramref name="elapsedSeconds"/> after the previous one.</summary>
+    public int Advance(double elapsedSeconds)
+    {
+        if (!(elapsedSeconds > 0)) elapsedSeconds = 0;
+        if (Math.Abs(elapsedSeconds - Frame) < SnapTolerance) elapsedSeconds = Frame;
+        owed += elapsedSeconds;
+        var due = (int)Math.Floor(owed / Frame + 1e-9);
+        if (due > MaxFramesPerDraw)
+        {
+            owed = 0;
+            return MaxFramesPerDraw;
+        }
+        owed -= due * Frame;
+        return due;
+    }
+}

@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Skyplume.Platform;
+
+namespace Skyplume.Desktop;
+
+/// <summary>
+/// The windowed run: polls input once per drawn frame, advances the world in fixed 1/60 s frames
+/// paced by <see cref="FramePacer"/>, feeds the sound stream, draws the last frame's list and
+/// carries out screenshot and quit requests. Preferences are saved however the run ends.
+/// </summary>
+internal sealed class GameHost : IDisposable
+{
+    private readonly World world;
+    private readonly HostOptions options;
+    private readonly TextWriter report;
+    private readonly HostPresenter presenter;
+    private readonly FontSet fonts;
+    private readonly RaylibRenderer renderer;
+    private readonly RaylibInput input = new();
+    private readonly RaylibAudioOutput audio;
+    private readonly FramePacer pacer = new();
+    private readonly List<InputEvent> events = new(64);
+    private int framesRun;
+
+    public GameHost(World world, HostOptions options, HostEnvironment env, TextWriter report)
+    {
+        this.world = world;
+        this.options = options;
+        this.report = report;
+        Window.Open(options.Scale, vsync: true, options.Fullscreen);
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        // Vsync paces real displays; the cap keeps a display without it (a virtual one) from spinning.
+        Raylib.SetTargetFPS(Math.Max(60, refresh));
+        fonts = FontSet.Load(env, world.Notices);
+        renderer = new RaylibRenderer(fonts);
+        audio = RaylibAudioOutput.Open(world.Notices);
+        presenter = new HostPresenter(world);
+        presenter.Attach(world);
+    }
+
+    public int Run()
+    {
+        var clock = Stopwatch.StartNew();
+        var last = 0.0;
+        var exit = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            var box = Window.Canvas;
+            input.Poll(box, events);
+
+            var now = clock.Elapsed.TotalSeconds;
+            var due = pacer.Advance(now - last);
+            last = now;
+            if (options.Frames is { } limit) due = Math.Min(due, limit - framesRun);
+            RunFrames(due);
+
+            Raylib.BeginDrawing();
+            renderer.Draw(presenter.List, box);
+            Raylib.EndDrawing();
+
+            if (world.Device.TakeScreenshotRequest() is { } requested) Window.SaveScreenshot(requested, report);
+            if (world.Device.QuitRequested) break;
+            if (framesRun >= options.Frames)
+            {
+                if (options.Screenshot is { } file && !Window.SaveScreenshot(file, report)) exit = 1;
+                break;
+            }
+        }
+        world.Preferences.Save();
+        return exit;
+    }
+
+    public void Dispose()
+    {
+        audio.Dispose();
+        renderer.Dispose();
+        fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void RunFrames(int due)
+    {
+        for (var i = 0; i < due; i++)
+        {
+            presenter.WillDraw = i == due - 1;
+            // This drawn frame's input goes to its first engine frame; with none due it waits for the next.
+            world.RunFrame(i == 0 ? CollectionsMarshal.AsSpan(events) : ReadOnlySpan<InputEvent>.Empty);
+            if (i == 0) events.Clear();
+            framesRun++;
+            if (world.Device.QuitRequested) break;
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using Raylib_cs;
+
+namespace Skyplume.Desktop;
+
+/// <summary>Opening and shaping the one window of the process.</summary>
+internal static class Window
+{
+    public const int BaseWidth = 540;
+    public const int BaseHeight = 960;
+
+    public static void Open(float scale, bool vsync, bool fullscreen, string title = "Skyplume")
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow((int)MathF.Round(BaseWidth * scale), (int)MathF.Round(BaseHeight * scale), title);
+        Raylib.SetWindowMinSize(BaseWidth / 4, BaseHeight / 4);
+        // Escape is the game's back key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (fullscreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    public static Letterbox Canvas => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public static bool SaveScreenshot(string path, TextWriter report)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null) Directory.CreateDirectory(folder);
+            if (Raylib.ExportImage(image, path)) return true;
+            report.WriteLine($"skyplume: could not write the screenshot '{path}'");
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            report.WriteLine($"skyplume: could not write the screenshot '{path}' ({e.Message})");
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,249 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Skyplume.Platform;
+
+namespace Skyplume.Desktop;
+
+/// <summary>
+/// Draws a <see cref="DrawList"/> into the letterboxed canvas at the window's own pixel scale:
+/// world commands through the camera (y up), UI commands from canvas units. Commands are issued
+/// in list order, so consecutive commands on one atlas page share Raylib's batch. No allocation per frame.
+/// </summary>
+internal sealed class RaylibRenderer : IDisposable
+{
+    private const float LineHeight = 1.2f;
+
+    private readonly AtlasTextures textures = new();
+    private readonly FontSet fonts;
+    private int[] codepoints = new int[256];
+
+    public RaylibRenderer(FontSet fonts) => this.fonts = fonts;
+
+    public static Color Bars => Color.Black;
+
+    /// <summary>Draws the list between the caller's BeginDrawing and EndDrawing.</summary>
+    public void Draw(DrawList list, Letterbox box)
+    {
+        textures.Use(list.Atlas);
+        Raylib.ClearBackground(Bars);
+        if (box.Width == 0) return;
+        Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+        Raylib.DrawRectangle(box.X, box.Y, box.Width, box.Height, ToColor(list.Background));
+        var view = list.CameraOffset;
+        foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.World)) Draw(in c, box, view, world: true);
+        foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.Ui)) Draw(in c, box, view, world: false);
+        Raylib.EndScissorMode();
+    }
+
+    public void Dispose() => textures.Dispose();
+
+    private void Draw(in DrawCommand c, Letterbox box, Vector2 view, bool world)
+    {
+        // Raylib turns clockwise on a y-down screen; our angles are counter-clockwise.
+        var rotation = -c.Rotation;
+        if (c.Kind == DrawKind.Sprite)
+        {
+            if (c.Sprite is null) return;
+            var anchor = world ? box.WorldToWindow(c.Position, view) : box.CanvasToWindow(c.Position);
+            DrawSprite(c.Sprite, anchor, c.Size, rotation, ToColor(c.Tint), box);
+            return;
+        }
+
+        // Everything else is a rectangle: centred in the world, top-left on the canvas.
+        Vector2 centre, size;
+        if (world)
+        {
+            centre = box.WorldToWindow(c.Position, view);
+            size = c.Size * box.PixelsPerWorldUnit;
+        }
+        else
+        {
+            size = c.Size * box.Scale;
+            centre = box.CanvasToWindow(c.Position) + size * 0.5f;
+        }
+        var tint = ToColor(c.Tint);
+        switch (c.Kind)
+        {
+            case DrawKind.Rect:
+                Raylib.DrawRectanglePro(new Rectangle(centre, size), size * 0.5f, rotation, tint);
+                break;
+            case DrawKind.NineSlice when c.Sprite is not null:
+                DrawNineSlice(c.Sprite, centre, size, rotation, tint, box);
+                break;
+            case DrawKind.FilledSprite:
+                DrawFilled(c.Sprite, centre, size, rotation, Math.Clamp(c.Fill, 0f, 1f), c.FillOrigin, tint);
+                break;
+            case DrawKind.Text when c.Text is not null:
+                var pixelSize = c.FontSize * (world ? box.PixelsPerWorldUnit : box.Scale);
+                DrawText(c.Text, fonts.For(c.Bold), centre, size, pixelSize, c.Align, rotation, tint);
+                break;
+        }
+    }
+
+    private void DrawSprite(Sprite s, Vector2 anchor, Vector2 scale, float rotation, Color tint, Letterbox box)
+    {
+        var k = box.PixelsPerWorldUnit / s.PixelsPerUnit;
+        var w = s.Width * MathF.Abs(scale.X) * k;
+        var h = s.Height * MathF.Abs(scale.Y) * k;
+        var flipX = scale.X < 0;
+        var flipY = scale.Y < 0;
+        var source = new Rectangle(s.X, s.Y, flipX ? -s.Width : s.Width, flipY ? -s.Height : s.Height);
+        // A flipped image puts its pivot on the mirrored side of the destination rectangle.
+        var origin = new Vector2((flipX ? 1f - s.Pivot.X : s.Pivot.X) * w, (flipY ? 1f - s.Pivot.Y : s.Pivot.Y) * h);
+        Raylib.DrawTexturePro(textures.Page(s.Page), source, new Rectangle(anchor.X, anchor.Y, w, h), origin, rotation, tint);
+    }
+
+    private void DrawNineSlice(Sprite s, Vector2 centre, Vector2 size, float rotation, Color tint, Letterbox box)
+    {
+        var texture = textures.Page(s.Page);
+        var k = box.PixelsPerWorldUnit / s.PixelsPerUnit;
+        var b = s.Border;
+        // Corners keep their size until the rectangle is too small for them, then shrink together.
+        var fitX = MathF.Min(1f, size.X / MathF.Max(1e-3f, (b.Left + b.Right) * k));
+        var fitY = MathF.Min(1f, size.Y / MathF.Max(1e-3f, (b.Top + b.Bottom) * k));
+        float left = b.Left * k * fitX, right = b.Right * k * fitX, top = b.Top * k * fitY, bottom = b.Bottom * k * fitY;
+        Span<float> sx = [s.X, s.X + b.Left, s.X + s.Width - b.Right, s.X + s.Width];
+        Span<float> sy = [s.Y, s.Y + b.Top, s.Y + s.Height - b.Bottom, s.Y + s.Height];
+        Span<float> dx = [0f, left, size.X - right, size.X];
+        Span<float> dy = [0f, top, size.Y - bottom, size.Y];
+        var half = size * 0.5f;
+        for (var row = 0; row < 3; row++)
+        {
+            var dh = dy[row + 1] - dy[row];
+            if (dh <= 0f || sy[row + 1] <= sy[row]) continue;
+            for (var col = 0; col < 3; col++)
+            {
+                var dw = dx[col + 1] - dx[col];
+                if (dw <= 0f || sx[col + 1] <= sx[col]) continue;
+                var source = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
+                // Every piece turns about the whole rectangle's centre.
+                var origin = new Vector2(half.X - dx[col], half.Y - dy[row]);
+                Raylib.DrawTexturePro(texture, source, new Rectangle(centre.X, centre.Y, dw, dh), origin, rotation, tint);
+            }
+        }
+    }
+
+    private void DrawFilled(Sprite? s, Vector2 centre, Vector2 size, float rotation, float fill, FillOrigin from, Color tint)
+    {
+        if (fill <= 0f) return;
+        if (from == FillOrigin.Radial && s is not null)
+        {
+            DrawRadial(s, centre, size, fill, tint);
+            return;
+        }
+        var half = size * 0.5f;
+        Rectangle source = s is null ? default : new Rectangle(s.X, s.Y, s.Width, s.Height);
+        Rectangle dest;
+        Vector2 origin;
+        if (from == FillOrigin.Bottom)
+        {
+            var cut = 1f - fill;
+            source.Y += source.Height * cut;
+            source.Height *= fill;
+            dest = new Rectangle(centre.X, centre.Y, size.X, size.Y * fill);
+            origin = new Vector2(half.X, half.Y - size.Y * cut);
+        }
+        else
+        {
+            source.Width *= fill;
+            dest = new Rectangle(centre.X, centre.Y, size.X * fill, size.Y);
+            origin = half;
+        }
+        if (s is null) Raylib.DrawRectanglePro(dest, origin, rotation, tint);
+        else Raylib.DrawTexturePro(textures.Page(s.Page), source, dest, origin, rotation, tint);
+    }
+
+    /// <summary>A clockwise sweep from twelve o'clock: a textured fan of up to eight triangles, one per half side.</summary>
+    private void DrawRadial(Sprite s, Vector2 centre, Vector2 size, float fill, Color tint)
+    {
+        var texture = textures.Page(s.Page);
+        float invW = 1f / texture.Width, invH = 1f / texture.Height;
+        var end = fill * MathF.Tau;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        var from = Edge(0f);
+        for (var a = 0f; a < end - 1e-4f; a += MathF.PI / 4f)
+        {
+            var to = Edge(MathF.Min(a + MathF.PI / 4f, end));
+            // Counter-clockwise on screen, so the default back-face culling keeps it.
+            Vertex(new Vector2(0.5f, 0.5f));
+            Vertex(to);
+            Vertex(from);
+            from = to;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Vertex(Vector2 uv)
+        {
+            Rlgl.TexCoord2f((s.X + uv.X * s.Width) * invW, (s.Y + uv.Y * s.Height) * invH);
+            Rlgl.Vertex2f(centre.X + (uv.X - 0.5f) * size.X, centre.Y + (uv.Y - 0.5f) * size.Y);
+        }
+    }
+
+    /// <summary>The point of the unit square's edge at a clockwise angle from straight up, y down.</summary>
+    private static Vector2 Edge(float angle)
+    {
+        var d = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+        var t = 0.5f / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
+        return new Vector2(0.5f + d.X * t, 0.5f + d.Y * t);
+    }
+
+    private void DrawText(string text, UiFont font, Vector2 centre, Vector2 box, float pixelSize, TextAlign align, float rotation, Color tint)
+    {
+        if (pixelSize < 1f || text.Length == 0) return;
+        var count = ToCodepoints(text);
+        var all = codepoints.AsSpan(0, count);
+        var lines = 1;
+        foreach (var c in all) if (c == '\n') lines++;
+
+        var step = pixelSize * LineHeight;
+        var top = -(pixelSize + (lines - 1) * step) * 0.5f;
+        var turned = rotation != 0f;
+        if (turned)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(centre.X, centre.Y, 0f);
+            Rlgl.Rotatef(rotation, 0f, 0f, 1f);
+        }
+        var origin = turned ? Vector2.Zero : centre;
+        var rest = all;
+        for (var line = 0; line < lines; line++)
+        {
+            var cut = rest.IndexOf('\n');
+            var part = cut < 0 ? rest : rest[..cut];
+            var width = font.Measure(part, pixelSize);
+            var x = align switch
+            {
+                TextAlign.Left => -box.X * 0.5f,
+                TextAlign.Right => box.X * 0.5f - width,
+                _ => -width * 0.5f,
+            };
+            var at = origin + new Vector2(x, top + line * step);
+            // Whole pixels keep upright glyphs sharp.
+            if (!turned) at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+            font.Draw(part, at, pixelSize, tint);
+            if (cut >= 0) rest = rest[(cut + 1)..];
+        }
+        if (turned) Rlgl.PopMatrix();
+    }
+
+    private int ToCodepoints(string text)
+    {
+        if (codepoints.Length < text.Length) codepoints = new int[Math.Max(text.Length, codepoints.Length * 2)];
+        var n = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var ch = text[i];
+            if (char.IsHighSurrogate(ch) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                codepoints[n++] = char.ConvertToUtf32(ch, text[++i]);
+            else
+                codepoints[n++] = ch;
+        }
+        return n;
+    }
+
+    private static Color ToColor(Color32 c) => new(c.R, c.G, c.B, c.A);
+}

@@ -1,0 +1,38 @@
+using Skyplume.Platform;
+
+namespace Skyplume.Game.Content;
+
+/// <summary>
+/// Paints every sprite of the game once at start-up and packs them into one atlas.
+/// Painting is deterministic (fixed seeds) and runs one job per sprite family member in parallel.
+/// The sprite names are listed in content/art/README.md.
+/// </summary>
+public static class ArtBank
+{
+    public static TextureAtlas Build()
+    {
+        var art = new ArtList();
+        ShipPainter.AddTo(art);
+        ChickenPainter.AddTo(art);
+        EggPainter.AddTo(art);
+        HenQueenPainter.AddTo(art);
+        MechRoosterPainter.AddTo(art);
+        SaucerPainter.AddTo(art);
+        BulletPainter.AddTo(art);
+        CoinPainter.AddTo(art);
+        ItemPainter.AddTo(art);
+        EffectPainter.AddTo(art);
+        BackdropPainter.AddTo(art);
+        PanelPainter.AddTo(art);
+        IconButtonPainter.AddTo(art);
+        MapPainter.AddTo(art);
+        WheelPainter.AddTo(art);
+
+        List<SpriteJob> jobs = art.Jobs;
+        var results = new AtlasEntry[jobs.Count][];
+        Parallel.For(0, jobs.Count, i => results[i] = jobs[i].Run());
+        var entries = new List<AtlasEntry>();
+        foreach (AtlasEntry[] batch in results) entries.AddRange(batch);
+        return TextureAtlas.Pack(entries);
+    }
+}

@@ -1,0 +1,6 @@
+using Skyplume.Platform;
+
+namespace Skyplume.Game.Content;
+
+/// <summary>One painting task of the art build; it may yield several sprites (a frame and its hit flash).</summary>
+internal sealed record SpriteJob(Func<AtlasEntry[]> Run);

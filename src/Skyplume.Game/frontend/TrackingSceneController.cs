@@ -1,0 +1,27 @@
+using Skyplume.Platform;
+
+namespace Skyplume.Game.Frontend;
+
+/// <summary>Remembers, across scene loads, how the current scene was reached.</summary>
+public sealed class TrackingSceneController : Behaviour
+{
+    [ResetOnNewWorld] public static TrackingSceneController? THIS;
+
+    public GameState gameState;
+
+    public static TrackingSceneController? Instance => THIS;
+
+    protected override void OnCreated()
+    {
+        if (THIS is null)
+        {
+            THIS = this;
+            World.KeepAcrossScenes(SceneObject);
+        }
+        else if (THIS != this)
+        {
+            World.Destroy(SceneObject);
+        }
+        gameState = GameState.HomeScene;
+    }
+}
