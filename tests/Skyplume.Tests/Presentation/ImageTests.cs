@@ -68,13 +68,15 @@ public class ImageTests
     }
 
     [Fact]
-    public void Plain_sprite_is_scaled_from_atlas_pixels_to_its_rectangle()
+    public void Plain_sprite_is_scaled_to_cover_its_rectangle()
     {
-        var image = Image(0, 0, 64, 96);
+        // 192 canvas units are one world unit; the square is 0.32 world units wide at scale 1.
+        var image = Image(0, 0, 96, 192);
         image.sprite = UiKit.Square;
         var c = Drawn(image);
-        Assert.Equal(new System.Numerics.Vector2(32, 48), c.Position);
-        Assert.Equal(new System.Numerics.Vector2(2, 3), c.Size);
+        Assert.Equal(new System.Numerics.Vector2(48, 96), c.Position);
+        Assert.Equal(0.5f / 0.32f, c.Size.X, 4);
+        Assert.Equal(1f / 0.32f, c.Size.Y, 4);
     }
 
     [Theory]
