@@ -131,10 +131,11 @@ public sealed class SceneObject
         ActiveInHierarchy = now;
         if (!now) ActivationEpoch++;
         World.Objects.OnLiveChanged(this);
-        foreach (var b in behaviours)
+        // A hook may add behaviours (a label adding its rect); those activate as they attach.
+        for (var i = 0; i < behaviours.Count; i++)
         {
-            if (now) World.Activation.Activate(b);
-            else World.Activation.Deactivate(b);
+            if (now) World.Activation.Activate(behaviours[i]);
+            else World.Activation.Deactivate(behaviours[i]);
         }
         foreach (var child in Transform) child.SceneObject.RefreshHierarchy(now);
     }
@@ -155,9 +156,9 @@ public sealed class SceneObject
         if (ActiveInHierarchy)
         {
             ActiveInHierarchy = false;
-            foreach (var b in behaviours) World.Activation.Deactivate(b);
+            for (var i = 0; i < behaviours.Count; i++) World.Activation.Deactivate(behaviours[i]);
         }
-        foreach (var b in behaviours) b.Destroyed();
+        for (var i = 0; i < behaviours.Count; i++) behaviours[i].Destroyed();
         World.Objects.Unregister(this);
     }
 

@@ -12,4 +12,8 @@ public enum DrawKind : byte
     Rect,
     /// <summary>A line of text.</summary>
     Text,
+    /// <summary>From here until the matching <see cref="ClipPop"/>, draw only inside the rectangle (Position top-left, Size); clips nest by intersection.</summary>
+    ClipPush,
+    /// <summary>Ends the innermost <see cref="ClipPush"/>.</summary>
+    ClipPop,
 }

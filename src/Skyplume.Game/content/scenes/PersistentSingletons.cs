@@ -1,0 +1,53 @@
+using Skyplume.Game.Frontend;
+using Skyplume.Game.Meta;
+using Skyplume.Platform;
+
+namespace Skyplume.Game.Content;
+
+/// <summary>
+/// The objects every scene carries: scene navigation, effects and music. The first copies survive
+/// scene loads; a copy met in a later scene destroys itself.
+/// </summary>
+internal static class PersistentSingletons
+{
+    public static void AddTo(World world)
+    {
+        var sounds = SoundBank.Shared;
+
+        new SceneObject("TrackingSceneController").AddBehaviour<TrackingSceneController>();
+
+        var fxObject = new SceneObject("FXSound");
+        fxObject.AddBehaviour<AudioSource>();
+        var gunSource = fxObject.AddBehaviour<AudioSource>();
+        var fx = fxObject.AddBehaviour<FXSound>();
+        fx.SoundGun = gunSource;
+        fx.ButtonClick = sounds.ButtonClick;
+        fx.BonusTime = sounds.BonusTime;
+        fx.PlayerWin = sounds.PlayerWin;
+        fx.PlayerDie1 = sounds.PlayerDie1;
+        fx.PlayerDie2 = sounds.PlayerDie2;
+        fx.FinishCountCoins = sounds.FinishCountCoins;
+        fx.PlayerGetItem = sounds.PlayerGetItem;
+        fx.PlayerGun1 = sounds.PlayerGun1;
+        fx.PlayerGun2 = sounds.PlayerGun2;
+        fx.PlayerGun3 = sounds.PlayerGun3;
+        fx.StoneDestruction = sounds.StoneDestruction;
+        fx.ChickenFly = sounds.ChickenFly;
+        fx.ChickenDie = [.. sounds.ChickenDie];
+        fx.PlayerDie = [.. sounds.PlayerDie];
+        fx.coinPickup = [.. sounds.CoinPickup];
+        fx.BossDie = [.. sounds.BossDie];
+        fx.RandomCoins = [.. sounds.RandomCoins];
+        fx.SpinningSound = sounds.SpinningSound;
+        fx.SpinningLose = sounds.SpinningLose;
+        fx.DisActiveBtn = sounds.DisActiveBtn;
+        fx.Camera = sounds.Camera;
+        fx.Gift1 = sounds.Gift1;
+        fx.Gift2 = sounds.Gift2;
+        fx.GiftSuccess = sounds.GiftSuccess;
+
+        var musicObject = new SceneObject("Music");
+        musicObject.AddBehaviour<AudioSource>();
+        musicObject.AddBehaviour<Music>().music = [.. sounds.Music];
+    }
+}

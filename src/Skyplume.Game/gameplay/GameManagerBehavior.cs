@@ -1,0 +1,190 @@
+using Skyplume.Game.Frontend;
+using Skyplume.Game.Meta;
+using Skyplume.Platform;
+
+namespace Skyplume.Game.Gameplay;
+
+/// <summary>
+/// The run's bookkeeper on "GameManager": score, wave, power, seconds and coins earned, the HUD
+/// labels, and the end of the run in victory or defeat with its panel one second later.
+/// With <see cref="scenesValue"/> 0 (the home scene) it only writes the first-run defaults and starts the music.
+/// </summary>
+public sealed class GameManagerBehavior : Behaviour
+{
+    [ResetOnNewWorld] public static int CoinsEarn;
+
+    public int scenesValue;
+    public float onesecond;
+    public Text? waveLabel;
+    public Text? waveMax;
+    public Text? finalwave;
+    public Text? CoinText;
+    public Text? Level_Infor;
+    public Text? powerText;
+    public bool gameOver;
+    public SceneObject? panel_LevelFailedUIController;
+    public SceneObject? panel_Victory;
+    public int checkLevelFailedUIController;
+    public SceneObject? PauseBtn;
+    public Text? scoreIngame;
+    public int score;
+    public int checklucky;
+    public int wave;
+    public int maxwave;
+    public int time;
+    public int power;
+
+    private int shownCoins = -1;
+
+    public int Score
+    {
+        get => score;
+        set { score = value; SetText(scoreIngame, value.ToString()); }
+    }
+
+    public int Power
+    {
+        get => power;
+        set { power = value; SetText(powerText, "POWER " + value + "/12"); }
+    }
+
+    public int MaxWave
+    {
+        get => maxwave;
+        set { maxwave = value; SetText(waveMax, "/" + value); }
+    }
+
+    public int Wave
+    {
+        get => wave;
+        set
+        {
+            wave = value;
+            if (value == maxwave) { Victory(); return; }
+            if (value == maxwave - 1)
+            {
+                Show(waveLabel, false);
+                Show(waveMax, false);
+                Show(finalwave, true);
+            }
+            else
+            {
+                SetText(waveLabel, "WAVE " + (value + 1));
+                Show(waveLabel, true);
+                var state = TrackingSceneController.THIS?.gameState;
+                if (state == GameState.AdventureScene) Show(waveMax, true);
+                else if (state == GameState.EndlessScene) Show(waveMax, false);
+            }
+            StartRoutine(UnHideWave());
+        }
+    }
+
+    public int Checklucky { get => checklucky; set => checklucky = value; }
+    public int TIME { get => time; set => time = value; }
+
+    protected override void OnActivated()
+    {
+        Skyplume.Platform.Time.timeScale = 1f;
+        if (scenesValue == 0) FirstRun.WriteDefaults();
+        if (scenesValue != 0) PlayScenes.CheckPaused = 0;
+        RestartMusic();
+    }
+
+    private static void RestartMusic()
+    {
+        if (Music.THIS is not { } music || music.music.Length < 5) return;
+        music.PlayTrack(GameRandom.Range(2, 5));
+    }
+
+    protected override void OnFirstFrame()
+    {
+        checkLevelFailedUIController = 0;
+        Device.Current.KeepScreenOn = true;
+        if (scenesValue == 0) return;
+        var state = TrackingSceneController.THIS?.gameState;
+        if (state == GameState.AdventureScene) SetText(Level_Infor, "LEVEL " + scenesValue);
+        else if (state == GameState.EndlessScene) SetText(Level_Infor, "ENDLESS MODE");
+        else return;
+        time = 0;
+        Score = 0;
+        Power = 1;
+        CoinsEarn = 0;
+    }
+
+    protected override void OnFrame()
+    {
+        if (gameOver || scenesValue == 0) return;
+        onesecond -= Skyplume.Platform.Time.deltaTime;
+        if (onesecond < 0f)
+        {
+            onesecond = 1f;
+            time++;
+        }
+        if (checkLevelFailedUIController == 1)
+        {
+            CoinsEarn = 0;
+            SetText(CoinText, "0");
+            shownCoins = 0;
+            checkLevelFailedUIController = 0;
+        }
+        // The label follows CoinsEarn every frame; the text is rebuilt only when the number changed.
+        if (CoinsEarn != shownCoins)
+        {
+            shownCoins = CoinsEarn;
+            SetText(CoinText, CoinsEarn.ToString());
+        }
+    }
+
+    private IEnumerator<Delay> UnHideWave()
+    {
+        yield return Delay.Seconds(2f);
+        Show(waveLabel, false);
+        Show(finalwave, false);
+        Show(waveMax, false);
+    }
+
+    public void Victory()
+    {
+        Music.THIS?.musicAudioSource.Stop();
+        Preferences.SetInt("Coins", Preferences.GetInt("Coins") + CoinsEarn);
+        Preferences.Save();
+        gameOver = true;
+        StartRoutine(WaitVictory());
+    }
+
+    private IEnumerator<Delay> WaitVictory()
+    {
+        yield return Delay.Seconds(1f);
+        panel_Victory?.SetActive(true);
+        PauseBtn?.SetActive(false);
+    }
+
+    /// <summary>Ends the run in defeat; a second call before a continue (an egg and a chicken in one frame) does nothing.</summary>
+    public void LevelFailedUIController()
+    {
+        if (gameOver) return;
+        Music.THIS?.musicAudioSource.Stop();
+        if (TrackingSceneController.THIS?.gameState == GameState.EndlessScene)
+        {
+            Preferences.SetInt("Coins", Preferences.GetInt("Coins") + CoinsEarn / 10);
+            Preferences.Save();
+        }
+        gameOver = true;
+        checkLevelFailedUIController = 1;
+        StartRoutine(WaitLevelFailedUIController());
+    }
+
+    private IEnumerator<Delay> WaitLevelFailedUIController()
+    {
+        yield return Delay.Seconds(1f);
+        panel_LevelFailedUIController?.SetActive(true);
+        PauseBtn?.SetActive(false);
+    }
+
+    private static void SetText(Text? label, string value)
+    {
+        if (label is not null) label.text = value;
+    }
+
+    private static void Show(Text? label, bool visible) => label?.SceneObject.SetActive(visible);
+}

@@ -1,0 +1,22 @@
+using Skyplume.Platform;
+
+namespace Skyplume.Game.Meta;
+
+/// <summary>
+/// The first-run defaults, written once: both sound switches on. The audio singletons read their
+/// volume before the defaults existed, so they take the new volumes here, or the very first launch stays silent.
+/// </summary>
+public static class FirstRun
+{
+    public static void WriteDefaults()
+    {
+        if (Preferences.GetInt("FirstOnApp") != 0) return;
+        Preferences.SetInt("Music", 1);
+        Preferences.SetInt("Sound", 1);
+        Preferences.SetInt("FirstOnApp", 1);
+        Preferences.SetInt("Money", 0);
+        Preferences.Save();
+        FXSound.THIS?.ApplySoundSwitch();
+        if (Music.THIS is { } music) music.musicAudioSource.volume = Preferences.GetInt("Music");
+    }
+}

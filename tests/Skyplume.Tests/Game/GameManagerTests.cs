@@ -1,0 +1,129 @@
+using Skyplume.Game.Frontend;
+using Skyplume.Game.Gameplay;
+using Skyplume.Platform;
+
+namespace Skyplume.Tests.Game;
+
+[Collection("World")]
+public class GameManagerTests
+{
+    private readonly World world = new(new WorldOptions { EchoNotices = false });
+    private readonly GameManagerBehavior manager;
+    private readonly SceneObject victory, defeat;
+
+    public GameManagerTests()
+    {
+        using (world.Building())
+        {
+            new SceneObject("Tracking").AddBehaviour<TrackingSceneController>();
+            var canvas = new SceneObject("Canvas");
+            canvas.AddBehaviour<Canvas>();
+            Text Label(string name)
+            {
+                var o = new SceneObject(name);
+                o.Transform.SetParent(canvas.Transform);
+                return o.AddBehaviour<Text>();
+            }
+            manager = new SceneObject("GameManager").AddBehaviour<GameManagerBehavior>();
+            manager.scenesValue = 3;
+            manager.waveLabel = Label("wave");
+            manager.waveMax = Label("max");
+            manager.finalwave = Label("final");
+            manager.CoinText = Label("coins");
+            manager.Level_Infor = Label("info");
+            manager.powerText = Label("power");
+            manager.scoreIngame = Label("score");
+            // The content hides the banners until a wave change shows them.
+            foreach (var banner in new[] { manager.waveLabel, manager.waveMax, manager.finalwave }) banner!.SceneObject.SetActive(false);
+            victory = new SceneObject("victory");
+            defeat = new SceneObject("defeat");
+            victory.SetActive(false);
+            defeat.SetActive(false);
+            manager.panel_Victory = victory;
+            manager.panel_LevelFailedUIController = defeat;
+            manager.PauseBtn = new SceneObject("pause");
+        }
+        TrackingSceneController.THIS!.gameState = GameState.AdventureScene;
+        world.RunFrame();
+    }
+
+    private static bool Shown(Text? t) => t!.SceneObject.ActiveSelf;
+
+    [Theory]
+    [InlineData(0, "WAVE 1", true, true, false)]
+    [InlineData(1, "WAVE 2", true, true, false)]
+    [InlineData(3, "WAVE 4", true, true, false)]
+    [InlineData(4, null, false, false, true)]
+    public void Five_stage_level_announces_each_wave(int wave, string? label, bool labelShown, bool maxShown, bool finalShown)
+    {
+        manager.MaxWave = 5;
+        manager.Wave = wave;
+        if (label is not null) Assert.Equal(label, manager.waveLabel!.text);
+        Assert.Equal("/5", manager.waveMax!.text);
+        Assert.Equal(labelShown, Shown(manager.waveLabel));
+        Assert.Equal(maxShown, Shown(manager.waveMax));
+        Assert.Equal(finalShown, Shown(manager.finalwave));
+        Assert.False(manager.gameOver);
+        world.RunSeconds(2.1f);
+        Assert.False(Shown(manager.waveLabel) || Shown(manager.waveMax) || Shown(manager.finalwave));
+    }
+
+    [Fact]
+    public void Reaching_the_stage_count_wins_and_the_panel_opens_a_second_later()
+    {
+        Preferences.SetInt("Coins", 10);
+        GameManagerBehavior.CoinsEarn = 7;
+        manager.MaxWave = 5;
+        manager.Wave = 5;
+        Assert.True(manager.gameOver);
+        Assert.Equal(17, Preferences.GetInt("Coins"));
+        world.RunSeconds(0.9f);
+        Assert.False(victory.ActiveSelf);
+        world.RunSeconds(0.2f);
+        Assert.True(victory.ActiveSelf);
+        Assert.False(manager.PauseBtn!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(GameState.EndlessScene, 37, 3)]
+    [InlineData(GameState.EndlessScene, 9, 0)]
+    [InlineData(GameState.AdventureScene, 37, 0)]
+    public void Defeat_banks_a_tenth_only_in_endless_and_only_once(GameState state, int earned, int banked)
+    {
+        TrackingSceneController.THIS!.gameState = state;
+        GameManagerBehavior.CoinsEarn = earned;
+        manager.LevelFailedUIController();
+        manager.LevelFailedUIController();
+        Assert.Equal(banked, Preferences.GetInt("Coins"));
+        world.RunSeconds(1.1f);
+        Assert.True(defeat.ActiveSelf);
+    }
+
+    [Fact]
+    public void First_frame_resets_the_run_and_time_counts_whole_seconds_until_the_run_ends()
+    {
+        Assert.Equal("LEVEL 3", manager.Level_Infor!.text);
+        Assert.Equal("POWER 1/12", manager.powerText!.text);
+        Assert.Equal(1, manager.time);
+        // Each counted second lasts a second plus part of a frame.
+        world.RunSeconds(2.1f);
+        Assert.Equal(3, manager.time);
+        manager.LevelFailedUIController();
+        world.RunSeconds(3f);
+        Assert.Equal(3, manager.time);
+    }
+
+    [Fact]
+    public void After_a_continue_the_coin_label_restarts_at_zero()
+    {
+        GameManagerBehavior.CoinsEarn = 12;
+        world.RunFrame();
+        Assert.Equal("12", manager.CoinText!.text);
+        manager.LevelFailedUIController();
+        world.RunSeconds(1.1f);
+        manager.gameOver = false;
+        world.RunFrame();
+        Assert.Equal("0", manager.CoinText.text);
+        Assert.Equal(0, GameManagerBehavior.CoinsEarn);
+    }
+}
