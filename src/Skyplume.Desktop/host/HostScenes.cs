@@ -1,15 +1,25 @@
+using Skyplume.Game.Content;
 using Skyplume.Platform;
 
 namespace Skyplume.Desktop;
 
-/// <summary>The scenes the host can start, and which one it starts without --scene.</summary>
+/// <summary>
+/// The scenes the host can start: the game's catalog plus the host's demo. Game scenes are entered
+/// the way the route there would enter them; the demo is built as it is.
+/// </summary>
 public static class HostScenes
 {
-    public static SceneCatalog Catalog() =>
-        new SceneCatalog { FallbackScene = DemoScene.Name }.Add(DemoScene.Name, 0, DemoScene.Build);
+    /// <summary>Far past the game's build order, so the game never routes to it.</summary>
+    public const int DemoBuildIndex = 99;
+
+    public static SceneCatalog Catalog() => GameScenes.CreateCatalog().Add(DemoScene.Name, DemoBuildIndex, DemoScene.Build);
 
     public static string FirstScene(SceneCatalog catalog, HostOptions options) =>
         options.Scene ?? catalog.StartScene ?? catalog.FallbackScene;
 
-    public static void Enter(World world, string scene) => world.Scenes.LoadImmediately(scene);
+    public static void Enter(World world, string scene)
+    {
+        if (scene == DemoScene.Name) world.Scenes.LoadImmediately(scene);
+        else GameScenes.EnterDirectly(world, scene);
+    }
 }

@@ -33,7 +33,7 @@ internal sealed class AtlasTextures : IDisposable
     {
         fixed (uint* pixels = image.Pixels)
         {
-            var view = new Image
+            var view = new Raylib_cs.Image
             {
                 Data = pixels,
                 Width = image.Width,
