@@ -1,5 +1,3 @@
-using Skyplume.Platform;
-
 namespace Skyplume.Desktop;
 
 /// <summary>
@@ -10,7 +8,7 @@ namespace Skyplume.Desktop;
 public sealed class FramePacer
 {
     public const int MaxFramesPerDraw = 4;
-    private const double Frame = GameTime.FrameSeconds;
+    private const double Frame = 1.0 / 60;
 
     /// <summary>Intervals this close to one frame count as exactly one (vsync jitter would otherwise give 0, 2, 0, 2).</summary>
     private const double SnapTolerance = 0.0005;

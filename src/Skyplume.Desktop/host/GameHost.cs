@@ -20,6 +20,10 @@ internal sealed class GameHost : IDisposable
     private readonly RaylibRenderer renderer;
     private readonly RaylibInput input = new();
     private readonly RaylibAudioOutput audio;
+    private readonly AudioMixer mixer;
+
+    // Without a device the mixer still ages its voices one frame's worth per engine frame.
+    private readonly NullAudioOutput? silence;
     private readonly FramePacer pacer = new();
     private readonly List<InputEvent> events = new(64);
     private int framesRun;
@@ -36,8 +40,9 @@ internal sealed class GameHost : IDisposable
         fonts = FontSet.Load(env, world.Notices);
         renderer = new RaylibRenderer(fonts);
         audio = RaylibAudioOutput.Open(world.Notices);
+        mixer = world.Service<WorldAudio>().Mixer;
+        silence = audio.IsReady ? null : new NullAudioOutput();
         presenter = new HostPresenter(world);
-        presenter.Attach(world);
     }
 
     public int Run()
@@ -56,6 +61,7 @@ internal sealed class GameHost : IDisposable
             last = now;
             if (options.Frames is { } limit) due = Math.Min(due, limit - framesRun);
             RunFrames(due);
+            mixer.Pump(silence ?? (IAudioOutput)audio);
 
             Raylib.BeginDrawing();
             renderer.Draw(presenter.List, box);
@@ -90,6 +96,7 @@ internal sealed class GameHost : IDisposable
             world.RunFrame(i == 0 ? CollectionsMarshal.AsSpan(events) : ReadOnlySpan<InputEvent>.Empty);
             if (i == 0) events.Clear();
             framesRun++;
+            silence?.AdvanceFrame();
             if (world.Device.QuitRequested) break;
         }
     }

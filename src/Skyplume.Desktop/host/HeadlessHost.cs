@@ -13,10 +13,15 @@ public static class HeadlessHost
         var limit = options.Frames ?? FrameCap;
         if (options.Frames is null)
             report.WriteLine($"skyplume: headless without --frames runs until the game quits, at most {FrameCap} frames");
+        // Sound plays into nothing, in step with the frames, so clips end as they would on a device.
+        var mixer = world.Service<WorldAudio>().Mixer;
+        var silence = new NullAudioOutput();
         var run = 0;
         while (run < limit && !world.Device.QuitRequested)
         {
             world.RunFrame(ReadOnlySpan<InputEvent>.Empty);
+            silence.AdvanceFrame();
+            mixer.Pump(silence);
             run++;
         }
         if (options.Frames is null && !world.Device.QuitRequested)

@@ -1,21 +1,24 @@
+using Skyplume.Game.Content;
 using Skyplume.Platform;
 
 namespace Skyplume.Desktop;
 
 /// <summary>
-/// The world's presenter in a window. At the frame's draw slot it brings the draw list up to date,
-/// but only on the last engine frame of a drawn frame: catch-up frames skip the work, since nobody
-/// sees their picture. The host draws the list once, after the frames have run.
+/// The world's presenter in a window. At the frame's draw slot it rebuilds the draw list from the
+/// presentation model, but only on the last engine frame of a drawn frame: catch-up frames skip
+/// the work, since nobody sees their picture. The host draws the list once, after the frames have run.
 /// </summary>
 internal sealed class HostPresenter
 {
-    private readonly Action<World> present;
     private readonly Presentation presentation = new();
+    private readonly Action<World> present;
 
     public HostPresenter(World world)
     {
         List = world.Service<DrawList>();
+        List.Atlas = GameArt.Atlas;
         present = Present;
+        world.Presenter = present;
     }
 
     public DrawList List { get; }
@@ -23,14 +26,8 @@ internal sealed class HostPresenter
     /// <summary>Set by the host before each engine frame: true when this frame's picture will be shown.</summary>
     public bool WillDraw { get; set; } = true;
 
-    public int FramesBuilt { get; private set; }
-
-    public void Attach(World world) => world.Presenter = present;
-
     private void Present(World world)
     {
-        if (!WillDraw) return;
-        presentation.Build(world, List);
-        FramesBuilt++;
+        if (WillDraw) presentation.Build(world, List);
     }
 }

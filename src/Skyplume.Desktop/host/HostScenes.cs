@@ -3,10 +3,14 @@ using Skyplume.Platform;
 
 namespace Skyplume.Desktop;
 
-/// <summary>The scenes the host can start: the game's, plus the renderer's demo; "Level1" without --scene.</summary>
+/// <summary>
+/// The scenes the host can start: the game's catalog plus the host's demo. Game scenes are entered
+/// the way the route there would enter them; the demo is built as it is.
+/// </summary>
 public static class HostScenes
 {
-    private const int DemoBuildIndex = 99;
+    /// <summary>Far past the game's build order, so the game never routes to it.</summary>
+    public const int DemoBuildIndex = 99;
 
     public static SceneCatalog Catalog() => GameScenes.CreateCatalog().Add(DemoScene.Name, DemoBuildIndex, DemoScene.Build);
 
@@ -17,6 +21,5 @@ public static class HostScenes
     {
         if (scene == DemoScene.Name) world.Scenes.LoadImmediately(scene);
         else GameScenes.EnterDirectly(world, scene);
-        world.Service<DrawList>().Atlas ??= GameArt.Atlas;
     }
 }

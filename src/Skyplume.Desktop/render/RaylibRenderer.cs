@@ -16,6 +16,7 @@ internal sealed class RaylibRenderer : IDisposable
 
     private readonly AtlasTextures textures = new();
     private readonly FontSet fonts;
+    private readonly ClipStack clips = new();
     private int[] codepoints = new int[256];
 
     public RaylibRenderer(FontSet fonts) => this.fonts = fonts;
@@ -28,12 +29,12 @@ internal sealed class RaylibRenderer : IDisposable
         textures.Use(list.Atlas);
         Raylib.ClearBackground(Bars);
         if (box.Width == 0) return;
-        Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+        clips.Begin(box);
         Raylib.DrawRectangle(box.X, box.Y, box.Width, box.Height, ToColor(list.Background));
         var view = list.CameraOffset;
         foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.World)) Draw(in c, box, view, world: true);
         foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.Ui)) Draw(in c, box, view, world: false);
-        Raylib.EndScissorMode();
+        clips.End();
     }
 
     public void Dispose() => textures.Dispose();
@@ -42,12 +43,19 @@ internal sealed class RaylibRenderer : IDisposable
     {
         // Raylib turns clockwise on a y-down screen; our angles are counter-clockwise.
         var rotation = -c.Rotation;
-        if (c.Kind == DrawKind.Sprite)
+        switch (c.Kind)
         {
-            if (c.Sprite is null) return;
-            var anchor = world ? box.WorldToWindow(c.Position, view) : box.CanvasToWindow(c.Position);
-            DrawSprite(c.Sprite, anchor, c.Size, rotation, ToColor(c.Tint), box);
-            return;
+            case DrawKind.Sprite:
+                if (c.Sprite is null) return;
+                var anchor = world ? box.WorldToWindow(c.Position, view) : box.CanvasToWindow(c.Position);
+                DrawSprite(c.Sprite, anchor, c.Size, rotation, ToColor(c.Tint), PixelsPerAtlasPixel(c.Sprite, box, world));
+                return;
+            case DrawKind.ClipPush:
+                clips.Push(box.CanvasToWindow(c.Position), c.Size * box.Scale);
+                return;
+            case DrawKind.ClipPop:
+                clips.Pop();
+                return;
         }
 
         // Everything else is a rectangle: centred in the world, top-left on the canvas.
@@ -69,7 +77,7 @@ internal sealed class RaylibRenderer : IDisposable
                 Raylib.DrawRectanglePro(new Rectangle(centre, size), size * 0.5f, rotation, tint);
                 break;
             case DrawKind.NineSlice when c.Sprite is not null:
-                DrawNineSlice(c.Sprite, centre, size, rotation, tint, box);
+                DrawNineSlice(c.Sprite, centre, size, rotation, tint, PixelsPerAtlasPixel(c.Sprite, box, world));
                 break;
             case DrawKind.FilledSprite:
                 DrawFilled(c.Sprite, centre, size, rotation, Math.Clamp(c.Fill, 0f, 1f), c.FillOrigin, tint);
@@ -81,9 +89,12 @@ internal sealed class RaylibRenderer : IDisposable
         }
     }
 
-    private void DrawSprite(Sprite s, Vector2 anchor, Vector2 scale, float rotation, Color tint, Letterbox box)
+    /// <summary>On the canvas one atlas pixel is one canvas unit; in the world the sprite's pixels per unit decide.</summary>
+    private static float PixelsPerAtlasPixel(Sprite s, Letterbox box, bool world) =>
+        world ? box.PixelsPerWorldUnit / s.PixelsPerUnit : box.Scale;
+
+    private void DrawSprite(Sprite s, Vector2 anchor, Vector2 scale, float rotation, Color tint, float k)
     {
-        var k = box.PixelsPerWorldUnit / s.PixelsPerUnit;
         var w = s.Width * MathF.Abs(scale.X) * k;
         var h = s.Height * MathF.Abs(scale.Y) * k;
         var flipX = scale.X < 0;
@@ -94,10 +105,9 @@ internal sealed class RaylibRenderer : IDisposable
         Raylib.DrawTexturePro(textures.Page(s.Page), source, new Rectangle(anchor.X, anchor.Y, w, h), origin, rotation, tint);
     }
 
-    private void DrawNineSlice(Sprite s, Vector2 centre, Vector2 size, float rotation, Color tint, Letterbox box)
+    private void DrawNineSlice(Sprite s, Vector2 centre, Vector2 size, float rotation, Color tint, float k)
     {
         var texture = textures.Page(s.Page);
-        var k = box.PixelsPerWorldUnit / s.PixelsPerUnit;
         var b = s.Border;
         // Corners keep their size until the rectangle is too small for them, then shrink together.
         var fitX = MathF.Min(1f, size.X / MathF.Max(1e-3f, (b.Left + b.Right) * k));

@@ -1,0 +1,69 @@
+using Skyplume.Desktop;
+
+namespace Skyplume.Tests.Desktop;
+
+public sealed class CommandLineTests
+{
+    public static TheoryData<string, HostOptions> GoodLines => new()
+    {
+        { "", new HostOptions() },
+        { "--data-dir /tmp/x --scene Demo", new HostOptions { DataDir = "/tmp/x", Scene = "Demo" } },
+        { "--seed 42 --headless --frames 30", new HostOptions { Seed = 42, Headless = true, Frames = 30 } },
+        { "--seed=18446744073709551615", new HostOptions { Seed = ulong.MaxValue } },
+        { "--frames 5 --screenshot out.png", new HostOptions { Frames = 5, Screenshot = "out.png" } },
+        { "--scale 0.5 --fullscreen", new HostOptions { Scale = 0.5f, Fullscreen = true } },
+        { "--scale=3", new HostOptions { Scale = 3f } },
+        { "--bench-draw 2000 --bench-seconds 2.5", new HostOptions { BenchDraw = 2000, BenchSeconds = 2.5f } },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodLines))]
+    public void Good_lines_give_their_options(string line, HostOptions expected)
+    {
+        var result = CommandLine.Parse(Split(line));
+        Assert.Equal(CommandLineAction.Run, result.Action);
+        Assert.Equal(expected, result.Options);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--frames 3 -x", "unknown option '-x'")]
+    [InlineData("--seed", "--seed needs a value")]
+    [InlineData("--seed -1", "--seed expects")]
+    [InlineData("--seed 1.5", "--seed expects")]
+    [InlineData("--frames 0", "--frames expects")]
+    [InlineData("--frames ten", "--frames expects")]
+    [InlineData("--scale 0.1", "--scale expects")]
+    [InlineData("--scale 5", "--scale expects")]
+    [InlineData("--scale NaN", "--scale expects")]
+    [InlineData("--bench-seconds 0", "--bench-seconds expects")]
+    [InlineData("--headless=yes", "--headless takes no value")]
+    [InlineData("--data-dir=", "--data-dir needs a non-empty value")]
+    [InlineData("--screenshot a.png", "--screenshot needs --frames")]
+    [InlineData("--headless --frames 2 --screenshot a.png", "--screenshot needs a window")]
+    [InlineData("--headless --bench-draw 10", "--bench-draw needs a window")]
+    public void Bad_lines_give_a_reason(string line, string reason)
+    {
+        var result = CommandLine.Parse(Split(line));
+        Assert.Equal(CommandLineAction.Invalid, result.Action);
+        Assert.Contains(reason, result.Error);
+    }
+
+    [Theory]
+    [InlineData("--help", CommandLineAction.Help)]
+    [InlineData("-h", CommandLineAction.Help)]
+    [InlineData("--frames 3 --help --bogus", CommandLineAction.Help)]
+    [InlineData("--version", CommandLineAction.Version)]
+    public void Help_and_version_win_over_the_rest(string line, CommandLineAction action) =>
+        Assert.Equal(action, CommandLine.Parse(Split(line)).Action);
+
+    [Fact]
+    public void Usage_lists_every_option()
+    {
+        var usage = CommandLine.Usage();
+        foreach (var option in new[] { "--help", "--version", "--data-dir DIR", "--scene NAME", "--seed N", "--headless", "--frames N", "--screenshot FILE", "--scale N", "--fullscreen", "--bench-draw N" })
+            Assert.Contains(option, usage);
+    }
+
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}
