@@ -28,13 +28,14 @@ public static class GameScenes
 
     /// <summary>
     /// Opens a scene directly (the command line, tests) after doing what the route there would:
-    /// the persistent singletons, the first-run defaults and the game state.
+    /// the persistent singletons, the first-run defaults, the vibration switch and the game state.
     /// </summary>
     public static void EnterDirectly(World world, string sceneName)
     {
         if (world.Scenes.Catalog.Find(sceneName) is null) sceneName = world.Scenes.Catalog.FallbackScene;
         using (world.Building()) PersistentSingletons.AddTo(world);
         FirstRun.WriteDefaults();
+        DecoInMain.CheckVibrate = 1;
         TrackingSceneController.THIS!.gameState = sceneName switch
         {
             "Endless" => GameState.EndlessScene,
