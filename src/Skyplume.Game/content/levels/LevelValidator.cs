@@ -1,0 +1,48 @@
+namespace Skyplume.Game.Content;
+
+/// <summary>Checks a parsed level against what play needs: known chickens, paths and bosses, sane numbers.</summary>
+internal static class LevelValidator
+{
+    public const int MaxPathsPerSpawner = 7;
+
+    public static void Check(string file, LevelData level, Func<string, bool> knownChicken, Func<string, bool> knownPath, Func<string, bool> knownBoss)
+    {
+        if (level.Stages.Length == 0) throw new LevelFileException(file, "stages", "a level needs at least one stage");
+        for (var s = 0; s < level.Stages.Length; s++)
+        {
+            var stage = level.Stages[s];
+            var at = $"stages[{s}]";
+            if (stage.Spawners.Length == 0 && stage.Boss is null)
+                throw new LevelFileException(file, at, "a stage needs a spawner or a boss");
+            if (stage.HuntInterval < 0f) throw new LevelFileException(file, at + ".huntInterval", "must not be negative");
+            for (var i = 0; i < stage.Spawners.Length; i++) CheckSpawner(file, $"{at}.spawners[{i}]", stage.Spawners[i], knownChicken, knownPath);
+            if (stage.Boss is { } boss)
+            {
+                if (!knownBoss(boss.Kind)) throw new LevelFileException(file, at + ".boss.kind", $"unknown boss '{boss.Kind}'");
+                if (boss.Health <= 0) throw new LevelFileException(file, at + ".boss.health", "must be above 0");
+                if (!(boss.BulletSpeed > 0f)) throw new LevelFileException(file, at + ".boss.bulletSpeed", "must be above 0");
+            }
+        }
+    }
+
+    private static void CheckSpawner(string file, string at, SpawnerData spawner, Func<string, bool> knownChicken, Func<string, bool> knownPath)
+    {
+        if (!knownChicken(spawner.Chicken)) throw new LevelFileException(file, at + ".chicken", $"unknown chicken '{spawner.Chicken}'");
+        if (spawner.Count <= 0) throw new LevelFileException(file, at + ".count", "must be above 0");
+        if (spawner.Paths.Length is 0 or > MaxPathsPerSpawner)
+            throw new LevelFileException(file, at + ".paths", $"needs 1 to {MaxPathsPerSpawner} path ids");
+        for (var p = 0; p < spawner.Paths.Length; p++)
+            if (!knownPath(spawner.Paths[p])) throw new LevelFileException(file, $"{at}.paths[{p}]", $"unknown path '{spawner.Paths[p]}'");
+        if (spawner.PathOf is { } pathOf)
+        {
+            if (pathOf.Length < spawner.Count) throw new LevelFileException(file, at + ".pathOf", $"has {pathOf.Length} entries for {spawner.Count} chickens");
+            for (var i = 0; i < pathOf.Length; i++)
+                if (pathOf[i] < 1 || pathOf[i] > spawner.Paths.Length)
+                    throw new LevelFileException(file, $"{at}.pathOf[{i}]", $"must name one of the {spawner.Paths.Length} paths (1..{spawner.Paths.Length})");
+        }
+        if (!(spawner.Speed > 0f) || spawner.Speed > 30f) throw new LevelFileException(file, at + ".speed", "must be in (0, 30]");
+        if (spawner.Health <= 0) throw new LevelFileException(file, at + ".health", "must be above 0");
+        if (!(spawner.Start >= 0f)) throw new LevelFileException(file, at + ".start", "must not be negative");
+        if (!(spawner.Interval > 0f)) throw new LevelFileException(file, at + ".interval", "must be above 0");
+    }
+}

@@ -1,0 +1,58 @@
+using Skyplume.Game.Content;
+
+namespace Skyplume.Tests.Content;
+
+public class LevelFileTests
+{
+    private const string Good = """
+        { "level": 3, "theme": "dawn",
+          "stages": [
+            { "spawners": [ { "chicken": "plain", "count": 4, "paths": ["a", "b"], "pathOf": [1, 2, 1, 2], "speed": 5, "health": 2 } ] },
+            { "spawners": [], "boss": { "kind": "boss.1", "health": 400 } }
+          ] }
+        """;
+
+    private static LevelData Parse(string json) =>
+        LevelFiles.Parse("level03.json", json, k => k is "plain" or "helmet", p => p is "a" or "b", b => b.StartsWith("boss.", StringComparison.Ordinal));
+
+    [Fact]
+    public void A_good_file_reads_whole()
+    {
+        var level = Parse(Good);
+        Assert.Equal(3, level.Level);
+        Assert.Equal("dawn", level.Theme);
+        Assert.Equal(2, level.Stages.Length);
+        Assert.Equal(new[] { 1, 2, 1, 2 }, level.Stages[0].Spawners[0].PathOf);
+        Assert.Equal(0.35f, level.Stages[0].Spawners[0].Interval);
+        Assert.Equal(400, level.Stages[1].Boss!.Health);
+    }
+
+    [Theory]
+    [InlineData("""{ "stages": [] }""", "stages")]
+    [InlineData("""{ "stages": [ { "spawners": [] } ] }""", "stages[0]")]
+    [InlineData("""{ "stages": [ { "spawners": [ { "chicken": "ostrich", "count": 1, "paths": ["a"] } ] } ] }""", "stages[0].spawners[0].chicken")]
+    [InlineData("""{ "stages": [ { "spawners": [ { "count": 0, "paths": ["a"] } ] } ] }""", "stages[0].spawners[0].count")]
+    [InlineData("""{ "stages": [ { "spawners": [ { "count": 2, "paths": ["a", "zz"] } ] } ] }""", "stages[0].spawners[0].paths[1]")]
+    [InlineData("""{ "stages": [ { "spawners": [ { "count": 2, "paths": ["a"], "pathOf": [1] } ] } ] }""", "stages[0].spawners[0].pathOf")]
+    [InlineData("""{ "stages": [ { "spawners": [ { "count": 1, "paths": ["a"], "pathOf": [2] } ] } ] }""", "stages[0].spawners[0].pathOf[0]")]
+    [InlineData("""{ "stages": [ { "spawners": [ { "count": 1, "paths": ["a"], "speed": -1 } ] } ] }""", "stages[0].spawners[0].speed")]
+    [InlineData("""{ "stages": [ { "spawners": [ { "count": 1, "paths": ["a"], "interval": 0 } ] } ] }""", "stages[0].spawners[0].interval")]
+    [InlineData("""{ "stages": [ { "boss": { "kind": "dragon" } } ] }""", "stages[0].boss.kind")]
+    [InlineData("""{ "stages": [ { "boss": { "health": 0 } } ] }""", "stages[0].boss.health")]
+    [InlineData("""{ "stages": [ { "spawners": [ { "count": "many", "paths": ["a"] } ] } ] }""", "$.stages[0].spawners[0].count")]
+    [InlineData("""{ "stages": [ { "spawnerz": [] } ] }""", "$.stages[0]")]
+    [InlineData("""{ "stages": [ """, "$.stages")]
+    public void A_bad_file_names_the_file_and_the_field(string json, string field)
+    {
+        var e = Assert.Throws<LevelFileException>(() => Parse(json));
+        Assert.Equal("level03.json", e.File);
+        Assert.StartsWith(field, e.Field);
+        Assert.Contains("level03.json", e.Message);
+    }
+
+    [Fact]
+    public void A_missing_embedded_file_reads_as_null()
+    {
+        Assert.Null(LevelFiles.ReadEmbedded("level99.json"));
+    }
+}
