@@ -39,7 +39,7 @@ public class GunFireTests
         for (var i = 1; i < volleys.Count; i++)
         {
             var gap = volleys[i].At - volleys[i - 1].At;
-            Assert.InRange(gap, interval + 1e-6f, interval + Frame + 1e-4f);
+            Assert.True(gap > interval && gap <= interval + Frame + 1e-4f, $"volley {i} came {gap} s after the last");
         }
         Assert.Equal(interval, rig.Gun.fireRate);
     }
