@@ -34,11 +34,7 @@ public abstract class PlayerGun : Behaviour
         soundOn = true;
     }
 
-    protected override void OnFirstFrame()
-    {
-        gameManager = World.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
-        ship = Player?.GetBehaviour<Player>();
-    }
+    protected override void OnFirstFrame() => gameManager = World.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
 
     protected override void OnFrame()
     {
@@ -58,6 +54,7 @@ public abstract class PlayerGun : Behaviour
     /// <summary>One volley at the ship's current gun level; levels outside 1..12 fire nothing.</summary>
     public void Shoot()
     {
+        ship ??= Player?.GetBehaviour<Player>();
         var level = ship?.valuegun ?? 0;
         if (level < 1 || level > GunVolleys.MaxLevel) return;
         BeforeVolley(level);

@@ -1,0 +1,43 @@
+using Skyplume.Game.Frontend;
+using Skyplume.Game.Gameplay;
+using Skyplume.Game.Meta;
+using Skyplume.Platform;
+
+namespace Skyplume.Game.Combat;
+
+/// <summary>What an enemy bullet does to the ship it touches: spend the shield, or end the ship and the run.</summary>
+internal static class ShipStrike
+{
+    /// <summary>
+    /// Applies a hit when <paramref name="other"/> is the ship's collider and the run goes on; returns
+    /// whether it did, so the bullet knows it is consumed. <paramref name="silenceFirst"/> stops the music
+    /// and the effects source before the death sound.
+    /// </summary>
+    public static bool Hit(Collider other, GameManagerBehavior? gameManager, Template? deathEffect, bool silenceFirst)
+    {
+        if (!other.CompareTag("Player") || gameManager is { gameOver: true }) return false;
+        var ship = Player.instance;
+        if (ship is { saveZone: true })
+        {
+            ship.saveZone = false;
+            ship.SaveZone?.SetActive(false);
+        }
+        else
+        {
+            (other.Transform.Parent ?? other.Transform).SceneObject.SetActive(false);
+            gameManager?.LevelFailedUIController();
+            deathEffect?.Spawn(other.Transform.Position);
+            PlayDeathSound(silenceFirst);
+        }
+        if (DecoInMain.CheckVibrate == 1) Device.Current.Vibrate();
+        return true;
+    }
+
+    private static void PlayDeathSound(bool silenceFirst)
+    {
+        if (silenceFirst) Music.THIS?.musicAudioSource.Stop();
+        if (FXSound.THIS is not { } fx) return;
+        if (silenceFirst) fx.fxSound.Stop();
+        if (fx.PlayerDie.Length >= 3) fx.fxSound.PlayOneShot(FXSound.Pick(fx.PlayerDie, 3));
+    }
+}

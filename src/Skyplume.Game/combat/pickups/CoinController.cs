@@ -1,0 +1,79 @@
+using System.Numerics;
+using Skyplume.Game.Gameplay;
+using Skyplume.Game.Meta;
+using Skyplume.Platform;
+
+namespace Skyplume.Game.Combat;
+
+/// <summary>
+/// A coin: collected on contact with the ship (counted at once, then drifting toward the coin counter
+/// until it is recycled), or, with <see cref="moveSpecial"/>, flying to the counter by itself uncounted.
+/// </summary>
+public sealed class CoinController : Behaviour
+{
+    public bool moveSpecial;
+    public Template? EF_TakeItem;
+    public float timeDelay = 0.2f;
+    public SceneObject? endCoinPositon;
+
+    private CircleCollider? circle;
+    private RectTransform? counter;
+
+    protected override void OnActivated()
+    {
+        endCoinPositon = World.FindWithTag("Finish");
+        counter = endCoinPositon?.GetBehaviour<RectTransform>();
+        Trail()?.SetActive(false);
+        circle = GetBehaviourInChildren<CircleCollider>(includeInactive: true);
+        if (!moveSpecial)
+        {
+            if (circle is not null) circle.Enabled = true;
+            return;
+        }
+        if (circle is not null) circle.Enabled = false;
+        Trail()?.SetActive(true);
+        StartRoutine(MoveCoin());
+    }
+
+    protected override void OnContact(Collider other)
+    {
+        if (!other.CompareTag("Player")) return;
+        // Collected once: while it drifts to the counter the ship may pass over it again.
+        if (circle is not null) circle.Enabled = false;
+        Trail()?.SetActive(true);
+        DestroyCoinPool();
+        StartRoutine(MoveCoin());
+        EF_TakeItem?.Spawn(other.Transform.Position);
+        if (FXSound.THIS is { coinPickup.Length: >= 2 } fx) fx.fxSound.PlayOneShot(FXSound.Pick(fx.coinPickup, 2));
+    }
+
+    public void DestroyCoinPool() => StartRoutine(DisableCoin(SceneObject, timeDelay));
+
+    /// <summary>Counts the coin at once and recycles it after <paramref name="timeDelay"/>; <paramref name="obj"/> is not used.</summary>
+    public IEnumerator<Delay> DisableCoin(SceneObject obj, float timeDelay)
+    {
+        GameManagerBehavior.CoinsEarn++;
+        yield return Delay.Seconds(timeDelay);
+        this.Recycle();
+    }
+
+    /// <summary>Closes a growing fraction of the way to the counter each physics step; lands after about a second.</summary>
+    public IEnumerator<Delay> MoveCoin()
+    {
+        var t = 0f;
+        do
+        {
+            t += Time.fixedDeltaTime;
+            var p = Transform.Position;
+            Transform.Position = p + (CounterPosition(p) - p) * MathF.Min(t, 1f);
+            yield return Delay.PhysicsStep;
+        } while (t < 1f);
+        moveSpecial = false;
+        SceneObject.SetActive(false);
+    }
+
+    private Vector3 CounterPosition(Vector3 fallback) =>
+        counter is not null ? counter.WorldPosition : endCoinPositon?.Transform.Position ?? fallback;
+
+    private SceneObject? Trail() => Transform.ChildCount > 0 ? Transform.GetChild(0).SceneObject : null;
+}
