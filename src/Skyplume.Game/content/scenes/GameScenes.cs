@@ -28,7 +28,7 @@ public static class GameScenes
 
     /// <summary>
     /// Opens a scene directly (the command line, tests) after doing what the route there would:
-    /// the persistent singletons, the first-run defaults and the game state.
+    /// the persistent singletons, the first-run defaults, the vibration switch and the game state.
     /// </summary>
     public static void EnterDirectly(World world, string sceneName)
     {

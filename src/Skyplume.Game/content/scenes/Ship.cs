@@ -9,6 +9,9 @@ internal static class Ship
 {
     public static readonly Vector3 Start = new(0f, -3.4f, -2f);
 
+    /// <summary>Seconds between volleys of the spread and the heavy gun; the rapid gun sets its own.</summary>
+    public const float SpreadRate = 0.2f, HeavyRate = 0.28f;
+
     public static Player Build(TextureAtlas atlas, SceneObject releaseHint)
     {
         var root = new SceneObject("Player_ingame");
@@ -28,13 +31,11 @@ internal static class Ship
         Child(power, "Spark", atlas.Get("fx.sparkle"), -0.01f);
         power.SetActive(false);
 
-        var guns = new SceneObject[3];
-        for (var i = 0; i < guns.Length; i++)
-        {
-            guns[i] = new SceneObject("Gun" + i);
-            guns[i].Transform.SetParent(ship.Transform, worldPositionStays: false);
-            guns[i].SetActive(i == 0);
-        }
+        SceneObject[] guns = [Gun(ship, 0), Gun(ship, 1), Gun(ship, 2)];
+        Arm<GunShotStype1>(guns[0], SpreadRate).bulletPrefab = GunTemplates.Spread;
+        Arm<GunShotStype2>(guns[1], GunVolleys.RapidFireRate[0]).bulletPrefab = GunTemplates.Rapid;
+        Arm<GunShotStype3>(guns[2], HeavyRate).bulletPrefab = GunTemplates.Heavy;
+        guns[0].SetActive(true);
 
         var player = ship.AddBehaviour<Player>();
         player.StypeGun = guns;
@@ -44,6 +45,23 @@ internal static class Ship
         player.FlyPower = power;
         player.PauseObj = releaseHint;
         return player;
+    }
+
+    // Guns are armed while inactive, so the one that starts active plays its sound with its fields set.
+    private static SceneObject Gun(SceneObject ship, int index)
+    {
+        var gun = new SceneObject("Gun" + index);
+        gun.Transform.SetParent(ship.Transform, worldPositionStays: false);
+        gun.SetActive(false);
+        return gun;
+    }
+
+    private static T Arm<T>(SceneObject gun, float fireRate) where T : PlayerGun, new()
+    {
+        var behaviour = gun.AddBehaviour<T>();
+        behaviour.fireRate = fireRate;
+        behaviour.Player = gun.Transform.Parent!.SceneObject;
+        return behaviour;
     }
 
     private static SceneObject Child(SceneObject parent, string name, Sprite sprite, float z)

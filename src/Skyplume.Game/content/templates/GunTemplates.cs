@@ -3,8 +3,33 @@ using Skyplume.Platform;
 
 namespace Skyplume.Game.Content;
 
-/// <summary>The gun templates of play and the pools they start with.</summary>
+/// <summary>
+/// The player bullets and the pools they start with: one template each for the spread and the
+/// rapid gun (brighter with the gun level), four for the heavy gun, weakest to strongest.
+/// </summary>
 internal static class GunTemplates
 {
-    public static StartupPool[] StartupPools => [];
+    public const int Tiers = 4;
+
+    public static readonly Template Spread = Bullet("bullet.gun0", 0, speed: 11f, damage: 1, glows: true);
+    public static readonly Template Rapid = Bullet("bullet.gun1", 0, speed: 12f, damage: 1, glows: true);
+    public static readonly Template[] Heavy = [.. Enumerable.Range(0, Tiers).Select(t => Bullet("bullet.gun2", t, speed: 10f, damage: 1 + t, glows: false))];
+
+    /// <summary>Enough for a level-12 volley stream of each gun in flight, at full or half speed.</summary>
+    public static StartupPool[] StartupPools =>
+        [new(80, Spread), new(120, Rapid), .. Heavy.Select(t => new StartupPool(16, t))];
+
+    private static Template Bullet(string art, int tier, float speed, int damage, bool glows) =>
+        new($"{art}.{tier}", root =>
+        {
+            var atlas = GameArt.Atlas;
+            var sprite = atlas.Get($"{art}.{tier}");
+            root.AddBehaviour<SpriteRenderer>().Sprite = sprite;
+            root.AddBehaviour<CircleCollider>().Radius = MathF.Min(sprite.WorldSize.X, sprite.WorldSize.Y) * 0.5f;
+            root.AddBehaviour<Body>();
+            var bullet = root.AddBehaviour<BulletBehavior>();
+            bullet.speed = speed;
+            bullet.damage = damage;
+            if (glows) root.AddBehaviour<BulletGlow>().sprites = [.. Enumerable.Range(0, Tiers).Select(t => atlas.Get($"{art}.{t}"))];
+        });
 }

@@ -1,0 +1,78 @@
+using Skyplume.Platform;
+
+namespace Skyplume.Game.Gameplay;
+
+/// <summary>
+/// The stage driver on "LevelManager": a 3 s lead-in, then each stage in turn until it is
+/// cleared (spawning done, no enemy or boss left, the ship alive), 3 s apart; clearing the last wins.
+/// </summary>
+public sealed class LevelManager : Behaviour
+{
+    /// <summary>Game seconds before the first stage and between two stages.</summary>
+    public const float StageGap = 3f;
+
+    [ResetOnNewWorld] public static int CheckBuyHeath;
+
+    public SceneObject[] Level = [];
+    public int level_current;
+    public GameManagerBehavior? gameManager;
+    public bool spawnedAll;
+    public string Banner_ID = "";
+    public int count;
+
+    private Animator? houseAnimator;
+
+    protected override void OnCreated()
+    {
+        gameManager = World.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        houseAnimator = World.Find("ChickenHouse")?.GetBehaviour<Animator>();
+        if (Level.Length == 0) World.Notices.Write($"level scene '{SceneObject.Name}': the stage list is empty");
+        else if (!HasStage(level_current)) World.Notices.Write($"level scene '{SceneObject.Name}': first stage {level_current} is not in its {Level.Length} stages");
+        if (gameManager is not null)
+        {
+            gameManager.MaxWave = Level.Length;
+            gameManager.Wave = level_current;
+        }
+        StartRoutine(FirstTurn());
+    }
+
+    private IEnumerator<Delay> FirstTurn()
+    {
+        yield return Delay.Seconds(StageGap);
+        if (HasStage(level_current)) Level[level_current].SetActive(true);
+    }
+
+    protected override void OnFrame()
+    {
+        if (count != 0 || !spawnedAll) return;
+        if (World.CountWithTag("enemy") > 0 || World.CountWithTag("boss") > 0) return;
+        if (World.Find("Player") is null) return;
+
+        if (gameManager is not null) gameManager.Wave = level_current + 1;
+        if (level_current < Level.Length - 1) StartRoutine(BetweenStages());
+        houseAnimator?.SetBool("move", false);
+        count = 1;
+    }
+
+    private IEnumerator<Delay> BetweenStages()
+    {
+        yield return Delay.Seconds(StageGap);
+        NextLevel();
+        count = 0;
+    }
+
+    /// <summary>Switches from the current stage to the next.</summary>
+    public void NextLevel()
+    {
+        if (HasStage(level_current)) Level[level_current].SetActive(false);
+        level_current++;
+        if (HasStage(level_current)) Level[level_current].SetActive(true);
+        spawnedAll = false;
+    }
+
+    private bool HasStage(int index) => (uint)index < (uint)Level.Length;
+}
