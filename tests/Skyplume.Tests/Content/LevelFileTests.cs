@@ -42,6 +42,9 @@ public class LevelFileTests
     [InlineData("""{ "stages": [ { "spawners": [ { "count": "many", "paths": ["a"] } ] } ] }""", "$.stages[0].spawners[0].count")]
     [InlineData("""{ "stages": [ { "spawnerz": [] } ] }""", "$.stages[0]")]
     [InlineData("""{ "stages": [ """, "$.stages")]
+    [InlineData("""{ "eggs": { "period": 0 }, "stages": [ { "boss": {} } ] }""", "eggs.period")]
+    [InlineData("""{ "eggs": { "minSpeed": 3, "maxSpeed": 2 }, "stages": [ { "boss": {} } ] }""", "eggs.maxSpeed")]
+    [InlineData("""{ "drops": { "item": 101 }, "stages": [ { "boss": {} } ] }""", "drops.item")]
     public void A_bad_file_names_the_file_and_the_field(string json, string field)
     {
         var e = Assert.Throws<LevelFileException>(() => Parse(json));

@@ -6,7 +6,26 @@ public sealed record LevelData
 {
     public int Level { get; set; }
     public string Theme { get; set; } = "navy";
+    public EggData Eggs { get; set; } = new();
+    public DropData Drops { get; set; } = new();
     public StageData[] Stages { get; set; } = [];
+}
+
+/// <summary>How the flock lays eggs: a roll every <see cref="Period"/> seconds that fires at <see cref="Chance"/> percent.</summary>
+public sealed record EggData
+{
+    public float Period { get; set; } = 1f;
+    public int Chance { get; set; } = 30;
+    public float MinSpeed { get; set; } = 2.5f;
+    public float MaxSpeed { get; set; } = 4f;
+}
+
+/// <summary>What kills drop: item and power-up rates in percent, and the power-up cap per level.</summary>
+public sealed record DropData
+{
+    public int Item { get; set; } = 6;
+    public int Power { get; set; } = 2;
+    public int MaxPower { get; set; } = 1;
 }
 
 /// <summary>One stage (one HUD wave): its spawners, and optionally a boss.</summary>
@@ -14,6 +33,9 @@ public sealed record StageData
 {
     public SpawnerData[] Spawners { get; set; } = [];
     public BossData? Boss { get; set; }
+
+    /// <summary>Whether the flock lays eggs during this stage.</summary>
+    public bool Eggs { get; set; } = true;
 
     /// <summary>Seconds between two hunters sent by the flock; 0 keeps the flock's own default.</summary>
     public float HuntInterval { get; set; }

@@ -7,6 +7,8 @@ internal static class LevelValidator
 
     public static void Check(string file, LevelData level, Func<string, bool> knownChicken, Func<string, bool> knownPath, Func<string, bool> knownBoss)
     {
+        CheckEggs(file, level.Eggs);
+        CheckDrops(file, level.Drops);
         if (level.Stages.Length == 0) throw new LevelFileException(file, "stages", "a level needs at least one stage");
         for (var s = 0; s < level.Stages.Length; s++)
         {
@@ -23,6 +25,21 @@ internal static class LevelValidator
                 if (!(boss.BulletSpeed > 0f)) throw new LevelFileException(file, at + ".boss.bulletSpeed", "must be above 0");
             }
         }
+    }
+
+    private static void CheckEggs(string file, EggData eggs)
+    {
+        if (!(eggs.Period > 0f)) throw new LevelFileException(file, "eggs.period", "must be above 0");
+        if (eggs.Chance is < 0 or > 100) throw new LevelFileException(file, "eggs.chance", "must be 0..100");
+        if (!(eggs.MinSpeed > 0f)) throw new LevelFileException(file, "eggs.minSpeed", "must be above 0");
+        if (!(eggs.MaxSpeed >= eggs.MinSpeed)) throw new LevelFileException(file, "eggs.maxSpeed", "must be at least minSpeed");
+    }
+
+    private static void CheckDrops(string file, DropData drops)
+    {
+        if (drops.Item is < 0 or > 100) throw new LevelFileException(file, "drops.item", "must be 0..100");
+        if (drops.Power is < 0 or > 100) throw new LevelFileException(file, "drops.power", "must be 0..100");
+        if (drops.MaxPower < 0) throw new LevelFileException(file, "drops.maxPower", "must not be negative");
     }
 
     private static void CheckSpawner(string file, string at, SpawnerData spawner, Func<string, bool> knownChicken, Func<string, bool> knownPath)

@@ -1,19 +1,81 @@
+using System.Numerics;
+using Skyplume.Game.Gameplay;
 using Skyplume.Platform;
 
 namespace Skyplume.Game.Content;
 
-/// <summary>A boss stage: a stage object whose spawner brings in one boss, with the boss health bar.</summary>
+/// <summary>
+/// A boss stage: a stage object whose one spawner brings in a boss along a hovering loop near the
+/// top of the screen, and the boss health bar under the HUD's top band, shown while the stage is.
+/// </summary>
 internal static class BossStage
 {
-    /// <summary>The boss that ends level <paramref name="level"/>, or -1 for a level without one.</summary>
-    public static int BossFor(int level) => level == 5 ? 0 : -1;
+    /// <summary>Every fifth level ends with a boss, the three taking turns.</summary>
+    public const int BossEvery = 5;
 
-    /// <summary>An inactive stage object holding the spawn of boss <paramref name="bossIndex"/>.</summary>
+    public const float BossSpeed = 1.2f;
+    public const float SpawnDelay = 0.5f;
+
+    /// <summary>Enters from above the screen, then loops a slow figure over the top third.</summary>
+    private static readonly Vector2[] Path =
+    [
+        new(0f, 7f), new(0f, 2.6f), new(-0.9f, 2.9f), new(-1.1f, 2.35f), new(0f, 2.5f), new(1.1f, 2.35f), new(0.9f, 2.9f),
+    ];
+
+    private static readonly Vector2 BarAnchor = new(0.5f, 1f);
+    private static readonly Vector2 BarPosition = new(0f, -200f);
+    private static readonly Vector2 BarSize = new(760f, 52f);
+    private static readonly Vector2 FillInset = new(14f, 12f);
+
+    /// <summary>The boss that ends level <paramref name="level"/>, or -1 for a level without one.</summary>
+    public static int BossFor(int level) =>
+        level > 0 && level % BossEvery == 0 ? (level / BossEvery - 1) % BossTemplates.Count : -1;
+
+    /// <summary>An inactive stage object holding the spawn of boss <paramref name="bossIndex"/> and its health bar.</summary>
     public static SceneObject Build(SceneObject chickenHouse, int bossIndex)
     {
-        var stage = new SceneObject("BossStage" + bossIndex);
-        _ = chickenHouse;
+        var stage = new SceneObject("BossStage");
+        var boss = BossTemplates.Boss(bossIndex);
+        // Clones appear where the path begins, above the screen, before their first frame moves them.
+        boss.Position = new Vector3(Path[0], 0f);
+
+        var spawner = stage.AddBehaviour<SpawnChicken>();
+        spawner.waypoints = Waypoints(stage);
+        spawner.waves = new Wave { enemyPrefab = [boss], numberWave = [1] };
+        spawner.timeBeginWaves = SpawnDelay;
+        spawner.speedChicken = BossSpeed;
+        spawner.loop = true;
+        spawner.lastSpawnChicken = true;
+        spawner.ChickenHouse = chickenHouse;
+
+        HealthBarUi(stage.Transform);
         stage.SetActive(false);
         return stage;
+    }
+
+    private static SceneObject[] Waypoints(SceneObject stage)
+    {
+        var points = new SceneObject[Path.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            points[i] = new SceneObject("BossWaypoint" + i);
+            points[i].Transform.SetParent(stage.Transform, worldPositionStays: false);
+            points[i].Transform.Position = new Vector3(Path[i], 0f);
+        }
+        return points;
+    }
+
+    private static void HealthBarUi(Transform stage)
+    {
+        var atlas = GameArt.Atlas;
+        var canvas = UiBuilder.Canvas("BossCanvas");
+        canvas.Transform.SetParent(stage, worldPositionStays: false);
+        var frame = UiBuilder.Picture("heathboss", canvas.Transform, BarAnchor, BarPosition, BarSize, atlas.Get("ui.healthbar.frame"));
+        frame.SceneObject.Tag = "heathboss";
+        var fill = UiBuilder.Picture("fill", frame.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, atlas.Get("ui.healthbar.fill"));
+        fill.RectTransform.Stretch(FillInset.X, FillInset.Y, FillInset.X, FillInset.Y);
+        var bar = frame.SceneObject.AddBehaviour<HealthBar>();
+        bar.frame = frame;
+        bar.fill = fill;
     }
 }

@@ -15,7 +15,8 @@ internal static class LevelScene
     {
         var atlas = GameArt.Atlas;
         PersistentSingletons.AddTo(world);
-        Backdrop.Build(atlas);
+        Backdrop.Build(atlas, Backdrop.ThemeFor(scenesValue));
+        KillZones.Build();
 
         new SceneObject("ObjectPool").AddBehaviour<ObjectPool>().startupPools = Pools.Startup();
 

@@ -198,6 +198,7 @@ public sealed class BossShot : Behaviour
         if (gun is not null) gun.spawnedAll = true;
     }
 
+    /// <summary>Spawns one bullet at <paramref name="start"/>, turned so its up axis points along its flight.</summary>
     private void Fire(Vector3 start, Vector3 end, float? speed)
     {
         startPosition = start;
@@ -206,7 +207,10 @@ public sealed class BossShot : Behaviour
         var d = end - start;
         var angle = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI - 90f;
         var bullet = bulletPrefab.Spawn(start, angle);
-        _ = bullet;
-        _ = speed;
+        // A chasing bullet has no straight flight to set: it only needs its start point.
+        if (bullet.GetBehaviour<BulletEnemy>() is not { } flight) return;
+        flight.startPosition = start;
+        flight.targetPosition = end;
+        if (speed is { } s) flight.speed = s;
     }
 }

@@ -86,6 +86,22 @@ public sealed class SpawnChicken : Behaviour
         _ => null,
     };
 
+    /// <summary>Content: stores <paramref name="path"/> as path <paramref name="number"/> (1 to 7).</summary>
+    public void SetPath(int number, SceneObject[] path)
+    {
+        switch (number)
+        {
+            case 1: waypoints = path; break;
+            case 2: waypoints2 = path; break;
+            case 3: waypoints3 = path; break;
+            case 4: waypoints4 = path; break;
+            case 5: waypoints5 = path; break;
+            case 6: waypoints6 = path; break;
+            case 7: waypoints7 = path; break;
+            default: throw new ArgumentOutOfRangeException(nameof(number), number, "A spawner has paths 1 to 7.");
+        }
+    }
+
     private void ReportLast(MoveEnemy? last)
     {
         if (last is not null) last.lastSpawnChicken = true;
