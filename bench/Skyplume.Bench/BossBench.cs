@@ -43,6 +43,15 @@ public class BossBench
 
         // Long enough for every pool to reach its peak and the fight to settle into its rhythm.
         world.RunSeconds(40f);
+        Console.WriteLine($"// boss fight after 40 s: {Live<BulletEnemy>()} boss bullets and {Live<BulletBehavior>()} ship bullets in flight");
+    }
+
+    private int Live<T>() where T : Behaviour
+    {
+        var count = 0;
+        foreach (var o in world.AllObjects)
+            if (o.IsLive && o.GetBehaviour<T>() is not null) count++;
+        return count;
     }
 
     [Benchmark]
