@@ -43,8 +43,7 @@ public sealed class BulletBehavior : Behaviour
 
     protected override void OnFrame()
     {
-        var t = distance > 0f ? Math.Clamp((Time.time - startTime) * speed / distance, 0f, 1f) : 1f;
-        var p = startPosition + (targetPosition - startPosition) * t;
+        var p = Flight.Straight(startPosition, targetPosition, startTime, distance, speed, Time.time);
         Transform.Position = p;
         if (p == targetPosition || p.Y > TopEdge || p.X < -SideEdge || p.X > SideEdge) this.Recycle();
     }

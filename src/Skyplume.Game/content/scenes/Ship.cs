@@ -44,6 +44,9 @@ internal static class Ship
         player.SaveZone = shield;
         player.FlyPower = power;
         player.PauseObj = releaseHint;
+        player.CoinPrefab = ProjectileTemplates.Coin;
+        player.CoinPrefabEffect = ProjectileTemplates.CoinSparkle;
+        player.EF_TakeItem = ProjectileTemplates.CoinSparkle;
         return player;
     }
 

@@ -1,17 +1,119 @@
+using System.Numerics;
 using Skyplume.Game.Combat;
+using Skyplume.Game.Gameplay;
 using Skyplume.Platform;
 
 namespace Skyplume.Game.Content;
 
-/// <summary>The three bosses (crowned hen, mech rooster, flying saucer) and the pools they start with.</summary>
+/// <summary>
+/// The three bosses and their pools. Each boss is one template: the body (sprite, collider, flight,
+/// health, hit flash), the gun that waits 4 s and its attack patterns, in cycle order. Between them
+/// the three carry every volley kind.
+/// </summary>
 internal static class BossTemplates
 {
     public const int Count = 3;
+    /// <summary>Bosses draw behind the bullets at their depth.</summary>
+    private const int BodySortingOrder = -1;
 
-    private static readonly Template[] bosses = new Template[Count];
+    private sealed record Pattern(int Kind, float FireRate, float Speed, int Volleys, Template Bullet);
 
-    /// <summary>Boss <paramref name="index"/> (0 hen, 1 rooster, 2 saucer), built once.</summary>
-    public static Template Boss(int index) => bosses[index] ??= new Template("boss." + index, root => root.Tag = "boss");
+    private sealed record Design(string Sprite, float Scale, float Radius, int Health, int ScoreBonus, Pattern[] Patterns);
 
-    public static StartupPool[] StartupPools => [];
+    private static readonly Design[] designs =
+    [
+        // Crowned hen: fans and aimed shots from her beak, a double sweep, a fan that speeds up.
+        new("boss.0", 1.3f, 1.25f, 300, 5000,
+        [
+            new(1, 1.0f, 3.2f, 3, ProjectileTemplates.BossOrb),
+            new(2, 0.45f, 4.5f, 6, ProjectileTemplates.BossOrbSmall),
+            new(11, 0.9f, 3.5f, 3, ProjectileTemplates.BossOrb),
+            new(3, 0.6f, 3.4f, 2, ProjectileTemplates.BossFlame),
+            new(12, 0.35f, 5f, 5, ProjectileTemplates.BossOrbSmall),
+            new(13, 0.8f, 2.5f, 4, ProjectileTemplates.BossOrb),
+        ]),
+        // Mech rooster: arm-cannon aimed shots, bombs with rings, a cross volley, two sweeps.
+        new("boss.1", 1.3f, 1.25f, 450, 8000,
+        [
+            new(6, 0.8f, 4.5f, 4, ProjectileTemplates.BossOrbSmall),
+            new(5, 1.6f, 2.8f, 3, ProjectileTemplates.BossOrb),
+            new(7, 0.7f, 4f, 5, ProjectileTemplates.BossOrbSmall),
+            new(14, 3f, 3.6f, 1, ProjectileTemplates.BossFlame),
+            new(4, 3f, 3.2f, 1, ProjectileTemplates.BossFlame),
+        ]),
+        // Flying saucer: triple rings from its pods, aimed bursts, fans, the long sweep, homing orbs.
+        new("boss.2", 1.25f, 1.2f, 600, 12000,
+        [
+            new(8, 1.8f, 2.6f, 3, ProjectileTemplates.BossOrbSmall),
+            new(10, 0.7f, 4.8f, 4, ProjectileTemplates.BossOrbSmall),
+            new(9, 1.2f, 3.2f, 3, ProjectileTemplates.BossOrb),
+            new(4, 0.9f, 3.4f, 2, ProjectileTemplates.BossFlame),
+            new(12, 1.2f, 3f, 3, ProjectileTemplates.Chaser),
+        ]),
+    ];
+
+    private static readonly Template?[] bosses = new Template?[Count];
+
+    /// <summary>Boss <paramref name="index"/> (0 crowned hen, 1 mech rooster, 2 flying saucer), built once.</summary>
+    public static Template Boss(int index) => bosses[index] ??= Build(designs[index]);
+
+    /// <summary>The hit points boss <paramref name="index"/> starts with.</summary>
+    public static int Health(int index) => designs[index].Health;
+
+    /// <summary>Every boss has a pool, so a boss killed and met again is the same object reused.</summary>
+    public static StartupPool[] StartupPools =>
+        [new StartupPool(0, Boss(0)), new StartupPool(0, Boss(1)), new StartupPool(0, Boss(2))];
+
+    private static Template Build(Design design) => new(design.Sprite, root =>
+    {
+        var atlas = GameArt.Atlas;
+        root.Tag = "boss";
+        root.Transform.LocalScale = new Vector3(design.Scale, design.Scale, 1f);
+        var body = root.AddBehaviour<SpriteRenderer>();
+        body.Sprite = atlas.Get(design.Sprite);
+        body.SortingOrder = BodySortingOrder;
+        root.AddBehaviour<CircleCollider>().Radius = design.Radius;
+        root.AddBehaviour<Body>();
+
+        var flight = root.AddBehaviour<MoveEnemy>();
+        flight.Heath = design.Health;
+        flight.scoreBonus = design.ScoreBonus;
+        flight.loop = true;
+        flight.EF_PlayerDie = ProjectileTemplates.Explosion;
+
+        var flash = root.AddBehaviour<BossFlash>();
+        flash.body = body;
+        flash.look = body.Sprite;
+        flash.flash = atlas.Get(design.Sprite + ".flash");
+        root.AddBehaviour<BossLife>();
+
+        var gun = Child("BossGun", root);
+        var patterns = new SceneObject[design.Patterns.Length];
+        for (var i = 0; i < patterns.Length; i++) patterns[i] = PatternObject(design.Patterns[i], i, root, gun);
+        gun.AddBehaviour<BulletBossControl>().Level = patterns;
+        root.AddBehaviour<WaitBossBeginGun>().shotBoss = gun;
+    });
+
+    private static SceneObject PatternObject(Pattern pattern, int index, SceneObject boss, SceneObject gun)
+    {
+        var o = Child("Pattern" + index, gun);
+        var shot = o.AddBehaviour<BossShot>();
+        shot.valueStypeGun = pattern.Kind;
+        shot.fireRate = pattern.FireRate;
+        shot.speedBullet = pattern.Speed;
+        shot.totalBullet = pattern.Volleys;
+        shot.bulletPrefab = pattern.Bullet;
+        shot.Boss = boss;
+        shot.bulletBossControl = gun;
+        return o;
+    }
+
+    /// <summary>An inactive child: the gun and its patterns come on only when switched on.</summary>
+    private static SceneObject Child(string name, SceneObject parent)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        o.SetActive(false);
+        return o;
+    }
 }

@@ -30,6 +30,9 @@ internal static class GunTemplates
             var bullet = root.AddBehaviour<BulletBehavior>();
             bullet.speed = speed;
             bullet.damage = damage;
+            bullet.CoinPrefab = ProjectileTemplates.Coin;
+            bullet.CloverPrefab = ProjectileTemplates.Clover;
+            bullet.BossDie_EF = ProjectileTemplates.Explosion;
             if (glows) root.AddBehaviour<BulletGlow>().sprites = [.. Enumerable.Range(0, Tiers).Select(t => atlas.Get($"{art}.{t}"))];
         });
 }
