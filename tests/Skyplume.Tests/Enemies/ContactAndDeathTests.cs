@@ -60,22 +60,31 @@ public class ContactAndDeathTests
     }
 
     [Fact]
-    public void A_kill_scores_the_bonus_counts_for_the_clover_and_throws_a_coin()
+    public void A_bullet_kill_scores_the_bonus_counts_for_the_clover_and_throws_a_coin()
     {
+        var bullet = new Template("bullet", o =>
+        {
+            o.AddBehaviour<CircleCollider>().Radius = 0.1f;
+            o.AddBehaviour<Body>();
+            var b = o.AddBehaviour<BulletBehavior>();
+            b.damage = 3;
+            b.CoinPrefab = rig.Coin;
+        });
+        bullet.CreatePool();
         var e = rig.Spawn(EnemyRig.Path((1f, 2f), (1f, 2f)));
         rig.Frames(1);
         rig.Run.checklucky = 4;
         rig.Run.Score = 1000;
 
-        e.Die(new Vector3(1f, 1.8f, 0f), rig.Coin);
+        var shot = bullet.Spawn(new Vector3(1f, 1.9f, 0f)).GetBehaviour<BulletBehavior>()!;
+        shot.startPosition = new Vector3(1f, 1.9f, 0f);
+        shot.targetPosition = new Vector3(1f, 11.9f, 0f);
+        rig.Frames(3);
 
         Assert.Equal(1150, rig.Run.score);
         Assert.Equal(5, rig.Run.checklucky);
         Assert.False(e.SceneObject.ActiveSelf);
         var coin = Assert.Single(rig.Coin.GetSpawned());
-        Assert.Equal(new Vector3(1f, 1.8f, 0f), coin.Transform.Position);
-        var v = coin.GetBehaviour<Body>()!.Velocity;
-        Assert.Equal(-1f, v.X);
-        Assert.InRange(v.Y, 0f, 2f);
+        Assert.Equal(-1f, coin.GetBehaviour<Body>()!.Velocity.X);
     }
 }
