@@ -32,7 +32,7 @@ public sealed class BossRig
             root.AddBehaviour<BulletEnemy>().speed = CarriedSpeed;
             root.AddBehaviour<ShotRecorder>().log = log;
         });
-        new SceneObject("ObjectPool").AddBehaviour<ObjectPool>().startupPools = [new StartupPool(0, bullet)];
+        using (World.Building()) new SceneObject("ObjectPool").AddBehaviour<ObjectPool>().startupPools = [new StartupPool(0, bullet)];
 
         Ship = new SceneObject("Player") { Tag = "Player" };
         Ship.Transform.Position = ShipAt;

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Skyplume.Game.Combat;
+using Skyplume.Game.Content;
+using Skyplume.Game.Gameplay;
+using Skyplume.Platform;
+
+namespace Skyplume.Tests.Boss;
+
+/// <summary>
+/// A boss stage shown twice in one scene: the pooled boss comes back as the same object and must
+/// fight like the first time: its gun's 4 s wait, its first pattern and count, a full bar.
+/// </summary>
+[Collection("World")]
+public class SecondBossTests
+{
+    private readonly World world = new(new WorldOptions { EchoNotices = false });
+    private readonly GameManagerBehavior run;
+    private readonly SceneObject stage;
+
+    public SecondBossTests()
+    {
+        using (world.Building()) new SceneObject("ObjectPool").AddBehaviour<ObjectPool>().startupPools = Pools.Startup();
+        run = new SceneObject("GameManager").AddBehaviour<GameManagerBehavior>();
+        run.scenesValue = 5;
+        var ship = new SceneObject("Player") { Tag = "Player" };
+        ship.Transform.Position = new Vector3(0f, -3.4f, -2f);
+        stage = BossStage.Build(new SceneObject("ChickenHouse"), 0);
+    }
+
+    [Fact]
+    public void A_reused_boss_fights_like_the_first()
+    {
+        var first = Fight();
+        // Well into the cycle: a later pattern running with volleys counted, the bar down a third.
+        world.RunSeconds(8f);
+        var gun = first.GetBehaviourInChildren<BulletBossControl>()!;
+        Assert.NotEqual(0, gun.level_current + gun.Level.Sum(p => p.GetBehaviour<BossShot>()!.countBullet));
+        var life = first.GetBehaviour<BossLife>()!;
+        life.TakeHit(100, first.Transform.Position, ProjectileTemplates.Coin, null);
+        world.RunFrame();
+        Assert.InRange(HealthBar.instance!.fill!.fillAmount, 0.66f, 0.67f);
+
+        var score = run.score;
+        var coins = ProjectileTemplates.Coin.CountSpawned();
+        life.TakeHit(1000, first.Transform.Position, ProjectileTemplates.Coin, null);
+        Assert.False(first.IsLive);
+        Assert.InRange(ProjectileTemplates.Coin.CountSpawned() - coins, BossLife.MinCoins, BossLife.MaxCoinsExclusive - 1);
+        Assert.Equal(score + first.GetBehaviour<MoveEnemy>()!.scoreBonus, run.score);
+        Assert.False(HealthBar.instance.fill.Enabled);
+        Assert.Equal(0, world.CountWithTag("boss"));
+
+        stage.SetActive(false);
+        stage.SetActive(true);
+        var second = Fight();
+
+        Assert.Same(first, second);
+        Assert.Equal(BossTemplates.Health(0), second.GetBehaviour<MoveEnemy>()!.Heath);
+        Assert.Equal(BossTemplates.Health(0), HealthBar.instance.maxHealth);
+        Assert.Equal(1f, HealthBar.instance.fill.fillAmount);
+        Assert.True(HealthBar.instance.fill.Enabled);
+        Assert.Equal(0, gun.level_current);
+        Assert.True(gun.Level[0].ActiveSelf);
+        Assert.All(gun.Level.Skip(1), p => Assert.False(p.ActiveSelf));
+    }
+
+    /// <summary>Shows the stage, checks the boss comes in with a full bar and a silent gun for 4 s, and returns it once armed.</summary>
+    private SceneObject Fight()
+    {
+        stage.SetActive(true);
+        world.RunSeconds(BossStage.SpawnDelay + 0.1f);
+        var boss = world.FindWithTag("boss")!;
+        var gun = boss.GetBehaviourInChildren<BulletBossControl>(includeInactive: true)!;
+        Assert.Equal(BossTemplates.Health(0), HealthBar.instance!.maxHealth);
+        Assert.True(HealthBar.instance.frame!.Enabled);
+        Assert.False(gun.SceneObject.ActiveSelf);
+
+        world.RunSeconds(WaitBossBeginGun.GunDelay - 0.2f);
+        Assert.False(gun.SceneObject.ActiveSelf);
+        world.RunSeconds(0.3f);
+        Assert.True(gun.SceneObject.ActiveSelf);
+        Assert.All(gun.Level, p => Assert.True(p.GetBehaviour<BossShot>()!.countBullet <= 1));
+        return boss;
+    }
+}
