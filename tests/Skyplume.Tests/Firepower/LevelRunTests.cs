@@ -18,10 +18,13 @@ public class LevelRunTests
         return (world, world.Find("GameManager")!.GetBehaviour<GameManagerBehavior>()!);
     }
 
-    [Fact]
-    public void A_piloted_ship_plays_level_one_from_the_first_wave_to_victory()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(7)]
+    public void A_piloted_ship_plays_level_one_from_the_first_wave_to_victory(ulong seed)
     {
-        var (world, run) = Level("Level1", seed: 3);
+        var (world, run) = Level("Level1", seed);
         world.Find("Player_ingame")!.AddBehaviour<Autopilot>();
         var driver = world.Find("LevelManager")!.GetBehaviour<LevelManager>()!;
         var waves = new List<int> { run.wave };
