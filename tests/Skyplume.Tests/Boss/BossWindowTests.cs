@@ -30,8 +30,7 @@ public class BossWindowTests
         pilot.GunLevel = 12;
         pilot.HoldOffSeconds = MeasuredSeconds;
         pilot.QuitWhenOver = true;
-        pilot.Screenshots = [.. Enumerable.Range(1, 6).Select(i => $"{scene}-volley-{i}.png")];
-        pilot.ShotEvery = 9f;
+        pilot.Screenshots = [.. Enumerable.Range(1, 5).Select(i => $"{scene}-pattern-{i}.png")];
 
         using (var host = new GameHost(world, options, HostEnvironment.Process, TextWriter.Null)) host.Run();
 

@@ -9,19 +9,17 @@ namespace Skyplume.Tests.Boss;
 /// <summary>
 /// Flies a level to its end without dodging: the ship's collider is off, so nothing can hit it, the
 /// game runs at full speed, and the ship slides under its lowest target. For a measured boss fight it first stands clear of
-/// the boss for <see cref="HoldOffSeconds"/> of its armed fight, keeping it at full health meanwhile,
-/// and times each frame while the boss's gun is on.
+/// keeps the boss at full health for <see cref="HoldOffSeconds"/> of its armed fight, times each frame
+/// while the boss's gun is on, and takes a screenshot a moment into each new attack pattern.
 /// </summary>
 public sealed class GhostPilot : Behaviour
 {
     private const float Step = 0.08f, Reach = 2.6f;
-    /// <summary>Where the ship waits during a hold-off: to the side, mostly out of the boss's reach.</summary>
-    private const float Clear = 2.75f;
 
     public float HoldOffSeconds;
-    /// <summary>Bare file names of screenshots to take, one every <see cref="ShotEvery"/> seconds of the armed fight.</summary>
+    /// <summary>Bare file names of screenshots to take, one per attack pattern, <see cref="ShotDelay"/> into it.</summary>
     public string[] Screenshots = [];
-    public float ShotEvery = 5f;
+    public float ShotDelay = 1.2f;
     /// <summary>A gun to switch to at the start (0 spread, 1 rapid, 2 heavy) and its level; -1 keeps the level's.</summary>
     public int GunType = -1;
     public int GunLevel = 1;
@@ -41,6 +39,8 @@ public sealed class GhostPilot : Behaviour
     private long lastBytes;
     private int shotsTaken;
     private bool captured;
+    private SceneObject? pattern;
+    private float patternSince;
     private int fullHealth;
     private float overFor;
 
@@ -63,7 +63,7 @@ public sealed class GhostPilot : Behaviour
         if (armed) Measure();
         else lastTick = 0;
 
-        var goal = holding ? Clear : Goal();
+        var goal = Goal();
         if (goal is not { } x) return;
         var p = ship.Transform.Position;
         ship.Transform.Position = p with { X = p.X + Math.Clamp(x - p.X, -Step, Step) };
@@ -114,7 +114,18 @@ public sealed class GhostPilot : Behaviour
         }
         lastTick = now;
         lastBytes = bytes;
-        captured = shotsTaken < Screenshots.Length && FightSeconds >= (shotsTaken + 0.5f) * ShotEvery;
-        if (captured) World.Device.CaptureScreenshot(Screenshots[shotsTaken++]);
+        captured = false;
+        var gun = Boss!.GetBehaviourInChildren<BulletBossControl>()!;
+        var active = gun.count == 0 ? gun.Level[gun.level_current] : null;
+        if (active != pattern)
+        {
+            pattern = active;
+            patternSince = FightSeconds;
+        }
+        else if (pattern is not null && shotsTaken < Screenshots.Length && FightSeconds - patternSince >= ShotDelay && patternSince >= 0f)
+        {
+            captured = World.Device.CaptureScreenshot(Screenshots[shotsTaken++]);
+            patternSince = -1f;
+        }
     }
 }

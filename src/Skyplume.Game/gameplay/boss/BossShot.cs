@@ -60,7 +60,9 @@ public sealed class BossShot : Behaviour
     {
         switch (valueStypeGun)
         {
-            case 1: Fan(Vector2.Zero, speedBullet, centred: true); break;
+            case 1:
+                foreach (var d in BossDirections.Fan7) InstantiateBulletRotate(d.X, d.Y);
+                break;
             case 2: Aimed(Vector2.Zero); break;
             case 3: StartRoutine(Wait(0f, 0f, SweepStart.X, SweepStart.Y)); break;
             case 4: StartRoutine(Wait2(SweepStart.X, SweepStart.Y)); break;
@@ -88,8 +90,8 @@ public sealed class BossShot : Behaviour
                 Ring(BossDirections.Ring9, Belly);
                 break;
             case 9:
-                Fan(RightPod, speedBullet, centred: false);
-                Fan(LeftPod, speedBullet, centred: false);
+                Fan(RightPod, speedBullet);
+                Fan(LeftPod, speedBullet);
                 Aimed(Belly);
                 break;
             case 10:
@@ -97,9 +99,9 @@ public sealed class BossShot : Behaviour
                 Aimed(LeftPod);
                 Aimed(RightPod);
                 break;
-            case 11: Fan(Beak, speedBullet, centred: false); break;
+            case 11: Fan(Beak, speedBullet); break;
             case 12: Aimed(Beak); break;
-            case 13: Fan(Beak, speedBullet + countBullet, centred: false); break;
+            case 13: Fan(Beak, speedBullet + countBullet); break;
             case 14: StartRoutine(Wait(Beak.X, Beak.Y, SweepStart.X, SweepStart.Y)); break;
             default: return;
         }
@@ -162,13 +164,9 @@ public sealed class BossShot : Behaviour
 
     private SweepRoutine RentSweep() => freeSweeps.Count > 0 ? freeSweeps.Pop() : new SweepRoutine(this);
 
-    private void Fan(Vector2 from, float speed, bool centred)
+    private void Fan(Vector2 from, float speed)
     {
-        foreach (var d in BossDirections.Fan7)
-        {
-            if (centred) InstantiateBulletRotate(d.X, d.Y);
-            else InstantiateBulletRotateMAXSPEED(speed, from.X, from.Y, d.X, d.Y);
-        }
+        foreach (var d in BossDirections.Fan7) InstantiateBulletRotateMAXSPEED(speed, from.X, from.Y, d.X, d.Y);
     }
 
     private void Ring(Vector2[] set, Vector2 from)

@@ -17,6 +17,8 @@ public sealed class BulletBossControl : Behaviour
     public bool spawnedAll;
     public int count;
 
+    // The gap is timed here rather than by a routine, so the endless cycle allocates nothing; it
+    // stops with the gun all the same, since frame hooks follow the object's activation.
     private float gapEndsAt;
     private CachedLookup ship = CachedLookup.ByTag("Player");
 

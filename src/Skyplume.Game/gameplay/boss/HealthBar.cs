@@ -32,6 +32,11 @@ public sealed class HealthBar : Behaviour
         else if (maxHealth <= 0) Hide();
     }
 
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
     protected override void OnFrame()
     {
         if (fill is not null) fill.fillAmount = originalScale * Fraction;
