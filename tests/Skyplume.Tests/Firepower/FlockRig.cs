@@ -25,6 +25,8 @@ internal sealed class FlockRig
         new SceneObject("ObjectPool").AddBehaviour<ObjectPool>();
         foreach (var t in (Template[])[Power, Item, DieEffect, .. Guns, .. Eggs]) t.CreatePool();
         Ship = new SceneObject("Player_ingame");
+        Ship.Transform.Position = new Vector3(1f, -3f, -2f);
+        new SceneObject("Player").Transform.SetParent(Ship.Transform, worldPositionStays: false);
         House = new SceneObject("ChickenHouse");
         House.SetActive(false);
         Fire = House.AddBehaviour<RandomBulletEnemy>();
@@ -47,6 +49,27 @@ internal sealed class FlockRig
         chicken.Transform.SetParent(House.Transform);
         chicken.Transform.Position = at;
         return chicken;
+    }
+
+    /// <summary>A chicken that can take hunt orders: it flies nowhere until told.</summary>
+    public MoveEnemy Hunter(Vector3 at) => Chicken(at).AddBehaviour<MoveEnemy>();
+
+    /// <summary>A stage's flock control over this house, on its first frame.</summary>
+    public ChickenControl Control(bool hunt = true, bool eggs = true)
+    {
+        var stage = new SceneObject("Stage");
+        stage.SetActive(false);
+        var control = stage.AddBehaviour<ChickenControl>();
+        control.ChickenHouse = House;
+        control.ChickenStartHunt = new SceneObject("ChickenStartHunt");
+        control.checkHunt = hunt;
+        control.willSpawnBullet = eggs;
+        control.timeHunt = 1.25f;
+        control.HeSovy = 0.7f;
+        control.HeSoElapse_time = 1.8f;
+        stage.SetActive(true);
+        World.RunFrame();
+        return control;
     }
 
     public int Count(Template t) => t.CountSpawned();

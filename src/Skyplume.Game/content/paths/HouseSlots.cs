@@ -11,7 +11,7 @@ internal static class HouseSlots
     public const int Columns = 8;
     public const int Rows = 5;
     public const float Spacing = 0.6f;
-    public const float TopRow = 4.0f;
+    public const float TopRow = 3.6f;
 
     public static int Count => Columns * Rows;
 

@@ -16,10 +16,13 @@ internal static class Flock
 
     private static readonly Lazy<AnimatorController> sway = new(SwayController);
 
+    /// <summary>The flock's sway: idle until flag "move" is raised, back to rest when it is cleared.</summary>
+    public static AnimatorController Sway => sway.Value;
+
     public static void Build(World world, TextureAtlas atlas, int scenesValue)
     {
         var house = new SceneObject("ChickenHouse");
-        house.AddBehaviour<Animator>().Controller = sway.Value;
+        house.AddBehaviour<Animator>().Controller = Sway;
         FlockOrders.AddTo(house, scenesValue);
         var hunters = new SceneObject("ChickenHunt");
         var paths = new SceneObject("Paths").Transform;

@@ -18,8 +18,9 @@ internal sealed record Hud(
     {
         // Child order matters: index 5 is the good-luck banner.
         var levelInfo = UiBuilder.Label("Level_Infor", canvas, TopLeft, new Vector2(44, -40), new Vector2(460, 64), "", 44, TextAlign.Left);
-        var waveLabel = UiBuilder.Label("waveLabel", canvas, Middle, new Vector2(-40, 240), new Vector2(420, 110), "", 96);
-        var waveMax = UiBuilder.Label("waveMax", canvas, Middle, new Vector2(190, 240), new Vector2(200, 110), "", 96, TextAlign.Left, UiBuilder.Gold);
+        // "WAVE n" ends where "/m" begins, so the two read as one line whatever the digits.
+        var waveLabel = UiBuilder.Label("waveLabel", canvas, Middle, new Vector2(-80, 240), new Vector2(460, 110), "", 96, TextAlign.Right);
+        var waveMax = UiBuilder.Label("waveMax", canvas, Middle, new Vector2(250, 240), new Vector2(200, 110), "", 96, TextAlign.Left, UiBuilder.Gold);
         var finalWave = UiBuilder.Label("finalwave", canvas, Middle, new Vector2(0, 240), new Vector2(900, 120), "FINAL WAVE", 104, color: UiBuilder.Gold);
         var score = UiBuilder.Label("scoreIngame", canvas, Top, new Vector2(0, -36), new Vector2(420, 72), "0", 60);
         var banner = UiBuilder.Label("GoodLuck", canvas, Middle, new Vector2(0, 60), new Vector2(960, 130), "GOOD LUCK!", 110, color: UiBuilder.Gold);

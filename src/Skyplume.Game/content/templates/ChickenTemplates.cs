@@ -45,12 +45,13 @@ internal static class ChickenTemplates
         wings.Controller = Controller(atlas, kind);
         // Birds of one wave must not flap in lockstep.
         wings.Speed = root.World.CosmeticRandom.Range(0.8f, 1.2f);
+        // No body: the ship and player bullets carry theirs, so chickens never test against each other or eggs.
         root.AddBehaviour<CircleCollider>().Radius = ColliderRadius;
-        root.AddBehaviour<Body>();
         var enemy = root.AddBehaviour<MoveEnemy>();
         enemy.Heath = heath;
         enemy.scoreBonus = scoreBonus;
         enemy.ChickenValue = 1;
+        enemy.EF_PlayerDie = ProjectileTemplates.Explosion;
     }
 
     /// <summary>"Fly" cycles the wing frames; trigger "Hit" shows the white frames once, then flight resumes.</summary>

@@ -143,7 +143,7 @@ internal static class ProjectileTemplates
         o.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1f);
         o.AddBehaviour<SpriteRenderer>().Sprite = Atlas.Get("fx.explosion.0");
         o.AddBehaviour<Animator>().Controller = ExplosionBlast;
-        var sparks = Emitter(o, null, 16, 0.55f, 1.5f, 3.8f, 0.09f, 0.02f, new Color32(255, 190, 80, 255));
+        var sparks = Emitter(o, Atlas.Get("fx.sparkle"), 14, 0.55f, 1.2f, 3f, 0.6f, 0.15f, new Color32(255, 190, 80, 255));
         var circle = o.AddBehaviour<CircleCollider>();
         circle.Radius = 0.3f;
         circle.Enabled = false;
@@ -175,9 +175,11 @@ internal static class ProjectileTemplates
         o.AddBehaviour<DrawDepth>().z = EffectDepth;
     }
 
+    /// <summary>Feathers drop and stay mostly opaque, so they read as feathers rather than grey smoke.</summary>
     private static ParticleEmitter Feather(ParticleEmitter e)
     {
         e.Gravity = new Vector2(0f, -3f);
+        e.EndColor = Color32.White.WithAlpha(110);
         return e;
     }
 
@@ -185,7 +187,7 @@ internal static class ProjectileTemplates
     {
         o.AddBehaviour<SpriteRenderer>().Sprite = Atlas.Get("egg.splat");
         o.AddBehaviour<Animator>().Controller = SplatFade;
-        Emitter(o, null, 8, 0.4f, 0.8f, 2f, 0.07f, 0.02f, new Color32(255, 246, 229, 255));
+        Emitter(o, Atlas.Get("fx.sparkle"), 8, 0.4f, 0.8f, 2f, 0.45f, 0.1f, new Color32(255, 246, 229, 255));
         o.AddBehaviour<DesTroyParticle>();
         o.AddBehaviour<DrawDepth>().z = EffectDepth;
     }
@@ -199,7 +201,7 @@ internal static class ProjectileTemplates
     }
 
     /// <summary>One burst at the start, in every direction; the owning effect decides when it plays.</summary>
-    private static ParticleEmitter Emitter(SceneObject o, Sprite? sprite, int count, float lifetime, float minSpeed, float maxSpeed, float startSize, float endSize, Color32 colour)
+    private static ParticleEmitter Emitter(SceneObject o, Sprite sprite, int count, float lifetime, float minSpeed, float maxSpeed, float startSize, float endSize, Color32 colour)
     {
         var e = o.AddBehaviour<ParticleEmitter>();
         e.PlayOnAwake = false;

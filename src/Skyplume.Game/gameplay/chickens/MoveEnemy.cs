@@ -95,28 +95,6 @@ public sealed class MoveEnemy : Behaviour
         run.Score = run.score + scoreBonus;
     }
 
-    /// <summary>
-    /// A player bullet's kill of this chicken or stone, after its clover roll: credits the kill, asks the
-    /// flock for the drops (and the death effect), recycles this enemy, throws one coin from
-    /// <paramref name="hitPoint"/> and plays the death sound of its kind.
-    /// </summary>
-    public void Die(Vector3 hitPoint, Template? coinPrefab)
-    {
-        ScoreAdd();
-        World.Find("ChickenHouse")?.GetBehaviour<RandomBulletEnemy>()?.RandonItem(Transform.Position);
-        SceneObject.Recycle();
-        var coin = coinPrefab?.Spawn(hitPoint);
-        if (coin?.GetBehaviour<Body>() is { } body) body.Velocity = new Vector2(-1f, GameRandom.Range(0f, 2f));
-        PlayDeathSound();
-    }
-
-    private void PlayDeathSound()
-    {
-        if (FXSound.THIS is not { } fx) return;
-        if (ChickenValue == 1 && fx.ChickenDie.Length >= 3) fx.fxSound.PlayOneShot(FXSound.Pick(fx.ChickenDie, 3));
-        else if (ChickenValue == 2) fx.fxSound.PlayOneShot(fx.StoneDestruction);
-    }
-
     private GameManagerBehavior? Run => gameManager ??= World.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
 
     private void FollowPath(float dt)

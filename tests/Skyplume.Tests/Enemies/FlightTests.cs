@@ -1,0 +1,146 @@
+using System.Numerics;
+using Skyplume.Game.Combat;
+using Skyplume.Game.Gameplay;
+using Skyplume.Platform;
+
+namespace Skyplume.Tests.Enemies;
+
+[Collection("World")]
+public class FlightTests
+{
+    private readonly EnemyRig rig = new();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_path_ends_on_its_house_slot_or_loops_back_to_point_one(bool loop)
+    {
+        var path = EnemyRig.Path((-2f, 5f), (-1f, 3f), (0.6f, 3f));
+        var e = rig.Spawn(path, speed: 3f, loop: loop);
+        rig.Frames(80); // 2.24 + 1.6 units at 3 per second: the slot is reached on frame 77
+        if (loop)
+        {
+            Assert.True(e.beginMove);
+            Assert.Equal(0, e.currentWaypoint);
+            Assert.NotEqual(new Vector3(0.6f, 3f, 0f), e.Transform.Position);
+        }
+        else
+        {
+            Assert.False(e.beginMove);
+            Assert.Equal(new Vector3(0.6f, 3f, 0f), e.Transform.Position);
+        }
+        Assert.Same(rig.House.Transform, e.Transform.Parent);
+    }
+
+    [Fact]
+    public void The_last_chicken_of_a_stage_starts_the_flock_sway_on_arrival()
+    {
+        var e = rig.Spawn(EnemyRig.Path((0f, 3f), (0.3f, 3f)));
+        e.lastSpawnChicken = true;
+        rig.Frames(10);
+        Assert.False(e.beginMove);
+        Assert.True(rig.HouseAnimator.GetBool("move"));
+    }
+
+    [Fact]
+    public void A_hunter_waits_for_the_centred_house_dives_at_the_ship_and_rejoins_its_slot()
+    {
+        var slot = (1.2f, 2.6f);
+        var e = rig.Spawn(EnemyRig.Path((1.2f, 4f), slot));
+        rig.Frames(40);
+        var target = rig.Ship.Transform.Position;
+        rig.OrderHunt(e, timeHunt: 1f);
+        rig.ShipRoot.Transform.Position = new Vector3(-2.5f, -4.5f, -2f); // dodged: the dive keeps its plan
+
+        rig.House.Transform.Position = new Vector3(0.5f, 0f, 0f);
+        rig.Frames(5);
+        Assert.True(e.checkInHunt);
+        Assert.Same(rig.House.Transform, e.Transform.Parent);
+
+        rig.House.Transform.Position = Vector3.Zero;
+        rig.Frames(1);
+        Assert.Same(rig.Hunters.Transform, e.Transform.Parent);
+        var lowest = float.MaxValue;
+        var landedX = 0f;
+        for (var f = 0; f < 90 && !e.checkOutHunt; f++)
+        {
+            rig.Frames(1);
+            if (!e.checkOutHunt) Assert.Equal(-1f, e.Transform.Position.Z);
+            lowest = MathF.Min(lowest, e.Transform.Position.Y);
+            landedX = e.Transform.Position.X;
+        }
+        Assert.True(e.checkOutHunt);
+        Assert.InRange(lowest, target.Y - 0.3f, target.Y + 0.3f);
+        Assert.InRange(landedX, target.X - 0.2f, target.X + 0.2f);
+
+        rig.Frames(150);
+        Assert.False(e.checkOutHunt);
+        Assert.Same(rig.House.Transform, e.Transform.Parent);
+        Assert.Equal(new Vector3(slot.Item1, slot.Item2, 1f), e.Transform.Position);
+        Assert.True(e.SceneObject.IsLive);
+    }
+
+    [Fact]
+    public void A_pooled_chicken_respawns_with_the_template_state_and_ignores_orders_given_while_parked()
+    {
+        var first = EnemyRig.Path((0f, 4f), (1f, 3f));
+        var e = rig.Spawn(first, loop: true, huntAlone: true);
+        e.Heath = 7;
+        rig.Frames(20);
+        e.SceneObject.Recycle();
+        rig.OrderHunt(e, timeHunt: 1f);
+        e.lastSpawnChicken = true;
+
+        var again = rig.Spawn(EnemyRig.Path((-1f, 4f), (-1f, 3.5f), (-1.5f, 3f)));
+        Assert.Same(e, again);
+        Assert.Equal(0, e.Heath);
+        Assert.False(e.loop || e.huntAlone || e.lastSpawnChicken || e.checkInHunt || e.beginHunt || e.checkOutHunt || e.beginHuntAlone);
+        Assert.True(e.beginMove);
+        Assert.Equal(0, e.currentWaypoint);
+        Assert.Equal(0f, e.elapse_time);
+
+        rig.Frames(1); // from the new path's first point, not from where it was parked
+        Assert.Equal(-1f, e.Transform.Position.X);
+        Assert.InRange(e.Transform.Position.Y, 3.9f, 4f);
+        rig.Frames(60);
+        Assert.Same(rig.House.Transform, e.Transform.Parent);
+        Assert.Equal(new Vector3(-1.5f, 3f, 0f), e.Transform.Position);
+    }
+
+    [Fact]
+    public void A_lone_hunter_chases_on_its_own_copy_and_leaves_the_shared_path_intact()
+    {
+        var shared = EnemyRig.Path((0f, 4f), (0.5f, 3.5f), (1f, 3f));
+        var original = (SceneObject[])shared.Clone();
+        var hunter = rig.Spawn(shared, huntAlone: true);
+        rig.Frames(40);
+
+        Assert.NotNull(hunter.Dot);
+        Assert.Same(hunter.SceneObject, hunter.Route[0]);
+        Assert.Same(hunter.Dot, hunter.Route[1]);
+        Assert.Equal(original, shared);
+
+        var follower = rig.Spawn(shared);
+        rig.Frames(60);
+        Assert.Equal(new Vector3(1f, 3f, 0f), follower.Transform.Position);
+        Assert.False(follower.beginMove);
+    }
+
+    [Fact]
+    public void A_flight_of_no_length_is_an_arrival_and_never_makes_a_position_that_is_not_finite()
+    {
+        var unset = EnemyRig.Path((0f, 0f), (0f, 0f), (0f, 0f));
+        var e = rig.Spawn(unset);
+        rig.Frames(3);
+        Assert.False(e.beginMove);
+        Assert.Equal(Vector3.Zero, e.Transform.Position);
+
+        rig.OrderHunt(e, timeHunt: 0f);
+        rig.Frames(30);
+        Assert.False(e.beginHunt);
+        Assert.False(e.checkOutHunt);
+        Assert.Same(rig.House.Transform, e.Transform.Parent);
+        var p = e.Transform.Position;
+        Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z));
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Skyplume.Game.Combat;
+using Skyplume.Game.Meta;
+using Skyplume.Platform;
+
+namespace Skyplume.Tests.Firepower;
+
+/// <summary>Player bullets: their flight's end, hits and kills, loot, the lucky clover and the death sounds.</summary>
+[Collection("World")]
+public class BulletHitTests
+{
+    [Theory]
+    [InlineData(24, 24, true, 1)]    // a match drops a clover, resets the count, and the kill counts as 1
+    [InlineData(20, 20, true, 1)]
+    [InlineData(24, 23, false, 24)]
+    [InlineData(29, 30, false, 31)]  // past 29 there is no match left
+    public void A_kill_drops_a_clover_when_the_lucky_number_matches_the_kills_since_the_last(int lucky, int kills, bool clover, int after)
+    {
+        var rig = new HitRig();
+        rig.Run.checklucky = kills;
+        rig.Fire(lucky);
+        Assert.Equal(clover ? 1 : 0, rig.CloversInPlay);
+        Assert.Equal(after, rig.Run.checklucky);
+        if (!clover) return;
+        var kick = rig.World.AllObjects.First(o => o.Name == "clover").GetBehaviour<Body>()!.Velocity;
+        Assert.Equal(0f, kick.X);
+        Assert.InRange(kick.Y, 0f, 2f);
+    }
+
+    [Fact]
+    public void Lucky_numbers_run_from_20_to_29()
+    {
+        var rig = new HitRig(health: 1000);
+        var seen = new HashSet<int>();
+        for (var i = 0; i < 200; i++) seen.Add(rig.Fire().RandomCheckLucky);
+        Assert.Equal(Enumerable.Range(20, 10), seen.Order());
+    }
+
+    [Fact]
+    public void Every_hit_consumes_its_bullet_and_the_third_kills_a_chicken_of_health_three()
+    {
+        var rig = new HitRig(health: 3, scoreBonus: 150);
+        for (var hit = 1; hit <= 3; hit++)
+        {
+            Assert.True(rig.Chicken.SceneObject.IsLive);
+            var bullet = rig.Fire();
+            Assert.False(bullet.SceneObject.IsLive);
+            Assert.Equal(3 - hit, rig.Chicken.Heath);
+        }
+        Assert.False(rig.Chicken.SceneObject.IsLive);
+        Assert.Equal(150, rig.Run.score);
+        Assert.Equal(1, rig.Run.checklucky);
+        var coin = Assert.Single(rig.Live(rig.Coin));
+        var v = coin.GetBehaviour<Body>()!.Velocity;
+        Assert.Equal(-1f, v.X);
+        Assert.InRange(v.Y, 0f, 2f);
+    }
+
+    [Theory]
+    [InlineData(1, "ChickenDie")]
+    [InlineData(2, "StoneDestruction")]
+    [InlineData(3, null)]
+    public void A_kill_plays_the_death_sound_of_its_kind(int kind, string? clip)
+    {
+        var rig = new HitRig(kind: kind);
+        rig.Sounds.Clear();
+        rig.Fire();
+        var shots = rig.Sounds.Where(e => e.Kind == MixerEventKind.OneShot).Select(e => e.ClipName).ToList();
+        if (clip is null) Assert.Empty(shots);
+        else if (kind == 1) Assert.Contains(Assert.Single(shots), FXSound.THIS!.ChickenDie.Take(3).Select(c => c.Name));
+        else Assert.Equal(clip, Assert.Single(shots));
+    }
+
+    [Fact]
+    public void After_the_run_ends_bullets_pass_through_chickens()
+    {
+        var rig = new HitRig();
+        rig.Run.gameOver = true;
+        var bullet = rig.Fire();
+        Assert.True(bullet.SceneObject.IsLive);
+        Assert.Equal(1, rig.Chicken.Heath);
+    }
+
+    [Theory]
+    [InlineData(0f, 7.5f, 5.1f)]   // aimed 10.5 above a ship at -3: gone past 5.1, short of its target
+    [InlineData(4f, 7.5f, 5.1f)]   // angled off the side: gone once x passes 3.4
+    public void A_bullet_leaves_play_at_the_top_or_the_sides(float targetX, float targetY, float top)
+    {
+        var rig = new HitRig();
+        var start = new Vector3(0f, -3f, 0f);
+        var bullet = rig.Bullet.Spawn(start).GetBehaviour<BulletBehavior>()!;
+        bullet.speed = 6f;
+        bullet.startPosition = start;
+        bullet.targetPosition = new Vector3(targetX, targetY, 0f);
+        var last = start;
+        while (bullet.SceneObject.IsLive)
+        {
+            last = bullet.Transform.Position;
+            rig.World.RunFrame();
+        }
+        Assert.True(last.Y <= top && last.X is >= -3.4f and <= 3.4f, $"last seen at {last}");
+        Assert.NotEqual(bullet.targetPosition, last);
+    }
+}
