@@ -16,10 +16,13 @@ internal static class BossStage
     public const float BossSpeed = 1.2f;
     public const float SpawnDelay = 0.5f;
 
-    /// <summary>Enters from above the screen, then loops a slow figure over the top third.</summary>
+    /// <summary>
+    /// Enters from above the screen, then loops a slow figure over the top third, low enough that the
+    /// tallest boss (about 3 units) stays clear of the health bar.
+    /// </summary>
     private static readonly Vector2[] Path =
     [
-        new(0f, 7f), new(0f, 2.6f), new(-0.9f, 2.9f), new(-1.1f, 2.35f), new(0f, 2.5f), new(1.1f, 2.35f), new(0.9f, 2.9f),
+        new(0f, 7f), new(0f, 2f), new(-0.9f, 2.2f), new(-1.1f, 1.75f), new(0f, 1.9f), new(1.1f, 1.75f), new(0.9f, 2.2f),
     ];
 
     private static readonly Vector2 BarAnchor = new(0.5f, 1f);
