@@ -20,9 +20,9 @@ public static class GameScenes
         for (var n = 1; n <= LevelCount; n++)
         {
             var level = n;
-            catalog.Add("Level" + n, FirstLevelBuildIndex + n - 1, world => LevelScene.Build(world, level));
+            catalog.Add("Level" + n, FirstLevelBuildIndex + n - 1, world => LevelScene.Build(world, level, LevelFiles.ReadEmbedded));
         }
-        catalog.Add("Endless", EndlessBuildIndex, world => LevelScene.Build(world, 1));
+        catalog.Add("Endless", EndlessBuildIndex, world => LevelScene.Build(world, 1, LevelFiles.ReadEmbedded));
         return catalog;
     }
 

@@ -6,16 +6,28 @@ using Skyplume.Platform;
 namespace Skyplume.Game.Content;
 
 /// <summary>
-/// A level scene: the run's bookkeeper and its HUD, the ship under "Player_ingame", the pool and the sky.
-/// The HUD canvas keeps the good-luck banner as its sixth child, where the clover burst finds it.
+/// A level scene: the run's bookkeeper and its HUD, the ship under "Player_ingame", the pool, the sky,
+/// and the flock and stages its level file describes. The HUD canvas keeps the good-luck banner as
+/// its sixth child, where the clover burst finds it. A level file that cannot be read leaves the
+/// scene without stages, so the run never starts, and says why on the HUD.
 /// </summary>
 internal static class LevelScene
 {
-    public static void Build(World world, int scenesValue)
+    public static void Build(World world, int scenesValue, Func<string, string?> readFile)
     {
         var atlas = GameArt.Atlas;
         PersistentSingletons.AddTo(world);
-        Backdrop.Build(atlas, Backdrop.ThemeFor(scenesValue));
+        LevelData? level = null;
+        LevelFileException? fault = null;
+        try
+        {
+            level = CampaignLevels.Read(scenesValue, readFile);
+        }
+        catch (LevelFileException e)
+        {
+            fault = e;
+        }
+        Backdrop.Build(atlas, level?.Theme ?? Backdrop.ThemeFor(scenesValue));
         KillZones.Build();
 
         new SceneObject("ObjectPool").AddBehaviour<ObjectPool>().startupPools = Pools.Startup();
@@ -37,6 +49,7 @@ internal static class LevelScene
         manager.panel_LevelFailedUIController = hud.DefeatPanel;
 
         Ship.Build(atlas, hud.ReleaseHint);
-        Flock.Build(world, atlas, scenesValue);
+        if (level is not null) Flock.Build(level, scenesValue);
+        else LevelLoadError.Show(world, canvas.Transform, scenesValue, fault!);
     }
 }
