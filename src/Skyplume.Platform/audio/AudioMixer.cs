@@ -229,7 +229,7 @@ public sealed class AudioMixer
     }
 
     // Linear below the knee so ordinary levels pass untouched; above it a tanh shoulder that never
-    // reaches full scale, so summed peaks round off instead of wrapping or hard-clipping.
+    // passes full scale, so summed peaks round off instead of wrapping or clipping hard.
     private static void SoftClip(Span<float> output)
     {
         for (int i = 0; i < output.Length; i++)
