@@ -62,7 +62,7 @@ public class AudioMixerTests
 
         for (int i = 0; i < oneShots; i++)
         {
-            mixer.PlayOneShot(source, TestClips.Constant(0.2f), 1f);
+            mixer.PlayOneShot(source, TestClips.Constant(0.2f), i);
         }
 
         Mix(100);
