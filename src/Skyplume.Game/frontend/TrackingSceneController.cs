@@ -1,3 +1,4 @@
+using Skyplume.Game.Meta;
 using Skyplume.Platform;
 
 namespace Skyplume.Game.Frontend;
@@ -13,15 +14,7 @@ public sealed class TrackingSceneController : Behaviour
 
     protected override void OnCreated()
     {
-        if (THIS is null)
-        {
-            THIS = this;
-            World.KeepAcrossScenes(SceneObject);
-        }
-        else if (THIS != this)
-        {
-            World.Destroy(SceneObject);
-        }
+        PersistentSingleton.Claim(ref THIS, this);
         gameState = GameState.HomeScene;
     }
 }

@@ -32,15 +32,7 @@ public sealed class FXSound : Behaviour
 
     protected override void OnCreated()
     {
-        if (THIS is null)
-        {
-            THIS = this;
-            World.KeepAcrossScenes(SceneObject);
-        }
-        else if (THIS != this)
-        {
-            World.Destroy(SceneObject);
-        }
+        PersistentSingleton.Claim(ref THIS, this);
         fxSound = GetBehaviour<AudioSource>()!;
         ApplySoundSwitch();
     }

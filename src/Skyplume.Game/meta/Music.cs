@@ -12,15 +12,7 @@ public sealed class Music : Behaviour
 
     protected override void OnCreated()
     {
-        if (THIS is null)
-        {
-            THIS = this;
-            World.KeepAcrossScenes(SceneObject);
-        }
-        else if (THIS != this)
-        {
-            World.Destroy(SceneObject);
-        }
+        PersistentSingleton.Claim(ref THIS, this);
         musicAudioSource = GetBehaviour<AudioSource>()!;
         musicAudioSource.volume = Preferences.GetInt("Music");
     }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Skyplume.Platform;
 
 /// <summary>Moves its object by velocity each physics step, with gravity and linear drag.</summary>
-public sealed class Body : Behaviour
+public sealed class Body : Behaviour, ISlotted
 {
     public static readonly Vector2 Gravity = new(0f, -9.81f);
 
@@ -14,7 +14,7 @@ public sealed class Body : Behaviour
     /// <summary>A kinematic body is moved only by code; it still makes its colliders take part in contacts.</summary>
     public bool IsKinematic { get; set; } = true;
 
-    internal int slot = -1;
+    int ISlotted.Slot { get; set; } = -1;
 
     internal void Integrate(float dt)
     {

@@ -7,11 +7,10 @@ namespace Skyplume.Platform;
 /// freshly spawned object is set up before anything can touch it. Only pairs where at least
 /// one side has a <see cref="Body"/> are tested.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, ISlotted
 {
     private bool enabled = true;
     internal int contactId = -1;
-    internal int slot = -1;
     internal Body? body;
     internal int queryStamp;
 
@@ -34,6 +33,8 @@ public abstract class Collider : Behaviour
 
     /// <summary>The body moving this collider: on its own object or the nearest parent.</summary>
     public Body? AttachedBody => body;
+
+    int ISlotted.Slot { get; set; } = -1;
 
     internal bool InContactWorld => contactId >= 0;
     internal bool CanTouch => enabled && InContactWorld && !IsDestroyed && SceneObject.IsLive;

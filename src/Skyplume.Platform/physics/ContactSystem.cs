@@ -9,8 +9,8 @@ namespace Skyplume.Platform;
 /// </summary>
 internal sealed class ContactSystem
 {
-    private readonly List<Collider> colliders = new();
-    private readonly List<Body> bodies = new();
+    private readonly SlotList<Collider> colliders = new();
+    private readonly SlotList<Body> bodies = new();
     private readonly List<int> candidates = new();
     private readonly List<(Collider A, Collider B)> entered = new(), ended = new();
     private Dictionary<long, (Collider A, Collider B)> current = new(), previous = new();
@@ -24,40 +24,17 @@ internal sealed class ContactSystem
 
     public void Add(Collider c)
     {
-        if (c.slot >= 0) return;
         // A fresh id per registration: a re-activated collider must be able to enter again.
-        c.contactId = nextId++;
-        c.slot = colliders.Count;
-        colliders.Add(c);
+        if (colliders.Add(c)) c.contactId = nextId++;
     }
 
     public void Remove(Collider c)
     {
-        if (c.slot < 0) return;
-        var last = colliders[^1];
-        colliders[c.slot] = last;
-        last.slot = c.slot;
-        colliders.RemoveAt(colliders.Count - 1);
-        c.slot = -1;
-        c.contactId = -1;
+        if (colliders.Remove(c)) c.contactId = -1;
     }
 
-    public void AddBody(Body b)
-    {
-        if (b.slot >= 0) return;
-        b.slot = bodies.Count;
-        bodies.Add(b);
-    }
-
-    public void RemoveBody(Body b)
-    {
-        if (b.slot < 0) return;
-        var last = bodies[^1];
-        bodies[b.slot] = last;
-        last.slot = b.slot;
-        bodies.RemoveAt(bodies.Count - 1);
-        b.slot = -1;
-    }
+    public void AddBody(Body b) => bodies.Add(b);
+    public void RemoveBody(Body b) => bodies.Remove(b);
 
     public void Step(float dt)
     {
@@ -71,8 +48,9 @@ internal sealed class ContactSystem
     {
         Collider? best = null;
         var bestZ = float.MaxValue;
-        foreach (var c in colliders)
+        for (var i = 0; i < colliders.Count; i++)
         {
+            var c = colliders[i];
             if (!c.CanTouch || !c.ContainsPoint(point)) continue;
             var z = c.Transform.Position.Z;
             if (z < bestZ) { best = c; bestZ = z; }

@@ -50,12 +50,14 @@ public sealed class Image : UiGraphic
         else command.Size.X = area.Width * fill;
     }
 
-    // A plain sprite command: the sprite's pivot point in the rectangle, scaled from atlas pixels to canvas units.
+    // A plain sprite command: the sprite's pivot point in the rectangle, and the scale of its world size
+    // that covers the rectangle (sprite scales mean the same on the canvas as in the world).
     private void StretchedSprite(ref DrawCommand command, Sprite s, in CanvasRect area)
     {
+        var worldSize = s.WorldSize;
         command.Kind = DrawKind.Sprite;
         command.Position = new(area.X + s.Pivot.X * area.Width, area.Y + s.Pivot.Y * area.Height);
-        command.Size = new(area.Width / s.Width, area.Height / s.Height);
+        command.Size = new(area.Width * Camera.UnitsPerCanvas / worldSize.X, area.Height * Camera.UnitsPerCanvas / worldSize.Y);
         command.Rotation = Transform.Rotation;
     }
 }

@@ -15,9 +15,9 @@ internal static class LevelScene
     {
         var atlas = GameArt.Atlas;
         PersistentSingletons.AddTo(world);
-        Backdrop(atlas);
+        Backdrop.Build(atlas);
 
-        new SceneObject("ObjectPool").AddBehaviour<ObjectPool>();
+        new SceneObject("ObjectPool").AddBehaviour<ObjectPool>().startupPools = Pools.Startup();
 
         var canvas = UiBuilder.Canvas();
         var hud = Hud.Build(canvas.Transform, atlas, scenesValue);
@@ -36,22 +36,6 @@ internal static class LevelScene
         manager.panel_LevelFailedUIController = hud.DefeatPanel;
 
         Ship.Build(atlas, hud.ReleaseHint);
-    }
-
-    private static void Backdrop(TextureAtlas atlas)
-    {
-        var sky = new SceneObject("Backdrop");
-        sky.Transform.Position = new Vector3(0f, 0f, 50f);
-        var layers = new[] { ("bg.navy.sky", 50f), ("bg.navy.stars", 49f), ("bg.navy.nebula", 48f) };
-        foreach (var (name, z) in layers)
-        {
-            if (!atlas.TryGet(name, out var sprite)) continue;
-            var layer = new SceneObject(name);
-            layer.Transform.SetParent(sky.Transform, worldPositionStays: false);
-            layer.Transform.LocalPosition = new Vector3(0f, 0f, z - 50f);
-            var scale = 2f * Camera.HalfHeight / sprite.WorldSize.Y;
-            layer.Transform.LocalScale = new Vector3(scale, scale, 1f);
-            layer.AddBehaviour<SpriteRenderer>().Sprite = sprite;
-        }
+        Flock.Build(world, atlas, scenesValue);
     }
 }

@@ -1,0 +1,10 @@
+using Skyplume.Game.Combat;
+
+namespace Skyplume.Game.Content;
+
+/// <summary>Every startup pool of a level scene, gathered from the template families.</summary>
+internal static class Pools
+{
+    public static StartupPool[] Startup() =>
+        [.. ChickenTemplates.StartupPools, .. ProjectileTemplates.StartupPools, .. GunTemplates.StartupPools];
+}
