@@ -34,11 +34,11 @@ public sealed class AutoPilot
     /// <summary>What stood closest to the ship when it was lost; <see cref="SightKind.None"/> otherwise.</summary>
     public SightKind Cause { get; private set; }
 
-    /// <summary>Game seconds at which the run ended.</summary>
-    public float EndSeconds { get; private set; }
+    /// <summary>Game seconds of the run so far; held once it ends.</summary>
+    public float Seconds { get; private set; }
 
-    /// <summary>The wave (from 0) the run ended in.</summary>
-    public int EndWave { get; private set; }
+    /// <summary>The wave (from 0) the run is in, or ended in.</summary>
+    public int Wave { get; private set; }
 
     /// <summary>Queues this frame's finger events on <paramref name="world"/>'s input kit; call before each frame.</summary>
     public void Drive(World world)
@@ -46,9 +46,12 @@ public sealed class AutoPilot
         if (Outcome != AutoplayOutcome.Playing) return;
         if (!Attach()) return;
         var root = ship!.Transform.Parent ?? ship.Transform;
-        if (run!.gameOver)
+        Seconds = (float)world.Time.Time;
+        Wave = run!.wave;
+        if (run.gameOver)
         {
-            Finish(world, ship.SceneObject.IsLive);
+            Outcome = ship.SceneObject.IsLive ? AutoplayOutcome.Victory : AutoplayOutcome.Defeat;
+            if (Outcome == AutoplayOutcome.Defeat) Cause = planner.NearestKind;
             return;
         }
         if (!ship.SceneObject.IsLive) return;
@@ -90,14 +93,6 @@ public sealed class AutoPilot
         scan.Forget();
         planner.Reset(Flat((current.Transform.Parent ?? current.Transform).Position));
         return run is not null;
-    }
-
-    private void Finish(World world, bool won)
-    {
-        Outcome = won ? AutoplayOutcome.Victory : AutoplayOutcome.Defeat;
-        Cause = won ? SightKind.None : planner.NearestKind;
-        EndSeconds = (float)world.Time.Time;
-        EndWave = run!.wave;
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
