@@ -25,6 +25,7 @@ public static class Program
         }
 
         var options = parsed.Options;
+        if (options.WinRates is { } request) return WinRateRunner.Run(request, output, errors);
         var catalog = HostScenes.Catalog();
         if (options.Scene is { } scene && catalog.Find(scene) is null)
             return UsageError($"unknown scene '{scene}'", errors);
@@ -37,7 +38,7 @@ public static class Program
 
         var dataFolder = DataFolder.Prepare(options.DataDir ?? env.DefaultDataFolder, errors);
         var world = WorldSetup.Create(options, dataFolder, catalog);
-        if (options.Headless) return HeadlessHost.Run(world, options, errors);
+        if (options.Headless) return HeadlessHost.Run(world, options, output, errors);
         using var host = new GameHost(world, options, env, errors);
         return host.Run();
     }

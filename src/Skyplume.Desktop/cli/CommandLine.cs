@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Skyplume.Game.Content;
 
 namespace Skyplume.Desktop;
 
@@ -32,6 +33,10 @@ public static class CommandLine
             static (o, v) => o with { BenchDraw = ParseCount("--bench-draw", v) }),
         new("--bench-seconds", "S", "seconds per --bench-draw pass (default 30)",
             static (o, v) => o with { BenchSeconds = ParseSeconds(v) }),
+        new("--autoplay", null, "the bot plays: it holds the ship and drags it like a finger",
+            static (o, _) => o with { Autoplay = true }),
+        new("--winrates", "LEVELS SEEDS", "the bot plays each level (e.g. 1-23) with seeds 1..SEEDS headless; prints its win rates",
+            static (o, v) => o with { WinRates = ParseWinRates(v) }, Values: 2),
     ];
 
     public static ParseResult Parse(IReadOnlyList<string> args)
@@ -55,8 +60,12 @@ public static class CommandLine
                     value = "";
                 }
                 else if (eq >= 0) value = arg[(eq + 1)..];
-                else if (i + 1 < args.Count) value = args[++i];
-                else throw new UsageException($"{name} needs a value ({spec.ValueName})");
+                else if (i + spec.Values < args.Count)
+                {
+                    value = string.Join(' ', args.Skip(i + 1).Take(spec.Values));
+                    i += spec.Values;
+                }
+                else throw new UsageException($"{name} needs {(spec.Values > 1 ? "values" : "a value")} ({spec.ValueName})");
                 options = spec.Apply(options, value);
             }
             Check(options);
@@ -97,6 +106,8 @@ public static class CommandLine
         if (o.Screenshot is not null && o.Headless) throw new UsageException("--screenshot needs a window; drop --headless");
         if (o.Screenshot is not null && o.Frames is null) throw new UsageException("--screenshot needs --frames N");
         if (o.BenchDraw is not null && o.Headless) throw new UsageException("--bench-draw needs a window; drop --headless");
+        if (o.WinRates is not null && (o.Scene is not null || o.Seed is not null || o.Frames is not null || o.Screenshot is not null))
+            throw new UsageException("--winrates picks its own levels, seeds and length; drop --scene, --seed, --frames and --screenshot");
     }
 
     private static string NonEmpty(string name, string value) =>
@@ -111,6 +122,26 @@ public static class CommandLine
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
             ? n
             : throw new UsageException($"{name} expects a whole number ≥ 1, not '{value}'");
+
+    /// <summary>"FIRST-LAST" or one level, then the seed count: "1-23 5", "7 3".</summary>
+    private static WinRateRequest ParseWinRates(string value)
+    {
+        var parts = value.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var fault = $"--winrates expects levels from 1 to {GameScenes.LevelCount} (N or FIRST-LAST) and a seed count ≥ 1, not '{value}'";
+        if (parts.Length != 2) throw new UsageException(fault);
+        var range = parts[0].Split('-');
+        if (range.Length > 2
+            || !TryLevel(range[0], out var first)
+            || !TryLevel(range[^1], out var last)
+            || last < first
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var seeds)
+            || seeds < 1)
+            throw new UsageException(fault);
+        return new WinRateRequest(first, last, seeds);
+    }
+
+    private static bool TryLevel(string text, out int level) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out level) && level >= 1 && level <= GameScenes.LevelCount;
 
     private static float ParseScale(string value) =>
         float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s)

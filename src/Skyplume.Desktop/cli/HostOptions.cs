@@ -27,4 +27,10 @@ public sealed record HostOptions
     public int? BenchDraw { get; init; }
 
     public float BenchSeconds { get; init; } = 30f;
+
+    /// <summary>The bot holds the ship and plays; the user's pointer and keys are ignored.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Levels and seeds for the bot's win-rate table; null runs the game.</summary>
+    public WinRateRequest? WinRates { get; init; }
 }

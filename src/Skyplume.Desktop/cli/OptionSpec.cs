@@ -2,13 +2,15 @@ namespace Skyplume.Desktop;
 
 /// <summary>
 /// One row of the option table. <see cref="ValueName"/> null makes it a flag; otherwise
-/// <see cref="Apply"/> receives the value (given as the next argument or after '=').
+/// <see cref="Apply"/> receives the value (given as the next argument or after '='). An option of
+/// several <see cref="Values"/> takes that many arguments, handed over joined by spaces.
 /// </summary>
 internal sealed record OptionSpec(
     string Name,
     string? ValueName,
     string Help,
-    Func<HostOptions, string, HostOptions> Apply)
+    Func<HostOptions, string, HostOptions> Apply,
+    int Values = 1)
 {
     public bool TakesValue => ValueName is not null;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Skyplume.Game.Autoplay;
 using Skyplume.Platform;
 
 namespace Skyplume.Desktop;
@@ -9,6 +10,7 @@ namespace Skyplume.Desktop;
 /// The windowed run: polls input once per drawn frame, advances the world in fixed 1/60 s frames
 /// paced by <see cref="FramePacer"/>, feeds the sound stream, draws the last frame's list and
 /// carries out screenshot and quit requests. Preferences are saved however the run ends.
+/// With --autoplay the bot's finger replaces the user's input and its result line is reported once.
 /// </summary>
 internal sealed class GameHost : IDisposable
 {
@@ -26,6 +28,8 @@ internal sealed class GameHost : IDisposable
     private readonly NullAudioOutput? silence;
     private readonly FramePacer pacer = new();
     private readonly List<InputEvent> events = new(64);
+    private readonly AutoPilot? pilot;
+    private bool resultReported;
     private int framesRun;
 
     public GameHost(World world, HostOptions options, HostEnvironment env, TextWriter report)
@@ -43,6 +47,7 @@ internal sealed class GameHost : IDisposable
         mixer = world.Service<WorldAudio>().Mixer;
         silence = audio.IsReady ? null : new NullAudioOutput();
         presenter = new HostPresenter(world);
+        if (options.Autoplay) pilot = new AutoPilot();
     }
 
     public int Run()
@@ -62,6 +67,7 @@ internal sealed class GameHost : IDisposable
             if (options.Frames is { } limit) due = Math.Min(due, limit - framesRun);
             RunFrames(due);
             mixer.Pump(silence ?? (IAudioOutput)audio);
+            ReportResult();
 
             Raylib.BeginDrawing();
             renderer.Draw(presenter.List, box);
@@ -87,13 +93,25 @@ internal sealed class GameHost : IDisposable
         Raylib.CloseWindow();
     }
 
+    private void ReportResult()
+    {
+        if (pilot is not { Outcome: not AutoplayOutcome.Playing } || resultReported) return;
+        resultReported = true;
+        report.WriteLine(AutoplayResult.Of(pilot));
+    }
+
     private void RunFrames(int due)
     {
         for (var i = 0; i < due; i++)
         {
             presenter.WillDraw = i == due - 1;
+            if (pilot is not null)
+            {
+                pilot.Drive(world);
+                world.RunFrame();
+            }
             // This drawn frame's input goes to its first engine frame; with none due it waits for the next.
-            world.RunFrame(i == 0 ? CollectionsMarshal.AsSpan(events) : ReadOnlySpan<InputEvent>.Empty);
+            else world.RunFrame(i == 0 ? CollectionsMarshal.AsSpan(events) : ReadOnlySpan<InputEvent>.Empty);
             if (i == 0) events.Clear();
             framesRun++;
             silence?.AdvanceFrame();

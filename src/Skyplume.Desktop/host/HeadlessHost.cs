@@ -1,30 +1,39 @@
+using Skyplume.Game.Autoplay;
 using Skyplume.Platform;
 
 namespace Skyplume.Desktop;
 
-/// <summary>Runs the world without a window, as fast as it goes: --frames N, or until it quits or hits the cap.</summary>
+/// <summary>
+/// Runs the world without a window, as fast as it goes: --frames N, or until it quits or hits the cap.
+/// With --autoplay the bot plays, the run stops when the level is won or lost, and its result line goes to the output.
+/// </summary>
 public static class HeadlessHost
 {
     /// <summary>Ten minutes of game time.</summary>
     public const int FrameCap = 60 * 60 * 10;
 
-    public static int Run(World world, HostOptions options, TextWriter report)
+    public static int Run(World world, HostOptions options, TextWriter output, TextWriter report)
     {
         var limit = options.Frames ?? FrameCap;
         if (options.Frames is null)
             report.WriteLine($"skyplume: headless without --frames runs until the game quits, at most {FrameCap} frames");
+        var pilot = options.Autoplay ? new AutoPilot() : null;
         // Sound plays into nothing, in step with the frames, so clips end as they would on a device.
         var mixer = world.Service<WorldAudio>().Mixer;
         var silence = new NullAudioOutput();
         var run = 0;
         while (run < limit && !world.Device.QuitRequested)
         {
-            world.RunFrame(ReadOnlySpan<InputEvent>.Empty);
+            // Without the bot the input kit holds nothing, so the frame gets no input.
+            pilot?.Drive(world);
+            world.RunFrame();
             silence.AdvanceFrame();
             mixer.Pump(silence);
             run++;
+            if (pilot is { Outcome: not AutoplayOutcome.Playing }) break;
         }
-        if (options.Frames is null && !world.Device.QuitRequested)
+        if (pilot is not null) output.WriteLine(AutoplayResult.Of(pilot));
+        else if (options.Frames is null && !world.Device.QuitRequested)
             report.WriteLine($"skyplume: stopped at the {FrameCap}-frame cap");
         world.Preferences.Save();
         return 0;

@@ -1,3 +1,4 @@
+using Skyplume.Game.Autoplay;
 using Skyplume.Game.Combat;
 using Skyplume.Game.Content;
 using Skyplume.Game.Gameplay;
@@ -25,11 +26,12 @@ public class LevelRunTests
     public void A_piloted_ship_plays_level_one_from_the_first_wave_to_victory(ulong seed)
     {
         var (world, run) = Level("Level1", seed);
-        world.Find("Player_ingame")!.AddBehaviour<Autopilot>();
+        var pilot = new AutoPilot();
         var driver = world.Find("LevelManager")!.GetBehaviour<LevelManager>()!;
         var waves = new List<int> { run.wave };
         for (var frame = 0; frame < 60 * 240 && !run.gameOver; frame++)
         {
+            pilot.Drive(world);
             world.RunFrame();
             if (run.wave != waves[^1]) waves.Add(run.wave);
         }

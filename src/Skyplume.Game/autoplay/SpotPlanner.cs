@@ -1,0 +1,269 @@
+using System.Numerics;
+using Skyplume.Platform;
+
+namespace Skyplume.Game.Autoplay;
+
+/// <summary>
+/// Picks where the ship should head: spots across the bottom band, each judged by flying a straight
+/// drag there at the pilot's speed and checking, over the next 1.2 s, how close every danger's predicted
+/// path comes (sooner counts more). Among the safe spots it prefers the one under its target chicken,
+/// close by, on the way to pickups, and near last frame's choice so the ship does not dither.
+/// </summary>
+internal sealed class SpotPlanner
+{
+    public const float BandBottom = -4.3f, BandTop = -2.5f, Edge = 2.6f;
+    private const float RestY = -3.7f;
+    private const int Rows = 4, Lanes = 27;
+
+    private const float Tick = 0.05f;
+    private const int Ticks = 24;
+
+    /// <summary>Clearance on top of touching; guessed motion (chickens) gets a widening one.</summary>
+    private const float Margin = 0.12f, Widening = 0.35f;
+
+    /// <summary>Samples this far outside the band cannot reach the ship within the look-ahead.</summary>
+    private const float Reach = 1.5f;
+
+    private const float DangerWeight = 1000f, AimWeight = 1f, MoveWeight = 0.3f, HeightWeight = 0.4f, StickWeight = 0.1f;
+    private const int MaxRewards = 24;
+
+    private float[] dangerX = new float[Ticks * 64], dangerY = new float[Ticks * 64], dangerReach = new float[Ticks * 64];
+    private int stride = 64;
+    private readonly int[] dangerCount = new int[Ticks];
+    private readonly float[] tickTime = new float[Ticks];
+
+    private readonly Vector2[] rewardAt = new Vector2[MaxRewards * Ticks];
+    private readonly bool[] rewardThere = new bool[MaxRewards * Ticks];
+    private readonly float[] rewardReach = new float[MaxRewards];
+    private readonly float[] rewardValue = new float[MaxRewards];
+    private int rewardCount;
+
+    private readonly Sighting?[] chasers = new Sighting?[16];
+    private int chaserCount;
+
+    private readonly Vector2[] path = new Vector2[Ticks];
+    private Sighting? target;
+    private Vector2 lastGoal;
+    private float shipRadius, maxSpeed;
+
+    public SpotPlanner()
+    {
+        for (var k = 0; k < Ticks; k++) tickTime[k] = GameTime.FrameSeconds + k * Tick;
+    }
+
+    /// <summary>The danger that stood closest to the ship when last planned, and its gap (negative: touching).</summary>
+    public SightKind NearestKind { get; private set; }
+    public float NearestGap { get; private set; }
+
+    public void Reset(Vector2 ship)
+    {
+        target = null;
+        lastGoal = ship;
+    }
+
+    public Vector2 Plan(Vector2 ship, float radius, float speed, ThreatScan scan, int frame, float now)
+    {
+        shipRadius = radius;
+        maxSpeed = speed;
+        SampleDangers(scan, ship, now);
+        SampleRewards(scan, ship, now);
+        var aim = AimX(scan, ship, frame);
+
+        var best = ship;
+        var bestCost = Consider(ship, ship, aim, float.MaxValue);
+        for (var r = 0; r < Rows; r++)
+        {
+            var y = BandBottom + (BandTop - BandBottom) * r / (Rows - 1);
+            for (var l = 0; l < Lanes; l++)
+            {
+                var spot = new Vector2(-Edge + 2f * Edge * l / (Lanes - 1), y);
+                var cost = Consider(ship, spot, aim, bestCost);
+                if (cost < bestCost) { bestCost = cost; best = spot; }
+            }
+        }
+        // Small sidesteps, for threading between bullets closer than the lanes.
+        for (var i = 0; i < 8; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * MathF.PI / 4f);
+            var spot = Clamp(ship + new Vector2(cos, sin) * 0.3f);
+            var cost = Consider(ship, spot, aim, bestCost);
+            if (cost < bestCost) { bestCost = cost; best = spot; }
+        }
+        lastGoal = best;
+        return best;
+    }
+
+    private static Vector2 Clamp(Vector2 p) =>
+        new(Math.Clamp(p.X, -Edge, Edge), Math.Clamp(p.Y, BandBottom - 0.3f, BandTop + 0.5f));
+
+    /// <summary>The spot's cost, or at least <paramref name="beat"/> when it cannot win (danger is only added).</summary>
+    private float Consider(Vector2 ship, Vector2 spot, float aim, float beat)
+    {
+        var toGo = spot - ship;
+        var distance = toGo.Length();
+        var direction = distance > 1e-5f ? toGo / distance : Vector2.Zero;
+        for (var k = 0; k < Ticks; k++) path[k] = ship + direction * MathF.Min(distance, maxSpeed * tickTime[k]);
+
+        var cost = AimWeight * MathF.Abs(spot.X - aim)
+                   + MoveWeight * distance
+                   + HeightWeight * MathF.Abs(spot.Y - RestY)
+                   + StickWeight * Vector2.Distance(spot, lastGoal)
+                   - RewardBonus();
+        if (cost >= beat) return cost;
+        return cost + DangerWeight * Danger();
+    }
+
+    private float Danger()
+    {
+        var danger = 0f;
+        for (var k = 0; k < Ticks; k++)
+        {
+            var weight = 1f / (tickTime[k] + 0.15f);
+            var p = path[k];
+            var at = k * stride;
+            for (var j = 0; j < dangerCount[k]; j++)
+            {
+                var reach = dangerReach[at + j];
+                var dx = dangerX[at + j] - p.X;
+                if (dx > reach || dx < -reach) continue;
+                var dy = dangerY[at + j] - p.Y;
+                if (dy > reach || dy < -reach) continue;
+                var d2 = dx * dx + dy * dy;
+                if (d2 < reach * reach) danger += (reach - MathF.Sqrt(d2)) * weight;
+            }
+        }
+        for (var c = 0; c < chaserCount; c++) danger += ChaserDanger(chasers[c]!);
+        return danger;
+    }
+
+    /// <summary>A chasing bullet steers at the ship every frame: fly it against this path.</summary>
+    private float ChaserDanger(Sighting s)
+    {
+        var chaser = s.Chaser!;
+        var life = chaser.timeDieBullet - chaser.timeCount;
+        var reach = shipRadius + s.Radius + Margin;
+        var q = s.Position;
+        var danger = 0f;
+        var before = 0f;
+        for (var k = 0; k < Ticks && tickTime[k] < life; k++)
+        {
+            var step = chaser.speed * (tickTime[k] - before);
+            before = tickTime[k];
+            var to = path[k] - q;
+            var length = to.Length();
+            q = length <= step ? path[k] : q + to * (step / length);
+            var d = Vector2.Distance(q, path[k]);
+            if (d < reach) danger += (reach - d) / (tickTime[k] + 0.15f);
+        }
+        return danger;
+    }
+
+    private float RewardBonus()
+    {
+        var bonus = 0f;
+        for (var i = 0; i < rewardCount; i++)
+        {
+            var reach = rewardReach[i];
+            for (var k = 0; k < Ticks; k++)
+            {
+                var n = i * Ticks + k;
+                if (!rewardThere[n]) break;
+                if (Vector2.DistanceSquared(rewardAt[n], path[k]) >= reach * reach) continue;
+                bonus += rewardValue[i] / (1f + tickTime[k]);
+                break;
+            }
+        }
+        return bonus;
+    }
+
+    private void SampleDangers(ThreatScan scan, Vector2 ship, float now)
+    {
+        Array.Clear(dangerCount);
+        chaserCount = 0;
+        NearestKind = SightKind.None;
+        NearestGap = float.MaxValue;
+        var dangers = scan.Dangers;
+        for (var i = 0; i < dangers.Count; i++)
+        {
+            var s = dangers[i];
+            var gap = Vector2.Distance(s.Position, ship) - s.Radius - shipRadius;
+            if (gap < NearestGap) { NearestGap = gap; NearestKind = s.Kind; }
+            if (s.Kind == SightKind.Chaser)
+            {
+                if (chaserCount < chasers.Length) chasers[chaserCount++] = s;
+                continue;
+            }
+            var widening = s.IsExact ? 0f : Widening;
+            for (var k = 0; k < Ticks; k++)
+            {
+                var tau = tickTime[k];
+                if (!s.Predict(now, tau, out var q)) break;
+                if (q.Y < BandBottom - Reach || q.Y > BandTop + Reach || MathF.Abs(q.X) > Edge + Reach) continue;
+                var n = dangerCount[k];
+                if (n == stride) Grow();
+                var at = k * stride + n;
+                dangerX[at] = q.X;
+                dangerY[at] = q.Y;
+                dangerReach[at] = shipRadius + s.Radius + Margin + widening * tau;
+                dangerCount[k] = n + 1;
+            }
+        }
+    }
+
+    /// <summary>Doubles the per-tick room; a crowded volley pays this once, not every frame.</summary>
+    private void Grow()
+    {
+        var wider = stride * 2;
+        dangerX = Widen(dangerX, wider);
+        dangerY = Widen(dangerY, wider);
+        dangerReach = Widen(dangerReach, wider);
+        stride = wider;
+    }
+
+    private float[] Widen(float[] old, int wider)
+    {
+        var made = new float[Ticks * wider];
+        for (var k = 0; k < Ticks; k++) Array.Copy(old, k * stride, made, k * wider, dangerCount[k]);
+        return made;
+    }
+
+    private void SampleRewards(ThreatScan scan, Vector2 ship, float now)
+    {
+        rewardCount = 0;
+        var rewards = scan.Rewards;
+        for (var i = 0; i < rewards.Count && rewardCount < MaxRewards; i++)
+        {
+            var s = rewards[i];
+            // Out of reach within the look-ahead, whatever the path.
+            if (Vector2.Distance(s.Position, ship) > maxSpeed * tickTime[Ticks - 1] + 3f) continue;
+            var slot = rewardCount++;
+            rewardReach[slot] = shipRadius + s.Radius;
+            rewardValue[slot] = s.Kind switch { SightKind.Clover => 3f, SightKind.Item => 2.5f, _ => 0.5f };
+            for (var k = 0; k < Ticks; k++)
+            {
+                var n = slot * Ticks + k;
+                rewardThere[n] = s.Predict(now, tickTime[k], out rewardAt[n]) && rewardAt[n].Y > -5f;
+            }
+        }
+    }
+
+    /// <summary>Under the boss, or under the lowest chicken in range, kept as the target until it leaves.</summary>
+    private float AimX(ThreatScan scan, Vector2 ship, int frame)
+    {
+        var dangers = scan.Dangers;
+        for (var i = 0; i < dangers.Count; i++)
+            if (dangers[i].Kind == SightKind.Boss) return Math.Clamp(dangers[i].Position.X, -Edge, Edge);
+        if (target is null || target.SeenFrame != frame || !InRange(target, ship))
+        {
+            target = null;
+            for (var i = 0; i < dangers.Count; i++)
+            {
+                var s = dangers[i];
+                if (s.Kind == SightKind.Chicken && InRange(s, ship) && (target is null || s.Position.Y < target.Position.Y)) target = s;
+            }
+        }
+        return target is null ? ship.X : Math.Clamp(target.Position.X, -Edge, Edge);
+    }
+
+    private static bool InRange(Sighting s, Vector2 ship) => s.Position.Y < 4.6f && s.Position.Y > ship.Y + 1.2f;
+}
