@@ -40,6 +40,8 @@ public class LevelFileTests
     [InlineData("""{ "stages": [ { "diveTime": 0.3, "spawners": [ { "count": 1, "paths": ["a"] } ] } ] }""", "stages[0].diveTime")]
     [InlineData("""{ "stages": [ { "spawners": [ { "count": 1, "paths": ["a"] } ], "boss": {} } ] }""", "stages[0]")]
     [InlineData("""{ "theme": "jungle", "stages": [ { "boss": {} } ] }""", "theme")]
+    [InlineData("""{ "stages": [ { "spawners": [ { "count": 1, "paths": ["a"], "loop": true } ] } ] }""", "stages[0].spawners[0].loop")]
+    [InlineData("""{ "stages": [ { "spawners": [ { "count": 1, "paths": ["a"] }, { "count": 1, "paths": ["a"], "huntAlone": true } ] } ] }""", "stages[0].spawners[1].huntAlone")]
     [InlineData("""{ "stages": [ { "spawners": [ { "count": 2, "paths": ["a", "zz"] } ] } ] }""", "stages[0].spawners[0].paths[1]")]
     [InlineData("""{ "stages": [ { "spawners": [ { "count": 2, "paths": ["a"], "pathOf": [1] } ] } ] }""", "stages[0].spawners[0].pathOf")]
     [InlineData("""{ "stages": [ { "spawners": [ { "count": 1, "paths": ["a"], "pathOf": [2] } ] } ] }""", "stages[0].spawners[0].pathOf[0]")]

@@ -31,8 +31,12 @@ internal static class LevelValidator
             var chickens = 0;
             for (var i = 0; i < stage.Spawners.Length; i++)
             {
-                CheckSpawner(file, $"{at}.spawners[{i}]", stage.Spawners[i], known);
-                chickens += stage.Spawners[i].Count;
+                var spawner = stage.Spawners[i];
+                CheckSpawner(file, $"{at}.spawners[{i}]", spawner, known);
+                chickens += spawner.Count;
+                // A chicken told to dive while it loops or chases follows two courses at once and can freeze between them.
+                if (stage.Hunt && (spawner.Loop || spawner.HuntAlone))
+                    throw new LevelFileException(file, $"{at}.spawners[{i}].{(spawner.Loop ? "loop" : "huntAlone")}", "loopers and lone hunters fly only in a stage with hunt off");
             }
             if (chickens > MaxChickensPerStage)
                 throw new LevelFileException(file, at + ".spawners", $"{chickens} chickens for the house's {MaxChickensPerStage} slots");

@@ -4,7 +4,7 @@ namespace Skyplume.Game.Content;
 
 /// <summary>
 /// The entry flights level files name by id. Each starts above or beside the view and ends where its
-/// house slot takes over; every shape also comes mirrored, its id with "-r". They stay above y −2 so
+/// house slot takes over; every shape also comes mirrored, its id with "-r". They stay above y −1.3 so
 /// the ship's zone near the bottom is never crossed on the way in.
 /// </summary>
 internal static class PathShapes
@@ -48,7 +48,7 @@ internal static class PathShapes
     /// <summary>Plunges straight down from the top, pulls out of the dive well above the ship and climbs back.</summary>
     public static readonly PathShape DiveFromTop = new("dive-from-top",
     [
-        new(0.7f, 6.2f), new(0.6f, 2.5f), new(0.3f, -1.0f), new(-0.6f, -1.8f), new(-1.6f, -1.0f), new(-1.4f, 0.8f),
+        new(0.7f, 6.2f), new(0.6f, 2.5f), new(0.3f, -0.5f), new(-0.6f, -1.2f), new(-1.6f, -0.6f), new(-1.4f, 0.9f),
     ]);
 
     /// <summary>Comes down the right, turns a lower loop one way and an upper loop the other.</summary>
