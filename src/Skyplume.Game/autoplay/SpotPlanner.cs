@@ -15,8 +15,9 @@ internal sealed class SpotPlanner
     private const float RestY = -3.7f;
     private const int Rows = 4, Lanes = 27;
 
-    private const float Tick = 0.05f;
-    private const int Ticks = 24;
+    /// <summary>The look-ahead: every frame for the first fifth of a second, where a miss is decided, then every 0.05 s to 1.2 s.</summary>
+    private const int FineTicks = 12, CoarseTicks = 20, Ticks = FineTicks + CoarseTicks;
+    private const float CoarseTick = 0.05f;
 
     /// <summary>Clearance on top of touching; guessed motion (chickens) gets a widening one.</summary>
     private const float Margin = 0.12f, Widening = 0.35f;
@@ -24,13 +25,23 @@ internal sealed class SpotPlanner
     /// <summary>Samples this far outside the band cannot reach the ship within the look-ahead.</summary>
     private const float Reach = 1.5f;
 
-    private const float DangerWeight = 1000f, AimWeight = 1f, MoveWeight = 0.3f, HeightWeight = 0.4f, StickWeight = 0.1f;
+    private const float DangerWeight = 1000f, AimWeight = 1f, MoveWeight = 0.3f, HeightWeight = 0.4f, StickWeight = 0.1f, EdgeWeight = 1.5f;
+
+    /// <summary>Beyond this the side of the screen starts to corner the ship.</summary>
+    private const float OpenWidth = 1.9f;
     private const int MaxRewards = 24;
 
-    private float[] dangerX = new float[Ticks * 64], dangerY = new float[Ticks * 64], dangerReach = new float[Ticks * 64];
-    private int stride = 64;
-    private readonly int[] dangerCount = new int[Ticks];
-    private readonly float[] tickTime = new float[Ticks];
+    // Each danger's predicted track, one sample per tick (NaN where it is away from the band), and its box.
+    private float[] trackX = new float[64 * Ticks], trackY = new float[64 * Ticks];
+    private Box[] boxes = new Box[64];
+    private float[] contact = new float[64], widening = new float[64];
+    private int dangerCount;
+    private readonly float[] tickTime = new float[Ticks], tickWeight = new float[Ticks];
+
+    private struct Box
+    {
+        public float MinX, MaxX, MinY, MaxY;
+    }
 
     private readonly Vector2[] rewardAt = new Vector2[MaxRewards * Ticks];
     private readonly bool[] rewardThere = new bool[MaxRewards * Ticks];
@@ -48,7 +59,11 @@ internal sealed class SpotPlanner
 
     public SpotPlanner()
     {
-        for (var k = 0; k < Ticks; k++) tickTime[k] = GameTime.FrameSeconds + k * Tick;
+        for (var k = 0; k < Ticks; k++)
+        {
+            tickTime[k] = k < FineTicks ? (k + 1) * GameTime.FrameSeconds : FineTicks * GameTime.FrameSeconds + (k - FineTicks + 1) * CoarseTick;
+            tickWeight[k] = 1f / (tickTime[k] + 0.15f);
+        }
     }
 
     /// <summary>The danger that stood closest to the ship when last planned, and its gap (negative: touching).</summary>
@@ -108,32 +123,50 @@ internal sealed class SpotPlanner
                    + MoveWeight * distance
                    + HeightWeight * MathF.Abs(spot.Y - RestY)
                    + StickWeight * Vector2.Distance(spot, lastGoal)
+                   + EdgeWeight * MathF.Max(0f, MathF.Abs(spot.X) - OpenWidth)
                    - RewardBonus();
         if (cost >= beat) return cost;
-        return cost + DangerWeight * Danger();
+        var reach = Margin + Widening * tickTime[Ticks - 1] + 2f;
+        var pathBox = new Box
+        {
+            MinX = MathF.Min(ship.X, spot.X) - reach, MaxX = MathF.Max(ship.X, spot.X) + reach,
+            MinY = MathF.Min(ship.Y, spot.Y) - reach, MaxY = MathF.Max(ship.Y, spot.Y) + reach,
+        };
+        return cost + DangerWeight * Danger(pathBox);
     }
 
-    private float Danger()
+    /// <summary>
+    /// Each danger counts once, by its worst moment on this path: how deep it comes, weighted by how soon.
+    /// A touch is far worse than a near miss, however briefly it lasts.
+    /// </summary>
+    private float Danger(Box pathBox)
     {
         var danger = 0f;
-        for (var k = 0; k < Ticks; k++)
+        for (var i = 0; i < dangerCount; i++)
         {
-            var weight = 1f / (tickTime[k] + 0.15f);
-            var p = path[k];
-            var at = k * stride;
-            for (var j = 0; j < dangerCount[k]; j++)
+            ref var box = ref boxes[i];
+            if (box.MaxX < pathBox.MinX || box.MinX > pathBox.MaxX || box.MaxY < pathBox.MinY || box.MinY > pathBox.MaxY) continue;
+            var worst = 0f;
+            var at = i * Ticks;
+            for (var k = 0; k < Ticks; k++)
             {
-                var reach = dangerReach[at + j];
-                var dx = dangerX[at + j] - p.X;
-                if (dx > reach || dx < -reach) continue;
-                var dy = dangerY[at + j] - p.Y;
-                if (dy > reach || dy < -reach) continue;
-                var d2 = dx * dx + dy * dy;
-                if (d2 < reach * reach) danger += (reach - MathF.Sqrt(d2)) * weight;
+                var x = trackX[at + k];
+                if (float.IsNaN(x)) continue;
+                var p = path[k];
+                var severity = Severity(Vector2.Distance(new Vector2(x, trackY[at + k]), p), contact[i], contact[i] + Margin + widening[i] * tickTime[k]);
+                worst = MathF.Max(worst, severity * tickWeight[k]);
             }
+            danger += worst;
         }
         for (var c = 0; c < chaserCount; c++) danger += ChaserDanger(chasers[c]!);
         return danger;
+    }
+
+    private static float Severity(float distance, float touch, float reach)
+    {
+        if (distance >= reach) return 0f;
+        if (distance >= touch) return 0.3f * (reach - distance) / (reach - touch);
+        return 1f + (touch - distance) / touch;
     }
 
     /// <summary>A chasing bullet steers at the ship every frame: fly it against this path.</summary>
@@ -141,9 +174,9 @@ internal sealed class SpotPlanner
     {
         var chaser = s.Chaser!;
         var life = chaser.timeDieBullet - chaser.timeCount;
-        var reach = shipRadius + s.Radius + Margin;
+        var touch = shipRadius + s.Radius;
         var q = s.Position;
-        var danger = 0f;
+        var worst = 0f;
         var before = 0f;
         for (var k = 0; k < Ticks && tickTime[k] < life; k++)
         {
@@ -152,10 +185,13 @@ internal sealed class SpotPlanner
             var to = path[k] - q;
             var length = to.Length();
             q = length <= step ? path[k] : q + to * (step / length);
-            var d = Vector2.Distance(q, path[k]);
-            if (d < reach) danger += (reach - d) / (tickTime[k] + 0.15f);
+            worst = MathF.Max(worst, Severity(Vector2.Distance(q, path[k]), touch, touch + Margin) * tickWeight[k]);
         }
-        return danger;
+        // It lives longer than the look-ahead: it runs the ship down where it stops, unless it burns out first.
+        var last = tickTime[Ticks - 1];
+        var caught = last + (Vector2.Distance(q, path[Ticks - 1]) - touch) / chaser.speed;
+        if (caught < life) worst = MathF.Max(worst, Severity(0f, touch, touch + Margin) / (caught + 0.15f));
+        return worst;
     }
 
     private float RewardBonus()
@@ -178,7 +214,7 @@ internal sealed class SpotPlanner
 
     private void SampleDangers(ThreatScan scan, Vector2 ship, float now)
     {
-        Array.Clear(dangerCount);
+        dangerCount = 0;
         chaserCount = 0;
         NearestKind = SightKind.None;
         NearestGap = float.MaxValue;
@@ -193,38 +229,55 @@ internal sealed class SpotPlanner
                 if (chaserCount < chasers.Length) chasers[chaserCount++] = s;
                 continue;
             }
-            var widening = s.IsExact ? 0f : Widening;
-            for (var k = 0; k < Ticks; k++)
-            {
-                var tau = tickTime[k];
-                if (!s.Predict(now, tau, out var q)) break;
-                if (q.Y < BandBottom - Reach || q.Y > BandTop + Reach || MathF.Abs(q.X) > Edge + Reach) continue;
-                var n = dangerCount[k];
-                if (n == stride) Grow();
-                var at = k * stride + n;
-                dangerX[at] = q.X;
-                dangerY[at] = q.Y;
-                dangerReach[at] = shipRadius + s.Radius + Margin + widening * tau;
-                dangerCount[k] = n + 1;
-            }
+            Track(s, now);
         }
     }
 
-    /// <summary>Doubles the per-tick room; a crowded volley pays this once, not every frame.</summary>
-    private void Grow()
+    /// <summary>Samples one danger's track; one that never comes near the band is left out.</summary>
+    private void Track(Sighting s, float now)
     {
-        var wider = stride * 2;
-        dangerX = Widen(dangerX, wider);
-        dangerY = Widen(dangerY, wider);
-        dangerReach = Widen(dangerReach, wider);
-        stride = wider;
+        if (dangerCount == boxes.Length) Grow();
+        var slot = dangerCount;
+        var at = slot * Ticks;
+        var box = new Box { MinX = float.MaxValue, MaxX = float.MinValue, MinY = float.MaxValue, MaxY = float.MinValue };
+        var near = false;
+        for (var k = 0; k < Ticks; k++)
+        {
+            // Contacts meet the ship where the drag put it and the others where their last frame left them.
+            if (!s.Predict(now, tickTime[k] - GameTime.FrameSeconds, out var q))
+            {
+                Array.Fill(trackX, float.NaN, at + k, Ticks - k);
+                break;
+            }
+            if (q.Y < BandBottom - Reach || q.Y > BandTop + Reach || MathF.Abs(q.X) > Edge + Reach)
+            {
+                trackX[at + k] = float.NaN;
+                continue;
+            }
+            near = true;
+            trackX[at + k] = q.X;
+            trackY[at + k] = q.Y;
+            box.MinX = MathF.Min(box.MinX, q.X);
+            box.MaxX = MathF.Max(box.MaxX, q.X);
+            box.MinY = MathF.Min(box.MinY, q.Y);
+            box.MaxY = MathF.Max(box.MaxY, q.Y);
+        }
+        if (!near) return;
+        boxes[slot] = box;
+        contact[slot] = shipRadius + s.Radius;
+        widening[slot] = s.IsExact ? 0f : Widening;
+        dangerCount++;
     }
 
-    private float[] Widen(float[] old, int wider)
+    /// <summary>Doubles the room for tracks; a crowded volley pays this once, not every frame.</summary>
+    private void Grow()
     {
-        var made = new float[Ticks * wider];
-        for (var k = 0; k < Ticks; k++) Array.Copy(old, k * stride, made, k * wider, dangerCount[k]);
-        return made;
+        var wider = boxes.Length * 2;
+        Array.Resize(ref trackX, wider * Ticks);
+        Array.Resize(ref trackY, wider * Ticks);
+        Array.Resize(ref boxes, wider);
+        Array.Resize(ref contact, wider);
+        Array.Resize(ref widening, wider);
     }
 
     private void SampleRewards(ThreatScan scan, Vector2 ship, float now)
