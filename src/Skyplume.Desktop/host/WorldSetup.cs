@@ -1,3 +1,4 @@
+using Skyplume.Game.Content;
 using Skyplume.Platform;
 
 namespace Skyplume.Desktop;
@@ -7,6 +8,7 @@ public static class WorldSetup
 {
     public static World Create(HostOptions options, string? dataFolder, SceneCatalog catalog)
     {
+        GameContent.Prepare();
         var world = new World(new WorldOptions
         {
             Seed = options.Seed ?? (ulong)Random.Shared.NextInt64(),

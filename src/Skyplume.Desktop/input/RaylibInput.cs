@@ -17,7 +17,8 @@ internal sealed class RaylibInput
     private readonly SteerInput steer = new();
     private bool fingerDown;
     private Vector2 lastCanvas;
-    private bool focused = true;
+    // Unknown until the first poll: a window that starts unfocused has not lost focus.
+    private bool? focused;
 
     public void Poll(Letterbox box, List<InputEvent> events)
     {
@@ -82,7 +83,7 @@ internal sealed class RaylibInput
     private void PollFocus(List<InputEvent> events)
     {
         var now = Raylib.IsWindowFocused();
-        if (focused && !now)
+        if (focused == true && !now)
         {
             events.Add(InputEvent.Press(Key.Pause));
             events.Add(InputEvent.Lift(Key.Pause));

@@ -10,7 +10,7 @@ public sealed class AudioMixer
 {
     public const int SampleRate = AudioClip.StandardSampleRate;
 
-    /// <summary>Gain changes, stops and restarts ramp over this many samples (about 6 ms) instead of
+    /// <summary>Gain changes, stops and restarts ramp within this many samples (about 6 ms) instead of
     /// jumping, which would click.</summary>
     public const int RampSamples = 256;
 
@@ -85,6 +85,7 @@ public sealed class AudioMixer
             SourceId = sourceId,
             Gain = gain,
             Target = gain,
+            Ramp = RampStep,
             Serial = startSerial++,
         };
         Recording?.Add(MixerEventKind.OneShot, sourceId, clip.Name, gain);
@@ -103,6 +104,7 @@ public sealed class AudioMixer
             SourceId = sourceId,
             Gain = source.Volume,
             Target = source.Volume,
+            Ramp = RampStep,
             Loop = loop,
         };
         source.HasMain = true;
@@ -196,6 +198,12 @@ public sealed class AudioMixer
         int position = voice.Position;
         float gain = voice.Gain;
         float target = voice.Target;
+        float ramp = voice.Ramp;
+        if (voice.Fading && gain == 0f)
+        {
+            return false;
+        }
+
         bool alive = true;
         for (int i = 0; i < output.Length; i++)
         {
@@ -212,7 +220,7 @@ public sealed class AudioMixer
 
             if (gain != target)
             {
-                gain = target > gain ? MathF.Min(gain + RampStep, target) : MathF.Max(gain - RampStep, target);
+                gain = target > gain ? MathF.Min(gain + ramp, target) : MathF.Max(gain - ramp, target);
                 if (voice.Fading && gain == 0f)
                 {
                     alive = false;
@@ -229,7 +237,7 @@ public sealed class AudioMixer
     }
 
     // Linear below the knee so ordinary levels pass untouched; above it a tanh shoulder that never
-    // reaches full scale, so summed peaks round off instead of wrapping or hard-clipping.
+    // passes full scale, so summed peaks round off instead of wrapping or clipping hard.
     private static void SoftClip(Span<float> output)
     {
         for (int i = 0; i < output.Length; i++)
@@ -254,10 +262,12 @@ public sealed class AudioMixer
         }
     }
 
+    // However loud the voice, it reaches silence within the ramp.
     private static void BeginFade(ref Voice voice)
     {
         voice.SourceId = NoSource;
         voice.Target = 0f;
+        voice.Ramp = MathF.Max(voice.Gain, 1f) * RampStep;
         voice.Fading = true;
     }
 
@@ -318,6 +328,7 @@ public sealed class AudioMixer
         public int Position;
         public float Gain;
         public float Target;
+        public float Ramp;
         public bool Loop;
         public bool Fading;
         public long Serial;

@@ -24,12 +24,13 @@ public class BossAllocationTests
         pilot.GunLevel = GunVolleys.MaxLevel;
         pilot.HoldOffSeconds = float.MaxValue;
         world.RunSeconds(LevelManager.StageGap + BossStage.SpawnDelay + 0.2f);
-        // Every pattern at least twice round, so every pool has met its peak.
-        world.RunSeconds(60f);
+        // Every cycle three times round or more: pools, routine records and lists have met their peaks
+        // (aimed and homing shots follow the ship, so a peak can come a cycle late).
+        world.RunSeconds(90f);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        world.RunSeconds(20f);
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (20f * 60f);
+        world.RunSeconds(30f);
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (30f * 60f);
 
         Assert.True(pilot.Boss is { IsLive: true });
         Assert.True(perFrame == 0f, $"{perFrame:F1} B per frame");

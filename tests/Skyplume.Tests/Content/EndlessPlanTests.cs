@@ -33,7 +33,7 @@ public class EndlessPlanTests
             var stage = plan.Stage(n);
             if (stage.Boss is { } boss)
             {
-                if (lastBoss is not null) Assert.True(boss.Health > lastBoss.Health && boss.BulletSpeed >= lastBoss.BulletSpeed);
+                if (lastBoss is not null) Assert.True(boss.Health > lastBoss.Health);
                 lastBoss = boss;
                 continue;
             }
@@ -42,7 +42,7 @@ public class EndlessPlanTests
             {
                 var (before, now) = (lastWave.Spawners[0], stage.Spawners[0]);
                 Assert.True(now.Speed >= before.Speed && now.Health >= before.Health && now.Count >= before.Count && now.Interval <= before.Interval);
-                Assert.True(stage.Spawners.Length >= lastWave.Spawners.Length && stage.HuntInterval <= lastWave.HuntInterval);
+                Assert.True(stage.Spawners.Length >= lastWave.Spawners.Length && stage.DiveTime <= lastWave.DiveTime);
             }
             lastWave = stage;
         }

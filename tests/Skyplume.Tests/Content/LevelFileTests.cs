@@ -13,7 +13,10 @@ public class LevelFileTests
         """;
 
     private static LevelData Parse(string json) =>
-        LevelFiles.Parse("level03.json", json, k => k is "plain" or "helmet", p => p is "a" or "b", b => b.StartsWith("boss.", StringComparison.Ordinal));
+        LevelFiles.Parse("level03.json", json, Known);
+
+    private static readonly LevelCatalogue Known =
+        new(t => t is "navy" or "dawn", k => k is "plain" or "helmet", p => p is "a" or "b", b => b.StartsWith("boss.", StringComparison.Ordinal));
 
     [Fact]
     public void A_good_file_reads_whole()
@@ -32,6 +35,11 @@ public class LevelFileTests
     [InlineData("""{ "stages": [ { "spawners": [] } ] }""", "stages[0]")]
     [InlineData("""{ "stages": [ { "spawners": [ { "chicken": "ostrich", "count": 1, "paths": ["a"] } ] } ] }""", "stages[0].spawners[0].chicken")]
     [InlineData("""{ "stages": [ { "spawners": [ { "count": 0, "paths": ["a"] } ] } ] }""", "stages[0].spawners[0].count")]
+    [InlineData("""{ "stages": [ { "spawners": [ { "count": 8, "paths": ["a"] } ] } ] }""", "stages[0].spawners[0].count")]
+    [InlineData("""{ "stages": [ { "spawners": [ { "count": 7, "paths": ["a"] }, { "count": 7, "paths": ["a"] }, { "count": 7, "paths": ["a"] }, { "count": 7, "paths": ["a"] }, { "count": 7, "paths": ["a"] }, { "count": 6, "paths": ["a"] } ] } ] }""", "stages[0].spawners")]
+    [InlineData("""{ "stages": [ { "diveTime": 0.3, "spawners": [ { "count": 1, "paths": ["a"] } ] } ] }""", "stages[0].diveTime")]
+    [InlineData("""{ "stages": [ { "spawners": [ { "count": 1, "paths": ["a"] } ], "boss": {} } ] }""", "stages[0]")]
+    [InlineData("""{ "theme": "jungle", "stages": [ { "boss": {} } ] }""", "theme")]
     [InlineData("""{ "stages": [ { "spawners": [ { "count": 2, "paths": ["a", "zz"] } ] } ] }""", "stages[0].spawners[0].paths[1]")]
     [InlineData("""{ "stages": [ { "spawners": [ { "count": 2, "paths": ["a"], "pathOf": [1] } ] } ] }""", "stages[0].spawners[0].pathOf")]
     [InlineData("""{ "stages": [ { "spawners": [ { "count": 1, "paths": ["a"], "pathOf": [2] } ] } ] }""", "stages[0].spawners[0].pathOf[0]")]

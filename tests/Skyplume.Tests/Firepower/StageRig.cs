@@ -16,7 +16,7 @@ internal sealed class StageRig
     public readonly SceneObject Ship;
     public readonly Animator House;
 
-    public StageRig(int stages)
+    public StageRig(int stages, bool wrapAround = false)
     {
         new SceneObject("TrackingSceneController").AddBehaviour<TrackingSceneController>().gameState = GameState.AdventureScene;
         Run = new SceneObject("GameManager").AddBehaviour<GameManagerBehavior>();
@@ -33,6 +33,7 @@ internal sealed class StageRig
         driver.SetActive(false);
         Driver = driver.AddBehaviour<LevelManager>();
         Driver.Level = [.. Enumerable.Range(0, stages).Select(Stage)];
+        Driver.wrapAround = wrapAround;
         driver.SetActive(true);
         World.RunFrame();
     }

@@ -26,14 +26,13 @@ public sealed class EndlessPlan(ulong seed, IReadOnlyList<string> paths, IReadOn
                 {
                     Kind = bosses[(n / BossEvery) % bosses.Count],
                     Health = (int)(120 * d),
-                    BulletSpeed = MathF.Min(2.5f + 0.12f * d, 6.5f),
                 },
             };
         }
 
         var spawnerCount = Math.Min(1 + (int)(d / 4f), 4);
         var spawners = new SpawnerData[spawnerCount];
-        var chickensEach = Math.Min(4 + (int)d, 14);
+        var chickensEach = Math.Min(4 + (int)d, LevelValidator.MaxChickensPerSpawner);
         // Tougher kinds join as the run goes on; the mix within the allowed ones is the seed's choice.
         var kinds = Math.Min(1 + n / 6, chickens.Count);
         for (var i = 0; i < spawnerCount; i++)
@@ -56,7 +55,7 @@ public sealed class EndlessPlan(ulong seed, IReadOnlyList<string> paths, IReadOn
         return new StageData
         {
             Spawners = spawners,
-            HuntInterval = MathF.Max(0.5f - 0.015f * d, 0.2f),
+            DiveTime = MathF.Max(StageData.DefaultDiveTime - 0.02f * d, LevelValidator.MinDiveTime),
         };
     }
 }

@@ -37,13 +37,20 @@ public sealed record StageData
     /// <summary>Whether the flock lays eggs during this stage.</summary>
     public bool Eggs { get; set; } = true;
 
-    /// <summary>Seconds between two hunters sent by the flock; 0 keeps the flock's own default.</summary>
-    public float HuntInterval { get; set; }
+    /// <summary>Whether the settled flock sends chickens diving at the ship, one every half second.</summary>
+    public bool Hunt { get; set; } = true;
+
+    /// <summary>Seconds a dive takes from the flock to the ship's height: shorter is faster and harder to dodge.</summary>
+    public float DiveTime { get; set; } = DefaultDiveTime;
+
+    public const float DefaultDiveTime = 1.1f;
 }
 
 /// <summary>
-/// A wave spawner: which chickens, on which paths (up to seven, by path id), how fast, how tough.
-/// <see cref="PathOf"/> gives each chicken's path number (1-based); when absent, chickens take the paths in turn.
+/// A wave spawner of up to seven chickens: which kind, on which path shapes (by path id), how fast, how tough.
+/// Each chicken flies its own path, the chosen shape ending on its own house slot. <see cref="PathOf"/> picks
+/// each chicken's shape from <see cref="Paths"/> (1-based); when absent, chickens take the shapes in turn.
+/// <see cref="Health"/> applies to kinds without health of their own (plain).
 /// </summary>
 public sealed record SpawnerData
 {
@@ -59,10 +66,9 @@ public sealed record SpawnerData
     public bool HuntAlone { get; set; }
 }
 
-/// <summary>A boss: which one, its health, and how hard it shoots.</summary>
+/// <summary>A boss: which one, and its health.</summary>
 public sealed record BossData
 {
     public string Kind { get; set; } = "boss.0";
     public int Health { get; set; } = 200;
-    public float BulletSpeed { get; set; } = 3f;
 }

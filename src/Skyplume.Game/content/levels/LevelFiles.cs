@@ -8,7 +8,7 @@ public static class LevelFiles
     public static string FileName(int level) => $"level{level:00}.json";
 
     /// <summary>Parses and validates a level file's text; any fault names the file and the field.</summary>
-    public static LevelData Parse(string file, string json, Func<string, bool> knownChicken, Func<string, bool> knownPath, Func<string, bool> knownBoss)
+    public static LevelData Parse(string file, string json, LevelCatalogue known)
     {
         LevelData? level;
         try
@@ -20,7 +20,7 @@ public static class LevelFiles
             throw new LevelFileException(file, string.IsNullOrEmpty(e.Path) ? "$" : e.Path, FirstLine(e.Message));
         }
         if (level is null) throw new LevelFileException(file, "$", "the file holds no level");
-        LevelValidator.Check(file, level, knownChicken, knownPath, knownBoss);
+        LevelValidator.Check(file, level, known);
         return level;
     }
 

@@ -1,12 +1,22 @@
 namespace Skyplume.Game.Content;
 
-/// <summary>Checks a parsed level against what play needs: known chickens, paths and bosses, sane numbers.</summary>
+/// <summary>Checks a parsed level against what play needs: known themes, chickens, paths and bosses, sane numbers.</summary>
 internal static class LevelValidator
 {
+    /// <summary>A spawner has seven paths, and each chicken flies its own, ending on its own house slot.</summary>
     public const int MaxPathsPerSpawner = 7;
+    public const int MaxChickensPerSpawner = MaxPathsPerSpawner;
 
-    public static void Check(string file, LevelData level, Func<string, bool> knownChicken, Func<string, bool> knownPath, Func<string, bool> knownBoss)
+    /// <summary>A stage's chickens share the house's slots, one each.</summary>
+    public const int MaxChickensPerStage = HouseSlots.Columns * HouseSlots.Rows;
+
+    /// <summary>Below this a dive reaches the ship too fast for a person to weave out of.</summary>
+    public const float MinDiveTime = 0.7f;
+    public const float MaxDiveTime = 3f;
+
+    public static void Check(string file, LevelData level, LevelCatalogue known)
     {
+        if (!known.Theme(level.Theme)) throw new LevelFileException(file, "theme", $"unknown theme '{level.Theme}'");
         CheckEggs(file, level.Eggs);
         CheckDrops(file, level.Drops);
         if (level.Stages.Length == 0) throw new LevelFileException(file, "stages", "a level needs at least one stage");
@@ -14,15 +24,22 @@ internal static class LevelValidator
         {
             var stage = level.Stages[s];
             var at = $"stages[{s}]";
-            if (stage.Spawners.Length == 0 && stage.Boss is null)
-                throw new LevelFileException(file, at, "a stage needs a spawner or a boss");
-            if (stage.HuntInterval < 0f) throw new LevelFileException(file, at + ".huntInterval", "must not be negative");
-            for (var i = 0; i < stage.Spawners.Length; i++) CheckSpawner(file, $"{at}.spawners[{i}]", stage.Spawners[i], knownChicken, knownPath);
+            if ((stage.Spawners.Length == 0) == (stage.Boss is null))
+                throw new LevelFileException(file, at, "a stage has either spawners or a boss");
+            if (!(stage.DiveTime >= MinDiveTime && stage.DiveTime <= MaxDiveTime))
+                throw new LevelFileException(file, at + ".diveTime", $"must be in [{MinDiveTime}, {MaxDiveTime}]");
+            var chickens = 0;
+            for (var i = 0; i < stage.Spawners.Length; i++)
+            {
+                CheckSpawner(file, $"{at}.spawners[{i}]", stage.Spawners[i], known);
+                chickens += stage.Spawners[i].Count;
+            }
+            if (chickens > MaxChickensPerStage)
+                throw new LevelFileException(file, at + ".spawners", $"{chickens} chickens for the house's {MaxChickensPerStage} slots");
             if (stage.Boss is { } boss)
             {
-                if (!knownBoss(boss.Kind)) throw new LevelFileException(file, at + ".boss.kind", $"unknown boss '{boss.Kind}'");
+                if (!known.Boss(boss.Kind)) throw new LevelFileException(file, at + ".boss.kind", $"unknown boss '{boss.Kind}'");
                 if (boss.Health <= 0) throw new LevelFileException(file, at + ".boss.health", "must be above 0");
-                if (!(boss.BulletSpeed > 0f)) throw new LevelFileException(file, at + ".boss.bulletSpeed", "must be above 0");
             }
         }
     }
@@ -42,14 +59,14 @@ internal static class LevelValidator
         if (drops.MaxPower < 0) throw new LevelFileException(file, "drops.maxPower", "must not be negative");
     }
 
-    private static void CheckSpawner(string file, string at, SpawnerData spawner, Func<string, bool> knownChicken, Func<string, bool> knownPath)
+    private static void CheckSpawner(string file, string at, SpawnerData spawner, LevelCatalogue known)
     {
-        if (!knownChicken(spawner.Chicken)) throw new LevelFileException(file, at + ".chicken", $"unknown chicken '{spawner.Chicken}'");
-        if (spawner.Count <= 0) throw new LevelFileException(file, at + ".count", "must be above 0");
+        if (!known.Chicken(spawner.Chicken)) throw new LevelFileException(file, at + ".chicken", $"unknown chicken '{spawner.Chicken}'");
+        if (spawner.Count is <= 0 or > MaxChickensPerSpawner) throw new LevelFileException(file, at + ".count", $"must be 1 to {MaxChickensPerSpawner}");
         if (spawner.Paths.Length is 0 or > MaxPathsPerSpawner)
             throw new LevelFileException(file, at + ".paths", $"needs 1 to {MaxPathsPerSpawner} path ids");
         for (var p = 0; p < spawner.Paths.Length; p++)
-            if (!knownPath(spawner.Paths[p])) throw new LevelFileException(file, $"{at}.paths[{p}]", $"unknown path '{spawner.Paths[p]}'");
+            if (!known.Path(spawner.Paths[p])) throw new LevelFileException(file, $"{at}.paths[{p}]", $"unknown path '{spawner.Paths[p]}'");
         if (spawner.PathOf is { } pathOf)
         {
             if (pathOf.Length < spawner.Count) throw new LevelFileException(file, at + ".pathOf", $"has {pathOf.Length} entries for {spawner.Count} chickens");

@@ -16,12 +16,21 @@ internal static class HouseSlots
     public static int Count => Columns * Rows;
 
     /// <summary>Slot <paramref name="index"/>, row by row from the top, left to right.</summary>
-    public static Vector2 At(int index)
+    public static Vector2 At(int index) => At(index, Count);
+
+    /// <summary>
+    /// Slot <paramref name="index"/> of a flock of <paramref name="total"/>: rows fill from the top, and a
+    /// last row left short is centred, so a small flock sits balanced over the ship.
+    /// </summary>
+    public static Vector2 At(int index, int total)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Count);
-        var column = index % Columns;
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(total, Count);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, total);
         var row = index / Columns;
-        return new Vector2((column - (Columns - 1) / 2f) * Spacing, TopRow - row * Spacing);
+        var column = index % Columns;
+        var inRow = Math.Min(Columns, total - row * Columns);
+        return new Vector2((column - (inRow - 1) / 2f) * Spacing, TopRow - row * Spacing);
     }
 }

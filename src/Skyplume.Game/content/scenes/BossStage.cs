@@ -10,9 +10,6 @@ namespace Skyplume.Game.Content;
 /// </summary>
 internal static class BossStage
 {
-    /// <summary>Every fifth level ends with a boss, the three taking turns.</summary>
-    public const int BossEvery = 5;
-
     public const float BossSpeed = 1.2f;
     public const float SpawnDelay = 0.5f;
 
@@ -30,12 +27,11 @@ internal static class BossStage
     private static readonly Vector2 BarSize = new(760f, 52f);
     private static readonly Vector2 FillInset = new(14f, 12f);
 
-    /// <summary>The boss that ends level <paramref name="level"/>, or -1 for a level without one.</summary>
-    public static int BossFor(int level) =>
-        level > 0 && level % BossEvery == 0 ? (level / BossEvery - 1) % BossTemplates.Count : -1;
-
     /// <summary>An inactive stage object holding the spawn of boss <paramref name="bossIndex"/> and its health bar.</summary>
-    public static SceneObject Build(SceneObject chickenHouse, int bossIndex)
+    public static SceneObject Build(SceneObject chickenHouse, int bossIndex) => Build(chickenHouse, bossIndex, BossTemplates.Health(bossIndex));
+
+    /// <summary>The same, the boss coming in with <paramref name="health"/> hit points, as its level file says.</summary>
+    public static SceneObject Build(SceneObject chickenHouse, int bossIndex, int health)
     {
         var stage = new SceneObject("BossStage");
         var boss = BossTemplates.Boss(bossIndex);
@@ -47,6 +43,7 @@ internal static class BossStage
         spawner.waves = new Wave { enemyPrefab = [boss], numberWave = [1] };
         spawner.timeBeginWaves = SpawnDelay;
         spawner.speedChicken = BossSpeed;
+        spawner.HeathChicken = health;
         spawner.loop = true;
         spawner.lastSpawnChicken = true;
         spawner.ChickenHouse = chickenHouse;

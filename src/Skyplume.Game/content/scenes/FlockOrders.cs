@@ -6,11 +6,8 @@ namespace Skyplume.Game.Content;
 /// <summary>What the flock root carries besides its chickens: the egg fire and the kills' loot table.</summary>
 internal static class FlockOrders
 {
-    public static void AddTo(SceneObject chickenHouse, int scenesValue)
-    {
-        _ = scenesValue;
-        Arm(chickenHouse.AddBehaviour<RandomBulletEnemy>(), new EggData(), new DropData());
-    }
+    public static void AddTo(SceneObject chickenHouse, LevelData level) =>
+        Arm(chickenHouse.AddBehaviour<RandomBulletEnemy>(), level.Eggs, level.Drops);
 
     /// <summary>A level's egg and drop settings on the flock's fire.</summary>
     public static void Arm(RandomBulletEnemy fire, EggData eggs, DropData drops)

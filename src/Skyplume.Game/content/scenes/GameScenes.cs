@@ -6,7 +6,7 @@ namespace Skyplume.Game.Content;
 
 /// <summary>
 /// The build order: 0 "Main", 1 "Map_Level" (alias "Map_level"), 2–24 "Level1".."Level23",
-/// 25 "Endless", 26 the loading scene. Scenes not built yet are left out, and unknown ones fall back to "Level1".
+/// 25 "Endless", 26 "Loading" (the boot). Scenes not built yet are left out, and unknown ones fall back to "Level1".
 /// </summary>
 public static class GameScenes
 {
@@ -16,13 +16,14 @@ public static class GameScenes
 
     public static SceneCatalog CreateCatalog()
     {
-        var catalog = new SceneCatalog { FallbackScene = "Level1" };
+        var catalog = new SceneCatalog { FallbackScene = "Level1", StartScene = LoadingScene.Name };
         for (var n = 1; n <= LevelCount; n++)
         {
             var level = n;
-            catalog.Add("Level" + n, FirstLevelBuildIndex + n - 1, world => LevelScene.Build(world, level));
+            catalog.Add("Level" + n, FirstLevelBuildIndex + n - 1, world => LevelScene.Build(world, level, LevelFiles.ReadEmbedded));
         }
-        catalog.Add("Endless", EndlessBuildIndex, world => LevelScene.Build(world, 1));
+        catalog.Add("Endless", EndlessBuildIndex, LevelScene.BuildEndless);
+        catalog.Add(LoadingScene.Name, LoadingScene.BuildIndex, LoadingScene.Build);
         return catalog;
     }
 

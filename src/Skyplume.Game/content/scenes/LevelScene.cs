@@ -6,16 +6,47 @@ using Skyplume.Platform;
 namespace Skyplume.Game.Content;
 
 /// <summary>
-/// A level scene: the run's bookkeeper and its HUD, the ship under "Player_ingame", the pool and the sky.
-/// The HUD canvas keeps the good-luck banner as its sixth child, where the clover burst finds it.
+/// A level scene: the run's bookkeeper and its HUD, the ship under "Player_ingame", the pool, the sky,
+/// and the flock and stages its level file describes. The HUD canvas keeps the good-luck banner as
+/// its sixth child, where the clover burst finds it. A level file that cannot be read leaves the
+/// scene without stages, so the run never starts, and says why on the HUD.
 /// </summary>
 internal static class LevelScene
 {
-    public static void Build(World world, int scenesValue)
+    /// <summary>The endless scene's <c>scenesValue</c>: any non-zero value runs the run logic.</summary>
+    public const int EndlessScenesValue = 1;
+
+    public static void Build(World world, int scenesValue, Func<string, string?> readFile)
+    {
+        PersistentSingletons.AddTo(world);
+        LevelData? level = null;
+        LevelFileException? fault = null;
+        try
+        {
+            level = CampaignLevels.Read(scenesValue, readFile);
+        }
+        catch (LevelFileException e)
+        {
+            fault = e;
+        }
+        var canvas = Play(world, scenesValue, level?.Theme ?? Backdrop.ThemeFor(scenesValue));
+        if (level is not null) Flock.Build(level, scenesValue);
+        else LevelLoadError.Show(world, canvas, scenesValue, fault!);
+    }
+
+    /// <summary>The endless scene: the same play, with stages made from the run's seed for as long as the ship lasts.</summary>
+    public static void BuildEndless(World world)
+    {
+        PersistentSingletons.AddTo(world);
+        Play(world, EndlessScenesValue, EndlessFlock.Theme);
+        EndlessFlock.Build(world);
+    }
+
+    /// <summary>Everything of a play scene but its flock: sky, pool, HUD, the run and the ship. Returns the HUD canvas.</summary>
+    private static Transform Play(World world, int scenesValue, string theme)
     {
         var atlas = GameArt.Atlas;
-        PersistentSingletons.AddTo(world);
-        Backdrop.Build(atlas, Backdrop.ThemeFor(scenesValue));
+        Backdrop.Build(atlas, theme);
         KillZones.Build();
 
         new SceneObject("ObjectPool").AddBehaviour<ObjectPool>().startupPools = Pools.Startup();
@@ -37,6 +68,6 @@ internal static class LevelScene
         manager.panel_LevelFailedUIController = hud.DefeatPanel;
 
         Ship.Build(atlas, hud.ReleaseHint);
-        Flock.Build(world, atlas, scenesValue);
+        return canvas.Transform;
     }
 }

@@ -45,9 +45,12 @@ public static class SoundSynth
     /// the end to the start: a looped buffer then carries its ringing tails across the seam.
     /// The recipe's <see cref="EffectRecipe.Delay"/> is the caller's to apply.
     /// </summary>
+    // Fully optimised from the first call: the bank is rendered once, at start-up, before tiered
+    // compilation would ever promote this loop.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void RenderAdd(EffectRecipe recipe, float[] target, int offset, float gain, uint seed)
     {
+        ArgumentOutOfRangeException.ThrowIfNegative(offset);
         int count = Samples(recipe.Duration);
         if (count == 0 || target.Length == 0)
         {
@@ -119,8 +122,7 @@ public static class SoundSynth
         }
     }
 
-    /// <summary>Seconds to whole samples.</summary>
-    public static int Samples(float seconds) => (int)MathF.Round(seconds * SampleRate);
+    private static int Samples(float seconds) => (int)MathF.Round(seconds * SampleRate);
 
     private static void Normalise(float[] samples, float peak)
     {

@@ -57,7 +57,7 @@ internal static class BossTemplates
     /// <summary>Boss <paramref name="index"/> (0 crowned hen, 1 mech rooster, 2 flying saucer), built once.</summary>
     public static Template Boss(int index) => bosses[index] ??= Build(designs[index]);
 
-    /// <summary>The hit points boss <paramref name="index"/> starts with.</summary>
+    /// <summary>The hit points boss <paramref name="index"/> comes in with when its stage names none.</summary>
     public static int Health(int index) => designs[index].Health;
 
     /// <summary>Every boss has a pool, so a boss killed and met again is the same object reused.</summary>
@@ -76,7 +76,8 @@ internal static class BossTemplates
         root.AddBehaviour<Body>();
 
         var flight = root.AddBehaviour<MoveEnemy>();
-        flight.Heath = design.Health;
+        // Health 0: the boss stage's spawner gives the health its level asks for.
+        flight.Heath = 0;
         flight.scoreBonus = design.ScoreBonus;
         flight.loop = true;
         flight.EF_PlayerDie = ProjectileTemplates.Explosion;

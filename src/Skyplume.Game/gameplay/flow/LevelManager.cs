@@ -5,6 +5,8 @@ namespace Skyplume.Game.Gameplay;
 /// <summary>
 /// The stage driver on "LevelManager": a 3 s lead-in, then each stage in turn until it is
 /// cleared (spawning done, no enemy or boss left, the ship alive), 3 s apart; clearing the last wins.
+/// With <see cref="wrapAround"/> (endless) the stages start over after the last, a lap further on,
+/// and the run never ends in victory.
 /// </summary>
 public sealed class LevelManager : Behaviour
 {
@@ -20,6 +22,15 @@ public sealed class LevelManager : Behaviour
     public string Banner_ID = "";
     public int count;
 
+    /// <summary>Endless: after the last stage, start over at the first, one lap further (content).</summary>
+    public bool wrapAround;
+
+    /// <summary>Completed passes over <see cref="Level"/>; endless stages grow harder with it.</summary>
+    public int lap;
+
+    /// <summary>The stage's number counted over all laps, 0-based.</summary>
+    public int StageNumber => lap * Level.Length + level_current;
+
     private Animator? houseAnimator;
 
     protected override void OnCreated()
@@ -34,8 +45,9 @@ public sealed class LevelManager : Behaviour
         else if (!HasStage(level_current)) World.Notices.Write($"level scene '{SceneObject.Name}': first stage {level_current} is not in its {Level.Length} stages");
         if (gameManager is not null)
         {
-            gameManager.MaxWave = Level.Length;
-            gameManager.Wave = level_current;
+            // An endless run has no last wave: the count can never reach the stage total.
+            gameManager.MaxWave = wrapAround ? int.MaxValue : Level.Length;
+            gameManager.Wave = StageNumber;
         }
         StartRoutine(FirstTurn());
     }
@@ -52,8 +64,8 @@ public sealed class LevelManager : Behaviour
         if (World.CountWithTag("enemy") > 0 || World.CountWithTag("boss") > 0) return;
         if (World.Find("Player") is null) return;
 
-        if (gameManager is not null) gameManager.Wave = level_current + 1;
-        if (level_current < Level.Length - 1) StartRoutine(BetweenStages());
+        if (gameManager is not null) gameManager.Wave = StageNumber + 1;
+        if (level_current < Level.Length - 1 || (wrapAround && Level.Length > 0)) StartRoutine(BetweenStages());
         houseAnimator?.SetBool("move", false);
         count = 1;
     }
@@ -70,6 +82,11 @@ public sealed class LevelManager : Behaviour
     {
         if (HasStage(level_current)) Level[level_current].SetActive(false);
         level_current++;
+        if (wrapAround && level_current >= Level.Length)
+        {
+            level_current = 0;
+            lap++;
+        }
         if (HasStage(level_current)) Level[level_current].SetActive(true);
         spawnedAll = false;
     }

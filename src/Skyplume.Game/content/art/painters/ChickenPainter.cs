@@ -5,7 +5,8 @@ namespace Skyplume.Game.Content;
 /// <summary>Front-facing flying chickens: three wing-flap frames with squash and stretch, plus a hit flash each.</summary>
 internal static class ChickenPainter
 {
-    private const float W = 84, H = 78, Cx = W / 2;
+    // Room for the wing tips at full spread; the bird itself is laid out in the 84 × 78 box at its centre.
+    private const float W = 112, H = 90, Cx = W / 2;
 
     // Wing angle (degrees, up is negative) and the body's vertical stretch per frame.
     private static readonly (float Wing, float Stretch)[] Frames = [(-38, 1.05f), (0, 1f), (30, 0.95f)];
@@ -34,6 +35,7 @@ internal static class ChickenPainter
     private static VectorCanvas Draw(ChickenKind kind, float wing, float stretch)
     {
         var c = new VectorCanvas(W, H);
+        c.Translate(new Vector2(0, (H - 78) / 2));
         Vector4 feathers = Plumage(kind);
         float bodyY = 48, bodyRy = 20 * stretch, bodyRx = 21 / MathF.Sqrt(stretch);
         float headY = bodyY - bodyRy - 4 + (stretch - 1) * 20;

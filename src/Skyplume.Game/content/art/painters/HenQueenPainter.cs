@@ -5,7 +5,7 @@ namespace Skyplume.Game.Content;
 /// <summary>First boss: a huge crowned hen with spread wings and a royal cape.</summary>
 internal static class HenQueenPainter
 {
-    private const float W = 240, H = 220, Cx = W / 2;
+    private const float W = 300, H = 220, Cx = W / 2; // wide enough for the spread wing feathers
 
     public static void AddTo(ArtList art) => art.WorldWithFlash("boss.0", "boss.0.flash", Draw);
 

@@ -5,7 +5,7 @@ namespace Skyplume.Game.Content;
 /// <summary>The player's fighter: white-steel hull, cyan canopy, swept wings; banking foreshortens one wing.</summary>
 internal static class ShipPainter
 {
-    private const float W = 100, H = 104, Cx = W / 2;
+    private const float W = 112, H = 112, Cx = W / 2; // a margin for the soft shadow
 
     public static void AddTo(ArtList art)
     {
@@ -25,6 +25,7 @@ internal static class ShipPainter
     private static VectorCanvas Hull(float bank)
     {
         var c = new VectorCanvas(W, H);
+        c.Translate(new Vector2(0, (H - 104) / 2));
         float shortLeft = 1 - 0.3f * MathF.Max(-bank, 0), shortRight = 1 - 0.3f * MathF.Max(bank, 0);
         float slide = 3 * bank;
         Vector2 P(float x, float y) => new(Cx + slide * (1 - MathF.Abs(x) / 46) + x * (x < 0 ? shortLeft : shortRight), y);

@@ -1,0 +1,46 @@
+using Skyplume.Platform;
+
+namespace Skyplume.Tests.Audio;
+
+public class MixerRecordingTests
+{
+    [Fact]
+    public void Logs_what_started_and_stopped_with_its_frame()
+    {
+        var mixer = new AudioMixer { Recording = new MixerRecording() };
+        int id = mixer.NewSourceId();
+        AudioClip coin = TestClips.Constant(0.1f, name: "coin");
+        AudioClip music = TestClips.Constant(0.1f, name: "music");
+
+        mixer.Recording.Frame = 7;
+        mixer.PlayOneShot(id, coin, 0.6f);
+        mixer.Play(id, music, 0.5f, loop: true);
+        mixer.Recording.Frame = 8;
+        mixer.Stop(id);
+        mixer.Stop(id);
+
+        Assert.Equal(
+            [
+                new MixerEvent(MixerEventKind.OneShot, 7, id, "coin", 0.6f),
+                new MixerEvent(MixerEventKind.Play, 7, id, "music", 0.5f),
+                new MixerEvent(MixerEventKind.Stop, 8, id, "music", 0f),
+                new MixerEvent(MixerEventKind.Stop, 8, id, "", 0f),
+            ],
+            mixer.Recording);
+        Assert.Equal(1, mixer.Recording.CountOf(MixerEventKind.OneShot, "coin"));
+    }
+
+    [Fact]
+    public void Stays_bounded_by_overwriting_the_oldest_entries()
+    {
+        var mixer = new AudioMixer { Recording = new MixerRecording(capacity: 3) };
+        int id = mixer.NewSourceId();
+        for (int i = 0; i < 5; i++)
+        {
+            mixer.PlayOneShot(id, TestClips.Constant(0.1f, name: $"clip{i}"), 1f);
+        }
+
+        Assert.Equal(["clip2", "clip3", "clip4"], mixer.Recording.Select(static e => e.ClipName));
+        Assert.Equal(2, mixer.Recording.Dropped);
+    }
+}
