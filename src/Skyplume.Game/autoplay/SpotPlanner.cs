@@ -25,7 +25,10 @@ internal sealed class SpotPlanner
     /// <summary>Samples this far outside the band cannot reach the ship within the look-ahead.</summary>
     private const float Reach = 1.5f;
 
-    private const float DangerWeight = 1000f, AimWeight = 1f, MoveWeight = 0.3f, HeightWeight = 0.4f, StickWeight = 0.1f, EdgeWeight = 1.5f;
+    private const float DangerWeight = 1000f, AimWeight = 1f, MoveWeight = 0.3f, HeightWeight = 0.4f, StickWeight = 0.1f, EdgeWeight = 0.6f, UnderWeight = 2f;
+
+    /// <summary>How far below its target the ship wants to be, for the bullets to meet it.</summary>
+    private const float ShotRise = 1.1f;
 
     /// <summary>Beyond this the side of the screen starts to corner the ship.</summary>
     private const float OpenWidth = 1.9f;
@@ -82,7 +85,7 @@ internal sealed class SpotPlanner
         maxSpeed = speed;
         SampleDangers(scan, ship, now);
         SampleRewards(scan, ship, now);
-        var aim = AimX(scan, ship, frame);
+        var aim = Aim(scan, ship, frame);
 
         var best = ship;
         var bestCost = Consider(ship, ship, aim, float.MaxValue);
@@ -112,14 +115,15 @@ internal sealed class SpotPlanner
         new(Math.Clamp(p.X, -Edge, Edge), Math.Clamp(p.Y, BandBottom - 0.3f, BandTop + 0.5f));
 
     /// <summary>The spot's cost, or at least <paramref name="beat"/> when it cannot win (danger is only added).</summary>
-    private float Consider(Vector2 ship, Vector2 spot, float aim, float beat)
+    private float Consider(Vector2 ship, Vector2 spot, Vector2 aim, float beat)
     {
         var toGo = spot - ship;
         var distance = toGo.Length();
         var direction = distance > 1e-5f ? toGo / distance : Vector2.Zero;
         for (var k = 0; k < Ticks; k++) path[k] = ship + direction * MathF.Min(distance, maxSpeed * tickTime[k]);
 
-        var cost = AimWeight * MathF.Abs(spot.X - aim)
+        var cost = AimWeight * MathF.Abs(spot.X - aim.X)
+                   + UnderWeight * MathF.Max(0f, spot.Y - aim.Y)
                    + MoveWeight * distance
                    + HeightWeight * MathF.Abs(spot.Y - RestY)
                    + StickWeight * Vector2.Distance(spot, lastGoal)
@@ -300,23 +304,28 @@ internal sealed class SpotPlanner
         }
     }
 
-    /// <summary>Under the boss, or under the lowest chicken in range, kept as the target until it leaves.</summary>
-    private float AimX(ThreatScan scan, Vector2 ship, int frame)
+    /// <summary>
+    /// Under the boss, or under the lowest chicken the guns can reach, kept as the target until it leaves;
+    /// the guns fire upward, so a chicken down at the band is shot from below it.
+    /// </summary>
+    private Vector2 Aim(ThreatScan scan, Vector2 ship, int frame)
     {
         var dangers = scan.Dangers;
         for (var i = 0; i < dangers.Count; i++)
-            if (dangers[i].Kind == SightKind.Boss) return Math.Clamp(dangers[i].Position.X, -Edge, Edge);
-        if (target is null || target.SeenFrame != frame || !InRange(target, ship))
+            if (dangers[i].Kind == SightKind.Boss) return At(dangers[i]);
+        if (target is null || target.SeenFrame != frame || !InRange(target))
         {
             target = null;
             for (var i = 0; i < dangers.Count; i++)
             {
                 var s = dangers[i];
-                if (s.Kind == SightKind.Chicken && InRange(s, ship) && (target is null || s.Position.Y < target.Position.Y)) target = s;
+                if (s.Kind == SightKind.Chicken && InRange(s) && (target is null || s.Position.Y < target.Position.Y)) target = s;
             }
         }
-        return target is null ? ship.X : Math.Clamp(target.Position.X, -Edge, Edge);
+        return target is null ? new Vector2(ship.X, float.MaxValue) : At(target);
     }
 
-    private static bool InRange(Sighting s, Vector2 ship) => s.Position.Y < 4.6f && s.Position.Y > ship.Y + 1.2f;
+    private static Vector2 At(Sighting s) => new(Math.Clamp(s.Position.X, -Edge, Edge), s.Position.Y - ShotRise);
+
+    private static bool InRange(Sighting s) => s.Position.Y < 4.6f && s.Position.Y - ShotRise > BandBottom - 0.3f;
 }
