@@ -59,13 +59,16 @@ public static class CommandLine
                     if (eq >= 0) throw new UsageException($"{name} takes no value");
                     value = "";
                 }
-                else if (eq >= 0) value = arg[(eq + 1)..];
-                else if (i + spec.Values < args.Count)
+                else
                 {
-                    value = string.Join(' ', args.Skip(i + 1).Take(spec.Values));
-                    i += spec.Values;
+                    // '=' attaches the first value; any further ones follow as arguments.
+                    var following = eq >= 0 ? spec.Values - 1 : spec.Values;
+                    if (i + following >= args.Count)
+                        throw new UsageException($"{name} needs {(spec.Values > 1 ? "values" : "a value")} ({spec.ValueName})");
+                    var values = args.Skip(i + 1).Take(following);
+                    value = string.Join(' ', eq >= 0 ? values.Prepend(arg[(eq + 1)..]) : values);
+                    i += following;
                 }
-                else throw new UsageException($"{name} needs {(spec.Values > 1 ? "values" : "a value")} ({spec.ValueName})");
                 options = spec.Apply(options, value);
             }
             Check(options);

@@ -15,8 +15,9 @@ internal sealed class SpotPlanner
     private const float RestY = -3.7f;
     private const int Rows = 4, Lanes = 27;
 
-    private const float Tick = 0.05f;
-    private const int Ticks = 24;
+    /// <summary>The look-ahead: every frame for the first fifth of a second, where a miss is decided, then every 0.05 s to 1.2 s.</summary>
+    private const int FineTicks = 12, CoarseTicks = 20, Ticks = FineTicks + CoarseTicks;
+    private const float CoarseTick = 0.05f;
 
     /// <summary>Clearance on top of touching; guessed motion (chickens) gets a widening one.</summary>
     private const float Margin = 0.12f, Widening = 0.35f;
@@ -24,13 +25,26 @@ internal sealed class SpotPlanner
     /// <summary>Samples this far outside the band cannot reach the ship within the look-ahead.</summary>
     private const float Reach = 1.5f;
 
-    private const float DangerWeight = 1000f, AimWeight = 1f, MoveWeight = 0.3f, HeightWeight = 0.4f, StickWeight = 0.1f;
+    private const float DangerWeight = 1000f, AimWeight = 1f, MoveWeight = 0.3f, HeightWeight = 0.4f, StickWeight = 0.1f, EdgeWeight = 0.6f, UnderWeight = 2f;
+
+    /// <summary>How far below its target the ship wants to be, for the bullets to meet it.</summary>
+    private const float ShotRise = 1.1f;
+
+    /// <summary>Beyond this the side of the screen starts to corner the ship.</summary>
+    private const float OpenWidth = 1.9f;
     private const int MaxRewards = 24;
 
-    private float[] dangerX = new float[Ticks * 64], dangerY = new float[Ticks * 64], dangerReach = new float[Ticks * 64];
-    private int stride = 64;
-    private readonly int[] dangerCount = new int[Ticks];
-    private readonly float[] tickTime = new float[Ticks];
+    // Each danger's predicted track, one sample per tick (NaN where it is away from the band), and its box.
+    private float[] trackX = new float[64 * Ticks], trackY = new float[64 * Ticks];
+    private Box[] boxes = new Box[64];
+    private float[] contact = new float[64], widening = new float[64];
+    private int dangerCount;
+    private readonly float[] tickTime = new float[Ticks], tickWeight = new float[Ticks];
+
+    private struct Box
+    {
+        public float MinX, MaxX, MinY, MaxY;
+    }
 
     private readonly Vector2[] rewardAt = new Vector2[MaxRewards * Ticks];
     private readonly bool[] rewardThere = new bool[MaxRewards * Ticks];
@@ -48,7 +62,11 @@ internal sealed class SpotPlanner
 
     public SpotPlanner()
     {
-        for (var k = 0; k < Ticks; k++) tickTime[k] = GameTime.FrameSeconds + k * Tick;
+        for (var k = 0; k < Ticks; k++)
+        {
+            tickTime[k] = k < FineTicks ? (k + 1) * GameTime.FrameSeconds : FineTicks * GameTime.FrameSeconds + (k - FineTicks + 1) * CoarseTick;
+            tickWeight[k] = 1f / (tickTime[k] + 0.15f);
+        }
     }
 
     /// <summary>The danger that stood closest to the ship when last planned, and its gap (negative: touching).</summary>
@@ -67,7 +85,7 @@ internal sealed class SpotPlanner
         maxSpeed = speed;
         SampleDangers(scan, ship, now);
         SampleRewards(scan, ship, now);
-        var aim = AimX(scan, ship, frame);
+        var aim = Aim(scan, ship, frame);
 
         var best = ship;
         var bestCost = Consider(ship, ship, aim, float.MaxValue);
@@ -97,43 +115,62 @@ internal sealed class SpotPlanner
         new(Math.Clamp(p.X, -Edge, Edge), Math.Clamp(p.Y, BandBottom - 0.3f, BandTop + 0.5f));
 
     /// <summary>The spot's cost, or at least <paramref name="beat"/> when it cannot win (danger is only added).</summary>
-    private float Consider(Vector2 ship, Vector2 spot, float aim, float beat)
+    private float Consider(Vector2 ship, Vector2 spot, Vector2 aim, float beat)
     {
         var toGo = spot - ship;
         var distance = toGo.Length();
         var direction = distance > 1e-5f ? toGo / distance : Vector2.Zero;
         for (var k = 0; k < Ticks; k++) path[k] = ship + direction * MathF.Min(distance, maxSpeed * tickTime[k]);
 
-        var cost = AimWeight * MathF.Abs(spot.X - aim)
+        var cost = AimWeight * MathF.Abs(spot.X - aim.X)
+                   + UnderWeight * MathF.Max(0f, spot.Y - aim.Y)
                    + MoveWeight * distance
                    + HeightWeight * MathF.Abs(spot.Y - RestY)
                    + StickWeight * Vector2.Distance(spot, lastGoal)
+                   + EdgeWeight * MathF.Max(0f, MathF.Abs(spot.X) - OpenWidth)
                    - RewardBonus();
         if (cost >= beat) return cost;
-        return cost + DangerWeight * Danger();
+        var reach = Margin + Widening * tickTime[Ticks - 1] + 2f;
+        var pathBox = new Box
+        {
+            MinX = MathF.Min(ship.X, spot.X) - reach, MaxX = MathF.Max(ship.X, spot.X) + reach,
+            MinY = MathF.Min(ship.Y, spot.Y) - reach, MaxY = MathF.Max(ship.Y, spot.Y) + reach,
+        };
+        return cost + DangerWeight * Danger(pathBox);
     }
 
-    private float Danger()
+    /// <summary>
+    /// Each danger counts once, by its worst moment on this path: how deep it comes, weighted by how soon.
+    /// A touch is far worse than a near miss, however briefly it lasts.
+    /// </summary>
+    private float Danger(Box pathBox)
     {
         var danger = 0f;
-        for (var k = 0; k < Ticks; k++)
+        for (var i = 0; i < dangerCount; i++)
         {
-            var weight = 1f / (tickTime[k] + 0.15f);
-            var p = path[k];
-            var at = k * stride;
-            for (var j = 0; j < dangerCount[k]; j++)
+            ref var box = ref boxes[i];
+            if (box.MaxX < pathBox.MinX || box.MinX > pathBox.MaxX || box.MaxY < pathBox.MinY || box.MinY > pathBox.MaxY) continue;
+            var worst = 0f;
+            var at = i * Ticks;
+            for (var k = 0; k < Ticks; k++)
             {
-                var reach = dangerReach[at + j];
-                var dx = dangerX[at + j] - p.X;
-                if (dx > reach || dx < -reach) continue;
-                var dy = dangerY[at + j] - p.Y;
-                if (dy > reach || dy < -reach) continue;
-                var d2 = dx * dx + dy * dy;
-                if (d2 < reach * reach) danger += (reach - MathF.Sqrt(d2)) * weight;
+                var x = trackX[at + k];
+                if (float.IsNaN(x)) continue;
+                var p = path[k];
+                var severity = Severity(Vector2.Distance(new Vector2(x, trackY[at + k]), p), contact[i], contact[i] + Margin + widening[i] * tickTime[k]);
+                worst = MathF.Max(worst, severity * tickWeight[k]);
             }
+            danger += worst;
         }
         for (var c = 0; c < chaserCount; c++) danger += ChaserDanger(chasers[c]!);
         return danger;
+    }
+
+    private static float Severity(float distance, float touch, float reach)
+    {
+        if (distance >= reach) return 0f;
+        if (distance >= touch) return 0.3f * (reach - distance) / (reach - touch);
+        return 1f + (touch - distance) / touch;
     }
 
     /// <summary>A chasing bullet steers at the ship every frame: fly it against this path.</summary>
@@ -141,9 +178,9 @@ internal sealed class SpotPlanner
     {
         var chaser = s.Chaser!;
         var life = chaser.timeDieBullet - chaser.timeCount;
-        var reach = shipRadius + s.Radius + Margin;
+        var touch = shipRadius + s.Radius;
         var q = s.Position;
-        var danger = 0f;
+        var worst = 0f;
         var before = 0f;
         for (var k = 0; k < Ticks && tickTime[k] < life; k++)
         {
@@ -152,10 +189,13 @@ internal sealed class SpotPlanner
             var to = path[k] - q;
             var length = to.Length();
             q = length <= step ? path[k] : q + to * (step / length);
-            var d = Vector2.Distance(q, path[k]);
-            if (d < reach) danger += (reach - d) / (tickTime[k] + 0.15f);
+            worst = MathF.Max(worst, Severity(Vector2.Distance(q, path[k]), touch, touch + Margin) * tickWeight[k]);
         }
-        return danger;
+        // It lives longer than the look-ahead: it runs the ship down where it stops, unless it burns out first.
+        var last = tickTime[Ticks - 1];
+        var caught = last + (Vector2.Distance(q, path[Ticks - 1]) - touch) / chaser.speed;
+        if (caught < life) worst = MathF.Max(worst, Severity(0f, touch, touch + Margin) / (caught + 0.15f));
+        return worst;
     }
 
     private float RewardBonus()
@@ -178,7 +218,7 @@ internal sealed class SpotPlanner
 
     private void SampleDangers(ThreatScan scan, Vector2 ship, float now)
     {
-        Array.Clear(dangerCount);
+        dangerCount = 0;
         chaserCount = 0;
         NearestKind = SightKind.None;
         NearestGap = float.MaxValue;
@@ -193,38 +233,55 @@ internal sealed class SpotPlanner
                 if (chaserCount < chasers.Length) chasers[chaserCount++] = s;
                 continue;
             }
-            var widening = s.IsExact ? 0f : Widening;
-            for (var k = 0; k < Ticks; k++)
-            {
-                var tau = tickTime[k];
-                if (!s.Predict(now, tau, out var q)) break;
-                if (q.Y < BandBottom - Reach || q.Y > BandTop + Reach || MathF.Abs(q.X) > Edge + Reach) continue;
-                var n = dangerCount[k];
-                if (n == stride) Grow();
-                var at = k * stride + n;
-                dangerX[at] = q.X;
-                dangerY[at] = q.Y;
-                dangerReach[at] = shipRadius + s.Radius + Margin + widening * tau;
-                dangerCount[k] = n + 1;
-            }
+            Track(s, now);
         }
     }
 
-    /// <summary>Doubles the per-tick room; a crowded volley pays this once, not every frame.</summary>
-    private void Grow()
+    /// <summary>Samples one danger's track; one that never comes near the band is left out.</summary>
+    private void Track(Sighting s, float now)
     {
-        var wider = stride * 2;
-        dangerX = Widen(dangerX, wider);
-        dangerY = Widen(dangerY, wider);
-        dangerReach = Widen(dangerReach, wider);
-        stride = wider;
+        if (dangerCount == boxes.Length) Grow();
+        var slot = dangerCount;
+        var at = slot * Ticks;
+        var box = new Box { MinX = float.MaxValue, MaxX = float.MinValue, MinY = float.MaxValue, MaxY = float.MinValue };
+        var near = false;
+        for (var k = 0; k < Ticks; k++)
+        {
+            // Contacts meet the ship where the drag put it and the others where their last frame left them.
+            if (!s.Predict(now, tickTime[k] - GameTime.FrameSeconds, out var q))
+            {
+                Array.Fill(trackX, float.NaN, at + k, Ticks - k);
+                break;
+            }
+            if (q.Y < BandBottom - Reach || q.Y > BandTop + Reach || MathF.Abs(q.X) > Edge + Reach)
+            {
+                trackX[at + k] = float.NaN;
+                continue;
+            }
+            near = true;
+            trackX[at + k] = q.X;
+            trackY[at + k] = q.Y;
+            box.MinX = MathF.Min(box.MinX, q.X);
+            box.MaxX = MathF.Max(box.MaxX, q.X);
+            box.MinY = MathF.Min(box.MinY, q.Y);
+            box.MaxY = MathF.Max(box.MaxY, q.Y);
+        }
+        if (!near) return;
+        boxes[slot] = box;
+        contact[slot] = shipRadius + s.Radius;
+        widening[slot] = s.IsExact ? 0f : Widening;
+        dangerCount++;
     }
 
-    private float[] Widen(float[] old, int wider)
+    /// <summary>Doubles the room for tracks; a crowded volley pays this once, not every frame.</summary>
+    private void Grow()
     {
-        var made = new float[Ticks * wider];
-        for (var k = 0; k < Ticks; k++) Array.Copy(old, k * stride, made, k * wider, dangerCount[k]);
-        return made;
+        var wider = boxes.Length * 2;
+        Array.Resize(ref trackX, wider * Ticks);
+        Array.Resize(ref trackY, wider * Ticks);
+        Array.Resize(ref boxes, wider);
+        Array.Resize(ref contact, wider);
+        Array.Resize(ref widening, wider);
     }
 
     private void SampleRewards(ThreatScan scan, Vector2 ship, float now)
@@ -247,23 +304,28 @@ internal sealed class SpotPlanner
         }
     }
 
-    /// <summary>Under the boss, or under the lowest chicken in range, kept as the target until it leaves.</summary>
-    private float AimX(ThreatScan scan, Vector2 ship, int frame)
+    /// <summary>
+    /// Under the boss, or under the lowest chicken the guns can reach, kept as the target until it leaves;
+    /// the guns fire upward, so a chicken down at the band is shot from below it.
+    /// </summary>
+    private Vector2 Aim(ThreatScan scan, Vector2 ship, int frame)
     {
         var dangers = scan.Dangers;
         for (var i = 0; i < dangers.Count; i++)
-            if (dangers[i].Kind == SightKind.Boss) return Math.Clamp(dangers[i].Position.X, -Edge, Edge);
-        if (target is null || target.SeenFrame != frame || !InRange(target, ship))
+            if (dangers[i].Kind == SightKind.Boss) return At(dangers[i]);
+        if (target is null || target.SeenFrame != frame || !InRange(target))
         {
             target = null;
             for (var i = 0; i < dangers.Count; i++)
             {
                 var s = dangers[i];
-                if (s.Kind == SightKind.Chicken && InRange(s, ship) && (target is null || s.Position.Y < target.Position.Y)) target = s;
+                if (s.Kind == SightKind.Chicken && InRange(s) && (target is null || s.Position.Y < target.Position.Y)) target = s;
             }
         }
-        return target is null ? ship.X : Math.Clamp(target.Position.X, -Edge, Edge);
+        return target is null ? new Vector2(ship.X, float.MaxValue) : At(target);
     }
 
-    private static bool InRange(Sighting s, Vector2 ship) => s.Position.Y < 4.6f && s.Position.Y > ship.Y + 1.2f;
+    private static Vector2 At(Sighting s) => new(Math.Clamp(s.Position.X, -Edge, Edge), s.Position.Y - ShotRise);
+
+    private static bool InRange(Sighting s) => s.Position.Y < 4.6f && s.Position.Y - ShotRise > BandBottom - 0.3f;
 }

@@ -14,6 +14,10 @@ public sealed class CommandLineTests
         { "--scale 0.5 --fullscreen", new HostOptions { Scale = 0.5f, Fullscreen = true } },
         { "--scale=3", new HostOptions { Scale = 3f } },
         { "--bench-draw 2000 --bench-seconds 2.5", new HostOptions { BenchDraw = 2000, BenchSeconds = 2.5f } },
+        { "--autoplay --headless --frames 600 --scene Level1", new HostOptions { Autoplay = true, Headless = true, Frames = 600, Scene = "Level1" } },
+        { "--winrates 1-23 5", new HostOptions { WinRates = new WinRateRequest(1, 23, 5) } },
+        { "--winrates 7 1", new HostOptions { WinRates = new WinRateRequest(7, 7, 1) } },
+        { "--winrates=3-4 2", new HostOptions { WinRates = new WinRateRequest(3, 4, 2) } },
     };
 
     [Theory]
@@ -42,6 +46,15 @@ public sealed class CommandLineTests
     [InlineData("--screenshot a.png", "--screenshot needs --frames")]
     [InlineData("--headless --frames 2 --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--headless --bench-draw 10", "--bench-draw needs a window")]
+    [InlineData("--autoplay=1", "--autoplay takes no value")]
+    [InlineData("--winrates 1-23", "--winrates needs values")]
+    [InlineData("--winrates 0-3 5", "--winrates expects")]
+    [InlineData("--winrates 1-24 5", "--winrates expects")]
+    [InlineData("--winrates 5-2 5", "--winrates expects")]
+    [InlineData("--winrates 1-2-3 5", "--winrates expects")]
+    [InlineData("--winrates 1-3 0", "--winrates expects")]
+    [InlineData("--winrates 1-3 5 --scene Level2", "--winrates picks its own")]
+    [InlineData("--seed 4 --winrates 1-3 5", "--winrates picks its own")]
     public void Bad_lines_give_a_reason(string line, string reason)
     {
         var result = CommandLine.Parse(Split(line));
@@ -61,7 +74,7 @@ public sealed class CommandLineTests
     public void Usage_lists_every_option()
     {
         var usage = CommandLine.Usage();
-        foreach (var option in new[] { "--help", "--version", "--data-dir DIR", "--scene NAME", "--seed N", "--headless", "--frames N", "--screenshot FILE", "--scale N", "--fullscreen", "--bench-draw N" })
+        foreach (var option in new[] { "--help", "--version", "--data-dir DIR", "--scene NAME", "--seed N", "--headless", "--frames N", "--screenshot FILE", "--scale N", "--fullscreen", "--bench-draw N", "--autoplay", "--winrates LEVELS SEEDS" })
             Assert.Contains(option, usage);
     }
 

@@ -1,3 +1,6 @@
+using Skyplume.Desktop;
+using Skyplume.Game.Autoplay;
+
 namespace Skyplume.Tests.Desktop;
 
 /// <summary>The executable's contract with scripts: exit codes and where the text goes.</summary>
@@ -45,6 +48,24 @@ public sealed class HostExitCodeTests
                 environment: new Dictionary<string, string?> { ["DISPLAY"] = null });
             Assert.True(run.ExitCode == 0, run.Errors);
             Assert.True(Directory.Exists(folder));
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_headless_bot_run_exits_0_and_prints_how_it_stands()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "skyplume-autoplay-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var run = HostProcess.Run(["--headless", "--autoplay", "--frames", "600", "--scene", "Level1", "--seed", "2", "--data-dir", folder]);
+            Assert.True(run.ExitCode == 0, run.Errors);
+            var result = AutoplayResult.TryParse(run.Output.Trim());
+            Assert.NotNull(result);
+            Assert.NotEqual(AutoplayOutcome.Defeat, result.Outcome);
         }
         finally
         {

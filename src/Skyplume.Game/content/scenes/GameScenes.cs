@@ -22,7 +22,7 @@ public static class GameScenes
             var level = n;
             catalog.Add("Level" + n, FirstLevelBuildIndex + n - 1, world => LevelScene.Build(world, level, LevelFiles.ReadEmbedded));
         }
-        catalog.Add("Endless", EndlessBuildIndex, world => LevelScene.Build(world, 1, LevelFiles.ReadEmbedded));
+        catalog.Add("Endless", EndlessBuildIndex, LevelScene.BuildEndless);
         catalog.Add(LoadingScene.Name, LoadingScene.BuildIndex, LoadingScene.Build);
         return catalog;
     }

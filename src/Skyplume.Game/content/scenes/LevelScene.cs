@@ -13,9 +13,11 @@ namespace Skyplume.Game.Content;
 /// </summary>
 internal static class LevelScene
 {
+    /// <summary>The endless scene's <c>scenesValue</c>: any non-zero value runs the run logic.</summary>
+    public const int EndlessScenesValue = 1;
+
     public static void Build(World world, int scenesValue, Func<string, string?> readFile)
     {
-        var atlas = GameArt.Atlas;
         PersistentSingletons.AddTo(world);
         LevelData? level = null;
         LevelFileException? fault = null;
@@ -27,7 +29,24 @@ internal static class LevelScene
         {
             fault = e;
         }
-        Backdrop.Build(atlas, level?.Theme ?? Backdrop.ThemeFor(scenesValue));
+        var canvas = Play(world, scenesValue, level?.Theme ?? Backdrop.ThemeFor(scenesValue));
+        if (level is not null) Flock.Build(level, scenesValue);
+        else LevelLoadError.Show(world, canvas, scenesValue, fault!);
+    }
+
+    /// <summary>The endless scene: the same play, with stages made from the run's seed for as long as the ship lasts.</summary>
+    public static void BuildEndless(World world)
+    {
+        PersistentSingletons.AddTo(world);
+        Play(world, EndlessScenesValue, EndlessFlock.Theme);
+        EndlessFlock.Build(world);
+    }
+
+    /// <summary>Everything of a play scene but its flock: sky, pool, HUD, the run and the ship. Returns the HUD canvas.</summary>
+    private static Transform Play(World world, int scenesValue, string theme)
+    {
+        var atlas = GameArt.Atlas;
+        Backdrop.Build(atlas, theme);
         KillZones.Build();
 
         new SceneObject("ObjectPool").AddBehaviour<ObjectPool>().startupPools = Pools.Startup();
@@ -49,7 +68,6 @@ internal static class LevelScene
         manager.panel_LevelFailedUIController = hud.DefeatPanel;
 
         Ship.Build(atlas, hud.ReleaseHint);
-        if (level is not null) Flock.Build(level, scenesValue);
-        else LevelLoadError.Show(world, canvas.Transform, scenesValue, fault!);
+        return canvas.Transform;
     }
 }

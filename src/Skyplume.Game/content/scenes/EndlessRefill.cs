@@ -1,0 +1,38 @@
+using Skyplume.Game.Gameplay;
+using Skyplume.Platform;
+
+namespace Skyplume.Game.Content;
+
+/// <summary>
+/// Beside an endless stage driver: when the driver moves on, the stage it left is rebuilt for its
+/// next lap (harder), and the flock's eggs are set for the stage that starts.
+/// </summary>
+internal sealed class EndlessRefill : Behaviour
+{
+    public EndlessStages? Stages;
+
+    private LevelManager driver = null!;
+    private RandomBulletEnemy? fire;
+    private int shownStage = -1;
+
+    protected override void OnFirstFrame()
+    {
+        driver = GetBehaviour<LevelManager>()!;
+        fire = World.Find("ChickenHouse")?.GetBehaviour<RandomBulletEnemy>();
+    }
+
+    protected override void OnFrame()
+    {
+        if (Stages is null || driver.Level.Length == 0) return;
+        var current = driver.StageNumber;
+        if (current == shownStage) return;
+        if (shownStage >= 0)
+        {
+            // The stage just left comes round again one lap later.
+            var left = shownStage % driver.Level.Length;
+            driver.Level[left] = Stages.Rebuild(driver.Level[left], shownStage + driver.Level.Length);
+        }
+        shownStage = current;
+        if (fire is not null) Stages.Arm(current, fire);
+    }
+}
