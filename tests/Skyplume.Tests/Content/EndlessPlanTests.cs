@@ -54,3 +54,15 @@ public class EndlessPlanTests
     [InlineData(99)]
     public void Every_tenth_stage_is_a_boss(int n) => Assert.NotNull(Plan(1).Stage(n).Boss);
 }
+
+public class EndlessPlanRulesTests
+{
+    [Fact]
+    public void Endless_stages_keep_every_rule_a_level_file_must_keep()
+    {
+        var plan = new EndlessPlan(9, [.. PathShapes.Ids], ["plain", "helmet", "goggles", "armour"], ["boss.0", "boss.1", "boss.2"]);
+        var stages = Enumerable.Range(0, 300).Select(plan.Stage).ToArray();
+        LevelValidator.Check("endless", new LevelData { Level = 0, Theme = "nebula", Stages = stages }, CampaignLevels.Known);
+        Assert.Contains(stages, s => s.Spawners.Any(p => p.HuntAlone));
+    }
+}

@@ -35,6 +35,8 @@ public sealed class EndlessPlan(ulong seed, IReadOnlyList<string> paths, IReadOn
         var chickensEach = Math.Min(4 + (int)d, LevelValidator.MaxChickensPerSpawner);
         // Tougher kinds join as the run goes on; the mix within the allowed ones is the seed's choice.
         var kinds = Math.Min(1 + n / 6, chickens.Count);
+        // Lone hunters chase on their own, so a stage with them sends no flock dives (a bird cannot do both).
+        var chasers = d > 6f && random.Percent() < 25;
         for (var i = 0; i < spawnerCount; i++)
         {
             var pathCount = Math.Min(1 + random.Range(0, 3), paths.Count);
@@ -49,12 +51,13 @@ public sealed class EndlessPlan(ulong seed, IReadOnlyList<string> paths, IReadOn
                 Health = 1 + (int)(d / 2.5f),
                 Start = 0.5f + 1.2f * i,
                 Interval = MathF.Max(0.4f - 0.01f * d, 0.18f),
-                HuntAlone = d > 6f && random.Percent() < 20,
+                HuntAlone = chasers && i % 2 == 1,
             };
         }
         return new StageData
         {
             Spawners = spawners,
+            Hunt = !chasers,
             DiveTime = MathF.Max(StageData.DefaultDiveTime - 0.02f * d, LevelValidator.MinDiveTime),
         };
     }
