@@ -13,7 +13,7 @@ public static class WinRateRunner
     /// <summary>Six minutes of game time; a level not over by then counts as unfinished.</summary>
     public const int TimeCapFrames = 6 * 60 * 60;
 
-    public static int Run(WinRateRequest request, TextWriter output, TextWriter report)
+    public static int Run(WinRateRequest request, float reaction, TextWriter output, TextWriter report)
     {
         var jobs = new List<(int Level, int Seed)>();
         for (var level = request.FirstLevel; level <= request.LastLevel; level++)
@@ -30,7 +30,7 @@ public static class WinRateRunner
             threads[w] = new Thread(() =>
             {
                 for (var i = Interlocked.Increment(ref next); i < jobs.Count; i = Interlocked.Increment(ref next))
-                    results[i] = RunOne(jobs[i].Level, jobs[i].Seed, Path.Combine(folder, $"{jobs[i].Level}-{jobs[i].Seed}"), report);
+                    results[i] = RunOne(jobs[i].Level, jobs[i].Seed, reaction, Path.Combine(folder, $"{jobs[i].Level}-{jobs[i].Seed}"), report);
             });
             threads[w].Start();
         }
@@ -42,13 +42,14 @@ public static class WinRateRunner
         return Array.IndexOf(results, null) < 0 ? 0 : 1;
     }
 
-    private static AutoplayResult? RunOne(int level, int seed, string dataFolder, TextWriter report)
+    private static AutoplayResult? RunOne(int level, int seed, float reaction, string dataFolder, TextWriter report)
     {
         var start = SelfStart();
         foreach (var a in new[]
                  {
                      "--headless", "--autoplay", "--scene", $"Level{level}", "--seed", $"{seed}",
                      "--frames", $"{TimeCapFrames}", "--data-dir", dataFolder,
+                     "--reaction", reaction.ToString(System.Globalization.CultureInfo.InvariantCulture),
                  })
             start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;

@@ -35,6 +35,8 @@ public static class CommandLine
             static (o, v) => o with { BenchSeconds = ParseSeconds(v) }),
         new("--autoplay", null, "the bot plays: it holds the ship and drags it like a finger",
             static (o, _) => o with { Autoplay = true }),
+        new("--reaction", "S", "the bot picks a new spot only every S seconds, like a person's reaction (default 0: every frame)",
+            static (o, v) => o with { Reaction = ParseReaction(v) }),
         new("--winrates", "LEVELS SEEDS", "the bot plays each level (e.g. 1-23) with seeds 1..SEEDS headless; prints its win rates",
             static (o, v) => o with { WinRates = ParseWinRates(v) }, Values: 2),
     ];
@@ -151,6 +153,11 @@ public static class CommandLine
         && s >= HostOptions.MinScale && s <= HostOptions.MaxScale
             ? s
             : throw new UsageException($"--scale expects a number from {HostOptions.MinScale} to {HostOptions.MaxScale}, not '{value}'");
+
+    private static float ParseReaction(string value) =>
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0f && s <= 2f
+            ? s
+            : throw new UsageException($"--reaction expects seconds from 0 to 2, not '{value}'");
 
     private static float ParseSeconds(string value) =>
         float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0f && float.IsFinite(s)

@@ -31,6 +31,9 @@ public sealed record HostOptions
     /// <summary>The bot holds the ship and plays; the user's pointer and keys are ignored.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Seconds between the bot's choices of spot (its reaction time); 0 chooses every frame.</summary>
+    public float Reaction { get; init; }
+
     /// <summary>Levels and seeds for the bot's win-rate table; null runs the game.</summary>
     public WinRateRequest? WinRates { get; init; }
 }

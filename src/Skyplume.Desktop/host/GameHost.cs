@@ -47,7 +47,7 @@ internal sealed class GameHost : IDisposable
         mixer = world.Service<WorldAudio>().Mixer;
         silence = audio.IsReady ? null : new NullAudioOutput();
         presenter = new HostPresenter(world);
-        if (options.Autoplay) pilot = new AutoPilot();
+        if (options.Autoplay) pilot = new AutoPilot(options.Reaction);
     }
 
     public int Run()

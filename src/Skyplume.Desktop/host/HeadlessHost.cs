@@ -17,7 +17,7 @@ public static class HeadlessHost
         var limit = options.Frames ?? FrameCap;
         if (options.Frames is null)
             report.WriteLine($"skyplume: headless without --frames runs until the game quits, at most {FrameCap} frames");
-        var pilot = options.Autoplay ? new AutoPilot() : null;
+        var pilot = options.Autoplay ? new AutoPilot(options.Reaction) : null;
         // Sound plays into nothing, in step with the frames, so clips end as they would on a device.
         var mixer = world.Service<WorldAudio>().Mixer;
         var silence = new NullAudioOutput();

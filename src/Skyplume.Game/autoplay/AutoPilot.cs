@@ -23,11 +23,24 @@ public sealed class AutoPilot
 
     private readonly ThreatScan scan = new();
     private readonly SpotPlanner planner = new();
+    private readonly int reactionFrames;
+    private int framesToNextLook;
+    private Vector2 goal;
     private Player? ship;
     private GameManagerBehavior? run;
     private bool holding;
     private float shipRadius;
     private Vector2 dragged;
+
+    /// <param name="reactionSeconds">
+    /// How often the pilot picks a new spot; 0 picks every frame. In between it keeps flying to the
+    /// spot it chose, as a person reacts a fraction of a second behind what happens.
+    /// </param>
+    public AutoPilot(float reactionSeconds = 0f) =>
+        reactionFrames = Math.Max(1, (int)MathF.Round(Math.Max(0f, reactionSeconds) / GameTime.FrameSeconds));
+
+    /// <summary>A thumb's reaction: a quarter of a second between looks.</summary>
+    public const float HumanReactionSeconds = 0.25f;
 
     public AutoplayOutcome Outcome { get; private set; }
 
@@ -64,8 +77,13 @@ public sealed class AutoPilot
             holding = false;
             return;
         }
+        // Eyes follow every frame; the choice of spot is remade only once per reaction time.
         scan.Scan(world);
-        var goal = planner.Plan(at, shipRadius, MaxSpeed, scan, world.Time.FrameCount, (float)world.Time.Time);
+        if (--framesToNextLook <= 0 || !holding)
+        {
+            goal = planner.Plan(at, shipRadius, MaxSpeed, scan, world.Time.FrameCount, (float)world.Time.Time);
+            framesToNextLook = reactionFrames;
+        }
         if (!holding)
         {
             kit.PressAt(at);

@@ -15,6 +15,7 @@ public sealed class CommandLineTests
         { "--scale=3", new HostOptions { Scale = 3f } },
         { "--bench-draw 2000 --bench-seconds 2.5", new HostOptions { BenchDraw = 2000, BenchSeconds = 2.5f } },
         { "--autoplay --headless --frames 600 --scene Level1", new HostOptions { Autoplay = true, Headless = true, Frames = 600, Scene = "Level1" } },
+        { "--autoplay --reaction 0.25", new HostOptions { Autoplay = true, Reaction = 0.25f } },
         { "--winrates 1-23 5", new HostOptions { WinRates = new WinRateRequest(1, 23, 5) } },
         { "--winrates 7 1", new HostOptions { WinRates = new WinRateRequest(7, 7, 1) } },
         { "--winrates=3-4 2", new HostOptions { WinRates = new WinRateRequest(3, 4, 2) } },
@@ -47,6 +48,8 @@ public sealed class CommandLineTests
     [InlineData("--headless --frames 2 --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--headless --bench-draw 10", "--bench-draw needs a window")]
     [InlineData("--autoplay=1", "--autoplay takes no value")]
+    [InlineData("--reaction -1", "--reaction expects")]
+    [InlineData("--reaction 3", "--reaction expects")]
     [InlineData("--winrates 1-23", "--winrates needs values")]
     [InlineData("--winrates 0-3 5", "--winrates expects")]
     [InlineData("--winrates 1-24 5", "--winrates expects")]
