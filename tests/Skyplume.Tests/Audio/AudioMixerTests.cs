@@ -231,10 +231,6 @@ public class AudioMixerTests
         }
 
         RunFrames(200);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        RunFrames(1000);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, AllocationProbe.SteadyBytes(() => RunFrames(1000)));
     }
 }

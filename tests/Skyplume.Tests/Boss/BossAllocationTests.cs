@@ -28,9 +28,7 @@ public class BossAllocationTests
         // (aimed and homing shots follow the ship, so a peak can come a cycle late).
         world.RunSeconds(90f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.RunSeconds(30f);
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (30f * 60f);
+        var perFrame = AllocationProbe.SteadyBytes(() => world.RunSeconds(30f)) / (30f * 60f);
 
         Assert.True(pilot.Boss is { IsLive: true });
         Assert.True(perFrame == 0f, $"{perFrame:F1} B per frame");

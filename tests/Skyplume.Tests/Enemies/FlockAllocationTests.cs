@@ -31,9 +31,7 @@ public class FlockAllocationTests
 
         // Warm up on the same play, so lists and the contact grid have grown to their peak.
         Play(rig, 900);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Play(rig, 900);
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 900.0;
+        var perFrame = AllocationProbe.SteadyBytes(() => Play(rig, 900)) / 900.0;
 
         Assert.Equal(0.0, perFrame);
     }

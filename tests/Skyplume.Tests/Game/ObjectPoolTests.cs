@@ -128,8 +128,6 @@ public class ObjectPoolTests
         void Cycle() { for (var i = 0; i < 8; i++) t.Spawn(Vector3.Zero).Recycle(); world.RunFrame(); }
         Cycle();
         Cycle();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) Cycle();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.SteadyBytes(() => { for (var i = 0; i < 100; i++) Cycle(); }));
     }
 }

@@ -48,9 +48,7 @@ public class DrawAllocationTests
         }
 
         for (var i = 0; i < 120; i++) Frame(i);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 300; i++) Frame(i);
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 300.0;
+        var perFrame = AllocationProbe.SteadyBytes(() => { for (var i = 0; i < 300; i++) Frame(i); }) / 300.0;
 
         Assert.Equal(500, list.World.Count(c => c.Kind == DrawKind.Sprite));
         Assert.Contains(list.World, c => c.Kind == DrawKind.Rect);

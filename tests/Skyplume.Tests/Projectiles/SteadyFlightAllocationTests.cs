@@ -34,9 +34,7 @@ public class SteadyFlightAllocationTests
         for (var i = 0; i < 20; i++) ProjectileTemplates.Chaser.Spawn(new Vector3(-2f + i * 0.2f, 4.8f, 0f));
 
         world.RunFrames(30);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.RunFrames(120);
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 120.0;
+        var perFrame = AllocationProbe.SteadyBytes(() => world.RunFrames(120)) / 120.0;
 
         var inFlight = ProjectileTemplates.Chaser.CountSpawned();
         foreach (var kind in kinds) inFlight += kind.CountSpawned();
