@@ -39,11 +39,11 @@ public sealed class Player : Behaviour
     {
         instance = this;
         World.Input.SteerTarget = GetBehaviour<Collider>();
-        if (Preferences.GetInt("BoughtItem") == 3)
+        if (Preferences.GetInt(ProgressKeys.BoughtItem) == 3)
         {
             SaveZone?.SetActive(true);
             saveZone = true;
-            Preferences.SetInt("BoughtItem", 0);
+            Preferences.SetInt(ProgressKeys.BoughtItem, 0);
         }
     }
 

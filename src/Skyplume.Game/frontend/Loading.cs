@@ -1,3 +1,4 @@
+using Skyplume.Game.Meta;
 using Skyplume.Platform;
 
 namespace Skyplume.Game.Frontend;
@@ -10,6 +11,6 @@ public sealed class Loading : Behaviour
     private IEnumerator<Delay> WaitLoading()
     {
         yield return Delay.Seconds(1f);
-        Scenes.Load(Preferences.GetInt("ScenesIDLoad"));
+        Scenes.Load(Preferences.GetInt(ProgressKeys.ScenesIDLoad));
     }
 }

@@ -146,7 +146,7 @@ public sealed class GameManagerBehavior : Behaviour
     public void Victory()
     {
         Music.THIS?.musicAudioSource.Stop();
-        Preferences.SetInt("Coins", Preferences.GetInt("Coins") + CoinsEarn);
+        Preferences.SetInt(ProgressKeys.Coins, Preferences.GetInt(ProgressKeys.Coins) + CoinsEarn);
         Preferences.Save();
         gameOver = true;
         StartRoutine(WaitVictory());
@@ -166,7 +166,7 @@ public sealed class GameManagerBehavior : Behaviour
         Music.THIS?.musicAudioSource.Stop();
         if (TrackingSceneController.THIS?.gameState == GameState.EndlessScene)
         {
-            Preferences.SetInt("Coins", Preferences.GetInt("Coins") + CoinsEarn / 10);
+            Preferences.SetInt(ProgressKeys.Coins, Preferences.GetInt(ProgressKeys.Coins) + CoinsEarn / 10);
             Preferences.Save();
         }
         gameOver = true;

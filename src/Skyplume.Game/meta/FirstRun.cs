@@ -10,13 +10,13 @@ public static class FirstRun
 {
     public static void WriteDefaults()
     {
-        if (Preferences.GetInt("FirstOnApp") != 0) return;
-        Preferences.SetInt("Music", 1);
-        Preferences.SetInt("Sound", 1);
-        Preferences.SetInt("FirstOnApp", 1);
-        Preferences.SetInt("Money", 0);
+        if (Preferences.GetInt(ProgressKeys.FirstOnApp) != 0) return;
+        Preferences.SetInt(ProgressKeys.Music, 1);
+        Preferences.SetInt(ProgressKeys.Sound, 1);
+        Preferences.SetInt(ProgressKeys.FirstOnApp, 1);
+        Preferences.SetInt(ProgressKeys.Money, 0);
         Preferences.Save();
         FXSound.THIS?.ApplySoundSwitch();
-        if (Music.THIS is { } music) music.musicAudioSource.volume = Preferences.GetInt("Music");
+        if (Music.THIS is { } music) music.musicAudioSource.volume = Preferences.GetInt(ProgressKeys.Music);
     }
 }

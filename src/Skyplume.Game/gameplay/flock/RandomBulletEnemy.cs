@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyplume.Game.Combat;
+using Skyplume.Game.Meta;
 using Skyplume.Platform;
 
 namespace Skyplume.Game.Gameplay;
@@ -37,14 +38,14 @@ public sealed class RandomBulletEnemy : Behaviour
 
     protected override void OnFirstFrame()
     {
-        if (Preferences.GetInt("BoughtItem") == 1)
+        if (Preferences.GetInt(ProgressKeys.BoughtItem) == 1)
         {
-            Preferences.SetInt("BoughtItem", 0);
+            Preferences.SetInt(ProgressKeys.BoughtItem, 0);
             rateSpawnItem = BoughtItemRate;
         }
-        if (Preferences.GetInt("BoughtItem") == 2)
+        if (Preferences.GetInt(ProgressKeys.BoughtItem) == 2)
         {
-            Preferences.SetInt("BoughtItem", 0);
+            Preferences.SetInt(ProgressKeys.BoughtItem, 0);
             if (PowerPrefab is not null) Fall(PowerPrefab, new Vector3(0f, 6f, 0f), new Vector3(0f, -6f, 0f), PowerPrefab.Position);
         }
     }
