@@ -58,8 +58,11 @@ public static class WinRateRunner
         while (process.StandardOutput.ReadLine() is { } line)
             result = AutoplayResult.TryParse(line) ?? result;
         process.WaitForExit();
+        // A level that could not be read never starts; it is no result, not a run that ran out of time.
+        var unreadable = errors.Result.Split('\n').FirstOrDefault(static l => l.Contains("could not be loaded", StringComparison.Ordinal));
+        if (unreadable is not null) result = null;
         if (result is null)
-            lock (report) report.WriteLine($"skyplume: level {level} seed {seed} gave no result (exit {process.ExitCode}): {errors.Result.Trim()}");
+            lock (report) report.WriteLine($"skyplume: level {level} seed {seed} gave no result (exit {process.ExitCode}): {(unreadable ?? errors.Result).Trim()}");
         return result;
     }
 
