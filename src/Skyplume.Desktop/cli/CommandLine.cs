@@ -11,7 +11,7 @@ namespace Skyplume.Desktop;
 /// </summary>
 public static class CommandLine
 {
-    private static readonly OptionSpec[] Table =
+    private static readonly OptionRow[] Table =
     [
         new("--data-dir", "DIR", "folder for preferences and logs (default: the user data folder)",
             static (o, v) => o with { DataDir = NonEmpty("--data-dir", v) }),
@@ -54,9 +54,9 @@ public static class CommandLine
 
                 var eq = arg.IndexOf('=');
                 var name = eq < 0 ? arg : arg[..eq];
-                var spec = Find(name) ?? throw new UsageException($"unknown option '{name}'");
+                var row = Find(name) ?? throw new UsageException($"unknown option '{name}'");
                 string value;
-                if (!spec.TakesValue)
+                if (!row.TakesValue)
                 {
                     if (eq >= 0) throw new UsageException($"{name} takes no value");
                     value = "";
@@ -64,14 +64,14 @@ public static class CommandLine
                 else
                 {
                     // '=' attaches the first value; any further ones follow as arguments.
-                    var following = eq >= 0 ? spec.Values - 1 : spec.Values;
+                    var following = eq >= 0 ? row.Values - 1 : row.Values;
                     if (i + following >= args.Count)
-                        throw new UsageException($"{name} needs {(spec.Values > 1 ? "values" : "a value")} ({spec.ValueName})");
+                        throw new UsageException($"{name} needs {(row.Values > 1 ? "values" : "a value")} ({row.ValueName})");
                     var values = args.Skip(i + 1).Take(following);
                     value = string.Join(' ', eq >= 0 ? values.Prepend(arg[(eq + 1)..]) : values);
                     i += following;
                 }
-                options = spec.Apply(options, value);
+                options = row.Apply(options, value);
             }
             Check(options);
             return new ParseResult(CommandLineAction.Run, options);
@@ -89,7 +89,7 @@ public static class CommandLine
         text.AppendLine();
         Row(text, "--help", "print this help and exit");
         Row(text, "--version", "print the version and exit");
-        foreach (var spec in Table) Row(text, spec.Synopsis, spec.Help);
+        foreach (var row in Table) Row(text, row.Synopsis, row.Help);
         text.AppendLine();
         text.AppendLine("exit codes: 0 done, 1 cannot start (no display), 2 bad command line");
         return text.ToString();
@@ -98,10 +98,10 @@ public static class CommandLine
     private static void Row(StringBuilder text, string synopsis, string help) =>
         text.Append("  ").Append(synopsis.PadRight(20)).Append("  ").AppendLine(help);
 
-    private static OptionSpec? Find(string name)
+    private static OptionRow? Find(string name)
     {
-        foreach (var spec in Table)
-            if (spec.Name == name) return spec;
+        foreach (var row in Table)
+            if (row.Name == name) return row;
         return null;
     }
 

@@ -33,9 +33,9 @@ public class SpriteOrderTests
     [InlineData("front:-1:-9 back:2:9 mid:0:0 mid2:0:0", "back mid mid2 front")]
     public void Higher_z_draws_first_then_sorting_order_then_creation(string sprites, string expected)
     {
-        foreach (var spec in sprites.Split(' '))
+        foreach (var row in sprites.Split(' '))
         {
-            var p = spec.Split(':');
+            var p = row.Split(':');
             Sprite(p[0], float.Parse(p[1]), int.Parse(p[2]));
         }
         Assert.Equal(expected, DrawOrder());

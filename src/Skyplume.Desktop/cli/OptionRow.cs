@@ -5,7 +5,7 @@ namespace Skyplume.Desktop;
 /// <see cref="Apply"/> receives the value (given as the next argument or after '='). An option of
 /// several <see cref="Values"/> takes that many arguments, handed over joined by spaces.
 /// </summary>
-internal sealed record OptionSpec(
+internal sealed record OptionRow(
     string Name,
     string? ValueName,
     string Help,
