@@ -10,7 +10,8 @@ namespace Skyplume.Desktop;
 /// The windowed run: polls input once per drawn frame, advances the world in fixed 1/60 s frames
 /// paced by <see cref="FramePacer"/>, feeds the sound stream, draws the last frame's list and
 /// carries out screenshot and quit requests. Preferences are saved however the run ends.
-/// With --autoplay the bot's finger replaces the user's input and its result line is reported once.
+/// With --autoplay the bot's finger replaces the user's input and its result line is reported once;
+/// with --replay the recording does, at the speed the keys choose (Space pauses, 1, 2 and 4 set it), until it ends or drifts.
 /// </summary>
 internal sealed class GameHost : IDisposable
 {
@@ -29,10 +30,13 @@ internal sealed class GameHost : IDisposable
     private readonly FramePacer pacer = new();
     private readonly List<InputEvent> events = new(64);
     private readonly AutoPilot? pilot;
+    private readonly ReplaySession? replay;
+    private readonly IWorldDriver? driver;
+    private readonly ReplayControls? replayControls;
     private bool resultReported;
     private int framesRun;
 
-    public GameHost(World world, HostOptions options, HostEnvironment env, TextWriter report)
+    public GameHost(World world, HostOptions options, HostEnvironment env, TextWriter report, ReplaySession? replay = null)
     {
         this.world = world;
         this.options = options;
@@ -48,6 +52,9 @@ internal sealed class GameHost : IDisposable
         silence = audio.IsReady ? null : new NullAudioOutput();
         presenter = new HostPresenter(world);
         if (options.Autoplay) pilot = new AutoPilot(options.Reaction);
+        this.replay = replay;
+        if (replay is not null) replayControls = new ReplayControls(fonts);
+        driver = (IWorldDriver?)pilot ?? replay?.Player;
     }
 
     public int Run()
@@ -64,6 +71,7 @@ internal sealed class GameHost : IDisposable
             var now = clock.Elapsed.TotalSeconds;
             var due = pacer.Advance(now - last);
             last = now;
+            if (replayControls is not null) due = replayControls.Scale(due, replay!.Player.Finished);
             if (options.Frames is { } limit) due = Math.Min(due, limit - framesRun);
             RunFrames(due);
             mixer.Pump(silence ?? (IAudioOutput)audio);
@@ -71,16 +79,18 @@ internal sealed class GameHost : IDisposable
 
             Raylib.BeginDrawing();
             renderer.Draw(presenter.List, box);
+            replayControls?.DrawBadge(box, replay!.Player.Finished);
             Raylib.EndDrawing();
 
             if (world.Device.TakeScreenshotRequest() is { } requested) Window.SaveScreenshot(requested, report);
-            if (world.Device.QuitRequested) break;
+            if (world.Device.QuitRequested || replay?.Player.DriftFrame is not null) break;
             if (framesRun >= options.Frames)
             {
                 if (options.Screenshot is { } file && !Window.SaveScreenshot(file, report)) exit = 1;
                 break;
             }
         }
+        ReplayRecorder.Of(world)?.Finish();
         world.Preferences.Save();
         return exit;
     }
@@ -105,9 +115,9 @@ internal sealed class GameHost : IDisposable
         for (var i = 0; i < due; i++)
         {
             presenter.WillDraw = i == due - 1;
-            if (pilot is not null)
+            if (driver is not null)
             {
-                pilot.Drive(world);
+                driver.Drive(world);
                 world.RunFrame();
             }
             // This drawn frame's input goes to its first engine frame; with none due it waits for the next.
@@ -115,7 +125,7 @@ internal sealed class GameHost : IDisposable
             if (i == 0) events.Clear();
             framesRun++;
             silence?.AdvanceFrame();
-            if (world.Device.QuitRequested) break;
+            if (world.Device.QuitRequested || replay?.Player.Finished == true) break;
         }
     }
 }

@@ -1,9 +1,13 @@
 using Skyplume.Game.Content;
+using Skyplume.Game.Meta;
 using Skyplume.Platform;
 
 namespace Skyplume.Desktop;
 
-/// <summary>Builds the run's world from the options: seed, data folder, catalog, first scene. The same for window, headless and tests.</summary>
+/// <summary>
+/// Builds the run's world from the options: seed, data folder, catalog, first scene, and the recorder
+/// that keeps a replay of every level and endless run in the data folder. The same for window, headless and tests.
+/// </summary>
 public static class WorldSetup
 {
     public static World Create(HostOptions options, string? dataFolder, SceneCatalog catalog)
@@ -15,6 +19,8 @@ public static class WorldSetup
             DataFolder = dataFolder,
             Scenes = catalog,
         });
+        var shelf = dataFolder is null ? null : ReplayShelf.In(dataFolder, world.Notices);
+        ReplayRecorder.Attach(world, new RunProbe(), shelf, Program.Version, new Dictionary<string, string>());
         HostScenes.Enter(world, HostScenes.FirstScene(catalog, options));
         return world;
     }

@@ -28,6 +28,7 @@ public sealed class World
         Preferences = options.Preferences
             ?? (DataFolder is null ? PreferenceStore.InMemory() : PreferenceStore.Open(DataFolder, Notices.Write));
         Clock = options.Clock;
+        Seed = options.Seed;
         Random = new RandomSource(options.Seed);
         CosmeticRandom = new RandomSource(options.Seed ^ 0xC05E71C5UL);
         Time = new GameTime();
@@ -47,6 +48,7 @@ public sealed class World
     public static bool HasCurrent => current is not null;
 
     public string? DataFolder { get; }
+    public ulong Seed { get; }
     public NoticeLog Notices { get; }
     public PreferenceStore Preferences { get; }
     public IClock Clock { get; }
@@ -59,6 +61,9 @@ public sealed class World
     public Device Device { get; }
     public ServiceEventQueue Services { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>Sees every event that enters the world (a replay recorder, or playback checking a run).</summary>
+    public IEventTap? Tap { get; set; }
 
     /// <summary>The UI's input slot; set by the UI layer.</summary>
     public IUiDispatcher? Ui { get; set; }
@@ -101,6 +106,7 @@ public sealed class World
     {
         current = this;
         Time.BeginFrame(GameTime.FrameSeconds);
+        Tap?.FrameStarting(events);
         Input.BeginFrame(events, Camera, Time.UnscaledDeltaTime);
         Camera.Advance(Time.UnscaledDeltaTime, CosmeticRandom);
         Services.Deliver();
@@ -122,6 +128,7 @@ public sealed class World
         Presenter?.Invoke(this);
         Routines.RunEndOfFrameSlot();
         FlushDestroys();
+        Tap?.FrameEnded();
         Scenes.EndOfFrame();
         FlushDestroys();
     }

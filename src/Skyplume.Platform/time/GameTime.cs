@@ -22,6 +22,21 @@ public sealed class GameTime
         set => timeScale = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
     }
 
+    internal TimeState State
+    {
+        get => new(Time, RealtimeSinceStartup, FrameCount, timeScale, fixedAccumulator, DeltaTime, UnscaledDeltaTime);
+        set
+        {
+            Time = value.Time;
+            RealtimeSinceStartup = value.Realtime;
+            FrameCount = value.FrameCount;
+            timeScale = value.TimeScale;
+            fixedAccumulator = value.FixedAccumulator;
+            DeltaTime = value.DeltaTime;
+            UnscaledDeltaTime = value.UnscaledDeltaTime;
+        }
+    }
+
     internal void BeginFrame(float unscaled)
     {
         FrameCount++;

@@ -30,8 +30,9 @@ public static class GameScenes
     /// <summary>
     /// Opens a scene directly (the command line, tests) after doing what the route there would:
     /// the persistent singletons, the first-run defaults, the vibration switch and the game state.
+    /// <paramref name="beforeBuild"/> runs just before the scene is built (a replay puts its run's starting state back there).
     /// </summary>
-    public static void EnterDirectly(World world, string sceneName)
+    public static void EnterDirectly(World world, string sceneName, Action<World>? beforeBuild = null)
     {
         if (world.Scenes.Catalog.Find(sceneName) is null) sceneName = world.Scenes.Catalog.FallbackScene;
         using (world.Building()) PersistentSingletons.AddTo(world);
@@ -43,6 +44,7 @@ public static class GameScenes
             _ when sceneName.StartsWith("Level", StringComparison.Ordinal) => GameState.AdventureScene,
             _ => GameState.HomeScene,
         };
+        beforeBuild?.Invoke(world);
         world.Scenes.LoadImmediately(sceneName);
     }
 }
