@@ -3,7 +3,7 @@
 # the GL/X11/ALSA libraries the window needs, and ImageMagick for screenshot checks.
 set -euo pipefail
 
-packages=(xvfb xauth fonts-dejavu-core imagemagick libgl1 libglx-mesa0 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2)
+packages=(xvfb xauth xdotool fonts-dejavu-core imagemagick libgl1 libglx-mesa0 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2)
 
 missing=()
 for p in "${packages[@]}"; do
