@@ -24,8 +24,8 @@ public sealed class Settings : Behaviour
     public void ButtonMusicClicked()
     {
         ClickSound.Play();
-        var on = Flip(ProgressKeys.Music);
-        if (Music.THIS is { } music) music.musicAudioSource.volume = on;
+        Flip(ProgressKeys.Music);
+        if (Music.THIS is { } music) music.musicAudioSource.volume = SoundSwitch.Volume(ProgressKeys.Music);
         ChangeButtonMusic();
     }
 
@@ -48,12 +48,11 @@ public sealed class Settings : Behaviour
         SceneObject.SetActive(false);
     }
 
-    /// <summary>Stores 0 if the flag was 1, else 1, saves, and returns the new value.</summary>
-    private static int Flip(string key)
+    /// <summary>Stores 0 if the flag was 1, else 1, and saves.</summary>
+    private static void Flip(string key)
     {
         Preferences.SetInt(key, Preferences.GetInt(key) == 1 ? 0 : 1);
         Preferences.Save();
-        return Preferences.GetInt(key);
     }
 
     private void ShowFlag(Image? image, string key)
