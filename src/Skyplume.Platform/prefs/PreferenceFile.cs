@@ -5,9 +5,10 @@ using System.Text.Json;
 namespace Skyplume.Platform;
 
 /// <summary>
-/// The durable side of a <see cref="PreferenceStore"/>: <c>prefs.json</c> in the data folder
-/// with its backup. A save is write temp, flush, back up the current file, rename the temp
-/// over it; at every step the file on disk is either the old or the new content.
+/// The durable side of a <see cref="PreferenceStore"/>: one JSON file in the data folder
+/// (<c>prefs.json</c> for the game, <c>options.json</c> for the player's desktop options) with
+/// its backup. A save is write temp, flush, back up the current file, rename the temp over it;
+/// at every step the file on disk is either the old or the new content.
 /// </summary>
 internal sealed class PreferenceFile
 {
@@ -18,14 +19,17 @@ internal sealed class PreferenceFile
     private readonly string _tempPath;
     private readonly IPreferenceFiles _files;
     private readonly Action<string> _notice;
+    private readonly string _what;
     private readonly ArrayBufferWriter<byte> _buffer = new(1024);
     private readonly Utf8JsonWriter _writer;
     private bool _saveFailureReported;
 
-    public PreferenceFile(string dataFolder, IPreferenceFiles files, Action<string> notice)
+    /// <param name="what">What the file holds, as its notices name it ("preferences", "options").</param>
+    public PreferenceFile(string dataFolder, string fileName, string what, IPreferenceFiles files, Action<string> notice)
     {
         _folder = Path.GetFullPath(dataFolder);
-        FilePath = Path.Combine(_folder, FileName);
+        _what = what;
+        FilePath = Path.Combine(_folder, fileName);
         _backupPath = FilePath + ".bak";
         _tempPath = FilePath + ".tmp";
         _files = files;
@@ -58,14 +62,14 @@ internal sealed class PreferenceFile
             string outcome = backupPresent && TryRead(_backupPath, values)
                 ? $"loaded backup {_backupPath}"
                 : "no usable backup; using defaults";
-            _notice($"preferences file {FilePath} {fault}; {outcome}");
+            _notice($"{_what} file {FilePath} {fault}; {outcome}");
             recovered = true;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             values.Clear();
-            _notice($"preferences folder {_folder} cannot be used ({e.Message}); preferences are kept in memory for this session only");
+            _notice($"{_what} folder {_folder} cannot be used ({e.Message}); {_what} are kept in memory for this session only");
             return false;
         }
     }
@@ -94,7 +98,7 @@ internal sealed class PreferenceFile
             if (!_saveFailureReported)
             {
                 _saveFailureReported = true;
-                _notice($"preferences could not be saved to {FilePath} ({e.Message}); values stay in memory and later saves retry");
+                _notice($"{_what} could not be saved to {FilePath} ({e.Message}); values stay in memory and later saves retry");
             }
 
             return false;
@@ -113,7 +117,7 @@ internal sealed class PreferenceFile
 
         if (ignoredKeys.Count > 0)
         {
-            _notice($"preferences file {path}: ignored values of an unsupported kind for keys \"{string.Join("\", \"", ignoredKeys)}\"");
+            _notice($"{_what} file {path}: ignored values of an unsupported kind for keys \"{string.Join("\", \"", ignoredKeys)}\"");
         }
 
         return true;
