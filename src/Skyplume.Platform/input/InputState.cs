@@ -50,8 +50,16 @@ public sealed class InputState
         PressedControl = Control.None;
         foreach (var e in frameEvents)
         {
-            events.Add(e);
-            Apply(e);
+            // A non-finite position would spread NaN into the ship, the camera and the contacts: the event is
+            // dropped, except that a lift still lifts, where the pointer last was.
+            var sound = e;
+            if (!(float.IsFinite(e.Position.X) && float.IsFinite(e.Position.Y) && float.IsFinite(e.Value)))
+            {
+                if (e.Kind != InputEventKind.PointerUp) continue;
+                sound = e with { Position = PointerPosition };
+            }
+            events.Add(sound);
+            Apply(sound);
         }
         Steer(camera, unscaledDelta);
         PointerWorld = camera.ScreenToWorld(PointerPosition);

@@ -27,7 +27,7 @@ public sealed class PreferenceStore
     /// <summary>
     /// Loads <c>prefs.json</c> from <paramref name="dataFolder"/>, creating the folder if needed.
     /// Recoveries and disk failures are reported once each through <paramref name="notice"/>; a
-    /// folder that cannot be used leaves the store working in memory only.
+    /// folder that cannot be written keeps what it holds and leaves the store working in memory only.
     /// </summary>
     public static PreferenceStore Open(string dataFolder, Action<string> notice) =>
         Open(dataFolder, notice, DiskPreferenceFiles.Instance);
