@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Reflection;
 
 namespace Skyplume.Desktop;
 
@@ -77,7 +76,7 @@ public static class WinRateRunner
             UseShellExecute = false,
         };
         if (Path.GetFileNameWithoutExtension(host) == "dotnet")
-            start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(WinRateRunner).Assembly.GetName().Name + ".dll"));
         return start;
     }
 }

@@ -28,7 +28,7 @@ public static class CommandLine
             static (o, v) => o with { Screenshot = NonEmpty("--screenshot", v) }),
         new("--scale", "N", $"window size factor of 540x960, {HostOptions.MinScale}..{HostOptions.MaxScale}",
             static (o, v) => o with { Scale = ParseScale(v) }),
-        new("--fullscreen", null, "start fullscreen (F11 toggles)",
+        new("--fullscreen", null, "start fullscreen for this run (F11 toggles)",
             static (o, _) => o with { Fullscreen = true }),
         new("--bench-draw", "N", "measure drawing N sprites, host against bare Raylib, then exit",
             static (o, v) => o with { BenchDraw = ParseCount("--bench-draw", v) }),
@@ -94,12 +94,29 @@ public static class CommandLine
         Row(text, "--version", "print the version and exit");
         foreach (var row in Table) Row(text, row.Synopsis, row.Help);
         text.AppendLine();
+        text.AppendLine("controls (defaults; rebind them on the settings panel's controls page or in options.json):");
+        Row(text, "Mouse", "press and drag is the finger; the wheel scrolls");
+        Row(text, "Gamepad stick", "moves the ship, and the menu focus when pushed far");
+        foreach (var action in InputActions.All) Row(text, action.Label(), DefaultBinding(action));
+        text.AppendLine();
+        text.AppendLine($"{Options.FileName} beside prefs.json in the data folder holds the window, video and comfort");
+        text.AppendLine("options and the bindings; a damaged file is moved aside and a fresh one written");
+        text.AppendLine();
         text.AppendLine("exit codes: 0 done, 1 cannot start (no display), 2 bad command line");
         return text.ToString();
     }
 
     private static void Row(StringBuilder text, string synopsis, string help) =>
         text.Append("  ").Append(synopsis.PadRight(20)).Append("  ").AppendLine(help);
+
+    private static string DefaultBinding(InputAction action)
+    {
+        var (key1, key2, pad1, pad2) = Bindings.Default(action);
+        var names = new List<string>(4);
+        foreach (var c in (Control[])[key1, key2, pad1, pad2])
+            if (c != Control.None) names.Add(c.Name());
+        return string.Join(", ", names);
+    }
 
     private static OptionRow? Find(string name)
     {

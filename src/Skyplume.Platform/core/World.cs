@@ -27,6 +27,8 @@ public sealed class World
         Notices = new NoticeLog(DataFolder, options.EchoNotices);
         Preferences = options.Preferences
             ?? (DataFolder is null ? PreferenceStore.InMemory() : PreferenceStore.Open(DataFolder, Notices.Write));
+        Options = options.Options ?? (DataFolder is null ? Options.InMemory() : Options.Open(DataFolder, Notices.Write));
+        Camera = new Camera(Options);
         Clock = options.Clock;
         Random = new RandomSource(options.Seed);
         CosmeticRandom = new RandomSource(options.Seed ^ 0xC05E71C5UL);
@@ -51,13 +53,14 @@ public sealed class World
     public string? DataFolder { get; }
     public NoticeLog Notices { get; }
     public PreferenceStore Preferences { get; }
+    public Options Options { get; }
     public IClock Clock { get; }
     public RandomSource Random { get; }
     public RandomSource CosmeticRandom { get; }
     public GameTime Time { get; }
     public InputState Input { get; }
     public InputKit InputKit { get; }
-    public Camera Camera { get; } = new();
+    public Camera Camera { get; }
     public Device Device { get; }
     public ServiceEventQueue Services { get; }
     public SceneManager Scenes { get; }

@@ -9,6 +9,9 @@ public sealed class WorldOptions
     public string? DataFolder { get; init; }
 
     public PreferenceStore? Preferences { get; init; }
+
+    /// <summary>The player's desktop options; null opens <c>options.json</c> in <see cref="DataFolder"/>, or keeps them in memory without one.</summary>
+    public Options? Options { get; init; }
     public SceneCatalog Scenes { get; init; } = new();
     public bool EchoNotices { get; init; } = true;
 
