@@ -71,6 +71,7 @@ public sealed class OverlayLayer
     {
         var painter = new OverlayPainter(list.Overlay, Style);
         for (var i = 0; i < open.Count; i++) open[i].Draw(painter);
-        if (Strip is { } strip) strip.Draw(new OverlayPainter(list.Strip, Style));
+        // A full-screen overlay covers the strip too.
+        if (open.Count == 0 && Strip is { } strip) strip.Draw(new OverlayPainter(list.Strip, Style));
     }
 }
