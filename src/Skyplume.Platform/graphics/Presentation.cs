@@ -21,6 +21,8 @@ public sealed class Presentation
         var ui = world.Service<UiDispatcher>();
         BuildUi(ui.Canvases, list.Ui);
         ui.Focus.EmitRing(ui, list.Ui);
+        list.PlayOnScreen = world.Scenes.Active?.HasPlay ?? false;
+        world.Overlays.Draw(list);
     }
 
     private void BuildWorld(IReadOnlyList<IWorldDrawable> drawables, List<DrawCommand> output)
