@@ -28,6 +28,9 @@ public sealed record HostOptions
 
     public float BenchSeconds { get; init; } = 30f;
 
+    /// <summary>Play the bench scenes and print their figures instead of running the game.</summary>
+    public bool Bench { get; init; }
+
     /// <summary>The bot holds the ship and plays; the user's pointer and keys are ignored.</summary>
     public bool Autoplay { get; init; }
 
