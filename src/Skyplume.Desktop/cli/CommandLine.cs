@@ -34,6 +34,8 @@ public static class CommandLine
             static (o, v) => o with { BenchDraw = ParseCount("--bench-draw", v) }),
         new("--bench-seconds", "S", "seconds per --bench-draw pass (default 30)",
             static (o, v) => o with { BenchSeconds = ParseSeconds(v) }),
+        new("--ads", "MODE", "ad service: offline (house ads, the default), none (no ad ever loads), fail (every load fails)",
+            static (o, v) => o with { Ads = ParseAds(v) }),
         new("--autoplay", null, "the bot plays: it holds the ship and drags it like a finger",
             static (o, _) => o with { Autoplay = true }),
         new("--reaction", "S", "the bot picks a new spot only every S seconds, like a person's reaction (default 0: every frame)",
@@ -165,6 +167,14 @@ public static class CommandLine
 
     private static bool TryLevel(string text, out int level) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out level) && level >= 1 && level <= GameScenes.LevelCount;
+
+    private static AdMode ParseAds(string value) => value switch
+    {
+        "offline" => AdMode.Offline,
+        "none" => AdMode.None,
+        "fail" => AdMode.Fail,
+        _ => throw new UsageException($"--ads expects offline, none or fail, not '{value}'"),
+    };
 
     private static float ParseScale(string value) =>
         float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s)

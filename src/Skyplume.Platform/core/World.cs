@@ -38,6 +38,8 @@ public sealed class World
         Device = new Device(this);
         Services = new ServiceEventQueue(this);
         Scenes = new SceneManager(this, options.Scenes);
+        Overlays = new OverlayLayer(Scenes);
+        Ads = options.Ads?.Invoke(this) ?? new OfflineAdService(this, AdMode.Offline);
         Objects = new ObjectRegistry();
         Activation = new ActivationQueue();
         Routines = new RoutineRunner(this);
@@ -62,6 +64,12 @@ public sealed class World
     public Device Device { get; }
     public ServiceEventQueue Services { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>The host's overlays and bottom strip, over every scene.</summary>
+    public OverlayLayer Overlays { get; }
+
+    /// <summary>The advertising service the host chose.</summary>
+    public IAdService Ads { get; }
 
     /// <summary>The UI's input slot; set by the UI layer.</summary>
     public IUiDispatcher? Ui { get; set; }
@@ -103,8 +111,9 @@ public sealed class World
     public void RunFrame(ReadOnlySpan<InputEvent> events)
     {
         current = this;
+        Time.Held = Overlays.HoldsPlay;
         Time.BeginFrame(GameTime.FrameSeconds);
-        Input.BeginFrame(events, Camera, Time.UnscaledDeltaTime);
+        Input.BeginFrame(Overlays.Route(events, Time.UnscaledDeltaTime, Input), Camera, Time.UnscaledDeltaTime);
         Camera.Advance(Time.UnscaledDeltaTime, CosmeticRandom);
         Services.Deliver();
         Activation.RunFirstFrames();

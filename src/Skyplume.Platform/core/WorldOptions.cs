@@ -15,6 +15,9 @@ public sealed class WorldOptions
     public SceneCatalog Scenes { get; init; } = new();
     public bool EchoNotices { get; init; } = true;
 
+    /// <summary>Builds the advertising service; null gives the offline one, whose viewer finishes every ad.</summary>
+    public Func<World, IAdService>? Ads { get; init; }
+
     /// <summary>Benchmarks swap in the all-pairs baseline.</summary>
     internal IBroadPhase? BroadPhase { get; init; }
 }
