@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Reflection;
 
 namespace Skyplume.Desktop;
 
@@ -16,7 +15,7 @@ internal static class SelfProcess
             UseShellExecute = false,
         };
         if (Path.GetFileNameWithoutExtension(host) == "dotnet")
-            start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(SelfProcess).Assembly.GetName().Name + ".dll"));
         foreach (var a in arguments) start.ArgumentList.Add(a);
         return start;
     }

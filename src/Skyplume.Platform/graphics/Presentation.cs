@@ -19,6 +19,8 @@ public sealed class Presentation
         list.CameraOffset = world.Camera.Position + world.Camera.ShakeOffset;
         BuildWorld(world.Service<WorldDrawables>().Items, list.World);
         BuildUi(world.Service<UiDispatcher>().Canvases, list.Ui);
+        list.PlayOnScreen = world.Scenes.Active?.HasPlay ?? false;
+        world.Overlays.Draw(list);
     }
 
     private void BuildWorld(IReadOnlyList<IWorldDrawable> drawables, List<DrawCommand> output)

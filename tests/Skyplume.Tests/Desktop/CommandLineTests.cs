@@ -1,4 +1,5 @@
 using Skyplume.Desktop;
+using Skyplume.Platform;
 
 namespace Skyplume.Tests.Desktop;
 
@@ -21,6 +22,9 @@ public sealed class CommandLineTests
         { "--winrates 1-23 5", new HostOptions { WinRates = new WinRateRequest(1, 23, 5) } },
         { "--winrates 7 1", new HostOptions { WinRates = new WinRateRequest(7, 7, 1) } },
         { "--winrates=3-4 2", new HostOptions { WinRates = new WinRateRequest(3, 4, 2) } },
+        { "--ads none", new HostOptions { Ads = AdMode.None } },
+        { "--ads=fail --headless", new HostOptions { Ads = AdMode.Fail, Headless = true } },
+        { "--ads offline", new HostOptions { Ads = AdMode.Offline } },
     };
 
     [Theory]
@@ -34,6 +38,9 @@ public sealed class CommandLineTests
 
     [Theory]
     [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--ads", "--ads needs a value")]
+    [InlineData("--ads online", "--ads expects offline, none or fail")]
+    [InlineData("--ads=None", "--ads expects offline, none or fail")]
     [InlineData("--frames 3 -x", "unknown option '-x'")]
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--seed -1", "--seed expects")]
