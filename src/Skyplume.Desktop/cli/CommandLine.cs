@@ -34,6 +34,8 @@ public static class CommandLine
             static (o, v) => o with { BenchDraw = ParseCount("--bench-draw", v) }),
         new("--bench-seconds", "S", "seconds per --bench-draw pass (default 30)",
             static (o, v) => o with { BenchSeconds = ParseSeconds(v) }),
+        new("--bench", null, "play the heaviest real scenes headless with the bot and print their figures, one a line; then the start-up time",
+            static (o, _) => o with { Bench = true }),
         new("--ads", "MODE", "ad service: offline (house ads, the default), none (no ad ever loads), fail (every load fails)",
             static (o, v) => o with { Ads = ParseAds(v) }),
         new("--autoplay", null, "the bot plays: it holds the ship and drags it like a finger",
@@ -131,6 +133,10 @@ public static class CommandLine
         if (o.Screenshot is not null && o.Headless) throw new UsageException("--screenshot needs a window; drop --headless");
         if (o.Screenshot is not null && o.Frames is null) throw new UsageException("--screenshot needs --frames N");
         if (o.BenchDraw is not null && o.Headless) throw new UsageException("--bench-draw needs a window; drop --headless");
+        if (o.Bench && (o.Frames is not null || o.Screenshot is not null || o.Autoplay || o.WinRates is not null || o.BenchDraw is not null))
+            throw new UsageException("--bench plays its own scenes with the bot; drop --frames, --screenshot, --autoplay, --winrates and --bench-draw");
+        if (o.Bench && o.Scene is { } scene && scene != "Endless" && !scene.StartsWith("Level", StringComparison.Ordinal))
+            throw new UsageException($"--bench plays levels and Endless, not '{scene}'");
         if (o.WinRates is not null && (o.Scene is not null || o.Seed is not null || o.Frames is not null || o.Screenshot is not null))
             throw new UsageException("--winrates picks its own levels, seeds and length; drop --scene, --seed, --frames and --screenshot");
     }

@@ -30,6 +30,9 @@ public sealed record HostOptions
 
     public float BenchSeconds { get; init; } = 30f;
 
+    /// <summary>Play the bench scenes and print their figures instead of running the game.</summary>
+    public bool Bench { get; init; }
+
     /// <summary>How the offline ad service behaves.</summary>
     public AdMode Ads { get; init; } = AdMode.Offline;
 

@@ -30,6 +30,7 @@ internal sealed class GameHost : IDisposable
     private readonly List<InputEvent> events = new(64);
     private readonly AutoPilot? pilot;
     private bool resultReported;
+    private bool firstFrameReported;
     private int framesRun;
 
     public GameHost(World world, HostOptions options, HostEnvironment env, TextWriter report)
@@ -73,6 +74,7 @@ internal sealed class GameHost : IDisposable
             Raylib.BeginDrawing();
             renderer.Draw(presenter.List, box);
             Raylib.EndDrawing();
+            ReportFirstFrame();
 
             if (world.Device.TakeScreenshotRequest() is { } requested) Window.SaveScreenshot(requested, report);
             if (world.Device.QuitRequested) break;
@@ -93,6 +95,13 @@ internal sealed class GameHost : IDisposable
         renderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
+    }
+
+    private void ReportFirstFrame()
+    {
+        if (firstFrameReported) return;
+        firstFrameReported = true;
+        world.Notices.Write(FirstFrameNotice.Line(LaunchClock.ElapsedMs));
     }
 
     private void ReportResult()
