@@ -1,3 +1,4 @@
+using Skyplume.Game.Ads;
 using Skyplume.Game.Meta;
 using Skyplume.Platform;
 
@@ -22,6 +23,11 @@ public sealed class Main : Behaviour
 
     public void OnClick_StartEndless()
     {
+        if (AdsController.instance is { } ads)
+        {
+            ads.DestroyBanner();
+            ads.ShowInterstitial();
+        }
         ClickSound.Play();
         Scenes.Load(SceneRoute.Endless);
         SceneRoute.SetState(GameState.EndlessScene);

@@ -1,3 +1,4 @@
+using Skyplume.Game.Ads;
 using Skyplume.Platform;
 
 namespace Skyplume.Game.Frontend;
@@ -16,6 +17,7 @@ public sealed class ScrollMain : Behaviour
 
     protected override void OnFirstFrame()
     {
+        AdsController.instance?.ShowBanner();
         scroll = GetBehaviour<ScrollView>();
         if (scroll is not null) scroll.inertia = false;
     }

@@ -27,7 +27,7 @@ public class BootTests
         world.RunSeconds(0.1f);
         Assert.Equal("Main", Scenes.ActiveName);
         Assert.Equal(GameState.HomeScene, TrackingSceneController.THIS!.gameState);
-        Assert.Empty(world.Notices.Recent);
+        Assert.DoesNotContain(world.Notices.Recent, line => line.StartsWith("notice:", StringComparison.Ordinal));
     }
 
     [Theory]

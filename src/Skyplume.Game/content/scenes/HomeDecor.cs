@@ -15,11 +15,11 @@ internal static class HomeDecor
 
     private static readonly (string Kind, Vector2 At, float Scale)[] Chickens =
     [
-        ("plain", new(-1.8f, 2.05f), 0.6f),
-        ("helmet", new(1.75f, 2.15f), 0.6f),
-        ("goggles", new(-1.0f, 1.05f), 0.52f),
-        ("armour", new(1.1f, 0.95f), 0.56f),
-        ("plain", new(0.15f, 1.7f), 0.46f),
+        ("plain", new(-1.8f, 2.1f), 0.58f),
+        ("helmet", new(1.75f, 2.2f), 0.58f),
+        ("goggles", new(-1.1f, 1.15f), 0.5f),
+        ("armour", new(1.15f, 1.05f), 0.54f),
+        ("plain", new(0.1f, 1.8f), 0.44f),
     ];
 
     private static readonly Dictionary<string, AnimatorController> controllers = new(StringComparer.Ordinal);
@@ -44,7 +44,7 @@ internal static class HomeDecor
         }
 
         var ship = new SceneObject("HomeShip");
-        ship.Transform.Position = new Vector3(0f, -0.3f, -2f);
+        ship.Transform.Position = new Vector3(0f, -0.05f, -2f);
         ship.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1f);
         ship.AddBehaviour<SpriteRenderer>().Sprite = atlas.Get("ship");
         var hover = new AnimationClip("hover", 2.4f, loop: true)

@@ -56,14 +56,15 @@ internal static class HomeScene
         var vibrateOff = UiBuilder.ImageButton("VibrateOff", c, TopRight, new Vector2(-166, -36), new Vector2(116, 124), atlas.Get("ui.icon.vibrate.off"));
         var quit = UiBuilder.ImageButton("btn_Exit", c, TopRight, new Vector2(-296, -36), new Vector2(116, 124), atlas.Get("ui.icon.quit"));
 
-        var play = UiBuilder.TextButton("btn_Play", c, Bottom, new Vector2(0, 560), new Vector2(600, 190), atlas.Get("ui.button.gold"), "PLAY", 96, DarkInk);
-        var endless = UiBuilder.TextButton("btn_Endless", c, Bottom, new Vector2(0, 395), new Vector2(600, 160), atlas.Get("ui.button.cyan"), "ENDLESS", 72, DarkInk);
+        var play = UiBuilder.TextButton("btn_Play", c, Bottom, new Vector2(0, 660), new Vector2(600, 190), atlas.Get("ui.button.gold"), "PLAY", 96, DarkInk);
+        var endless = UiBuilder.TextButton("btn_Endless", c, Bottom, new Vector2(0, 495), new Vector2(600, 160), atlas.Get("ui.button.cyan"), "ENDLESS", 72, DarkInk);
         var locked = UiBuilder.Picture("UnlockGameObj", endless.Transform, Middle, Vector2.Zero, new Vector2(600, 160), atlas.Get("ui.button.cyan"));
         locked.color = new Color32(70, 80, 120, 255);
         UiBuilder.Picture("Lock", locked.Transform, new Vector2(0f, 0.5f), new Vector2(40, 8), new Vector2(80, 80), atlas.Get("ui.lock"));
         UiBuilder.Label("Hint", locked.Transform, Middle, new Vector2(40, 8), new Vector2(460, 120), "WIN 4 LEVELS", 54, color: new Color32(200, 210, 235, 255));
 
-        var offers = UiBuilder.Node("Offers", c, Bottom, new Vector2(0, 150), new Vector2(1000, 200));
+        // The bottom strip is the banner's.
+        var offers = UiBuilder.Node("Offers", c, Bottom, new Vector2(0, StripView.Height + 90), new Vector2(1000, 200));
         for (var i = 0; i < Offers.Length; i++)
         {
             var (name, icon, caption) = Offers[i];

@@ -45,7 +45,8 @@ internal static class MapScene
 
         var canvas = UiBuilder.Canvas();
         var scrollObject = UiBuilder.Layer("Scroll", canvas.Transform);
-        scrollObject.GetBehaviour<RectTransform>()!.Stretch(top: HeaderHeight);
+        // The bottom strip is the banner's: nothing scrolls under it.
+        scrollObject.GetBehaviour<RectTransform>()!.Stretch(bottom: StripView.Height, top: HeaderHeight);
         var scroll = scrollObject.AddBehaviour<ScrollView>();
         var content = UiBuilder.Node("Content", scrollObject.Transform, BottomLeft, Vector2.Zero, new Vector2(Camera.CanvasWidth, ContentHeight));
         scroll.content = content.GetBehaviour<RectTransform>();

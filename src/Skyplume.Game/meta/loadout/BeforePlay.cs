@@ -1,3 +1,4 @@
+using Skyplume.Game.Ads;
 using Skyplume.Game.Frontend;
 using Skyplume.Game.Gameplay;
 using Skyplume.Platform;
@@ -59,6 +60,7 @@ public sealed class BeforePlay : Behaviour
 
     public void OnClick_StartBeforePlay()
     {
+        if (AdsController.instance is { bannerView: not null } ads) ads.DestroyBanner();
         ClickSound.Play();
         sceneName = SceneRoute.Level(LevelIndex);
         Scenes.Load(sceneName);
