@@ -77,6 +77,7 @@ public sealed class OverlayLayer
         for (var i = 0; i < open.Count; i++)
             open[i].Draw(i == open.Count - 1 ? new OverlayPainter(list.Overlay, Style, drawn) : painter);
         focus.DrawRing(drawn, list.Overlay);
-        if (Strip is { } strip) strip.Draw(new OverlayPainter(list.Strip, Style));
+        // A full-screen overlay covers the strip too.
+        if (open.Count == 0 && Strip is { } strip) strip.Draw(new OverlayPainter(list.Strip, Style));
     }
 }
