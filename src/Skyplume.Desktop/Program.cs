@@ -1,4 +1,5 @@
 using System.Reflection;
+using Skyplume.Game.Content;
 using Skyplume.Platform;
 
 namespace Skyplume.Desktop;
@@ -29,6 +30,11 @@ public static class Program
         var catalog = HostScenes.Catalog();
         if (options.Scene is { } scene && catalog.Find(scene) is null)
             return UsageError($"unknown scene '{scene}'", errors);
+        if (options.Bench)
+        {
+            GameContent.Prepare();
+            return PlayBench.Run(options, catalog, env, output, errors);
+        }
         if (options.Replay is { } replayFile) return PlayReplay(replayFile, options, catalog, output, errors, env);
         if (!options.Headless && !env.HasDisplay) return NoDisplay(errors);
         if (options.BenchDraw is { } sprites) return DrawBench.Run(sprites, options.BenchSeconds, env, output);

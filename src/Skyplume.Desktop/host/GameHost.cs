@@ -21,7 +21,7 @@ internal sealed class GameHost : IDisposable
     private readonly HostPresenter presenter;
     private readonly FontSet fonts;
     private readonly RaylibRenderer renderer;
-    private readonly RaylibInput input = new();
+    private readonly RaylibInput input;
     private readonly RaylibAudioOutput audio;
     private readonly AudioMixer mixer;
 
@@ -34,6 +34,7 @@ internal sealed class GameHost : IDisposable
     private readonly IWorldDriver? driver;
     private readonly ReplayControls? replayControls;
     private bool resultReported;
+    private bool firstFrameReported;
     private int framesRun;
 
     public GameHost(World world, HostOptions options, HostEnvironment env, TextWriter report, ReplaySession? replay = null)
@@ -51,6 +52,7 @@ internal sealed class GameHost : IDisposable
         mixer = world.Service<WorldAudio>().Mixer;
         silence = audio.IsReady ? null : new NullAudioOutput();
         presenter = new HostPresenter(world);
+        input = new RaylibInput(world.Options);
         if (options.Autoplay) pilot = new AutoPilot(options.Reaction);
         this.replay = replay;
         if (replay is not null) replayControls = new ReplayControls(fonts);
@@ -64,9 +66,9 @@ internal sealed class GameHost : IDisposable
         var exit = 0;
         while (!Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             var box = Window.Canvas;
-            input.Poll(box, events);
+            var actions = input.Poll(box, events);
+            if ((actions & HostActions.ToggleFullscreen) != 0) Raylib.ToggleBorderlessWindowed();
 
             var now = clock.Elapsed.TotalSeconds;
             var due = pacer.Advance(now - last);
@@ -81,6 +83,7 @@ internal sealed class GameHost : IDisposable
             renderer.Draw(presenter.List, box);
             replayControls?.DrawBadge(box, replay!.Player.Finished);
             Raylib.EndDrawing();
+            ReportFirstFrame();
 
             if (world.Device.TakeScreenshotRequest() is { } requested) Window.SaveScreenshot(requested, report);
             if (world.Device.QuitRequested || replay?.Player.DriftFrame is not null) break;
@@ -92,6 +95,7 @@ internal sealed class GameHost : IDisposable
         }
         ReplayRecorder.Of(world)?.Finish();
         world.Preferences.Save();
+        world.Options.Save();
         return exit;
     }
 
@@ -101,6 +105,13 @@ internal sealed class GameHost : IDisposable
         renderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
+    }
+
+    private void ReportFirstFrame()
+    {
+        if (firstFrameReported) return;
+        firstFrameReported = true;
+        world.Notices.Write(FirstFrameNotice.Line(LaunchClock.ElapsedMs));
     }
 
     private void ReportResult()

@@ -37,6 +37,7 @@ public static class HeadlessHost
             report.WriteLine($"skyplume: stopped at the {FrameCap}-frame cap");
         ReplayRecorder.Of(world)?.Finish();
         world.Preferences.Save();
+        world.Options.Save();
         return 0;
     }
 }

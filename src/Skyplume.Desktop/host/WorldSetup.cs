@@ -13,14 +13,17 @@ public static class WorldSetup
     public static World Create(HostOptions options, string? dataFolder, SceneCatalog catalog)
     {
         GameContent.Prepare();
+        var settings = RunSettings.For(options);
         var world = new World(new WorldOptions
         {
             Seed = options.Seed ?? (ulong)Random.Shared.NextInt64(),
             DataFolder = dataFolder,
             Scenes = catalog,
+            Ads = settings.AdService,
         });
+        if (BuildSettings.Fault is { } fault) world.Notices.Write(fault);
         var shelf = dataFolder is null ? null : ReplayShelf.In(dataFolder, world.Notices);
-        ReplayRecorder.Attach(world, new RunProbe(), shelf, Program.Version, new Dictionary<string, string>());
+        ReplayRecorder.Attach(world, new RunProbe(), shelf, Program.Version, settings.ToRecord());
         HostScenes.Enter(world, HostScenes.FirstScene(catalog, options));
         return world;
     }

@@ -34,6 +34,20 @@ internal sealed class RaylibRenderer : IDisposable
         var view = list.CameraOffset;
         foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.World)) Draw(in c, box, view, world: true);
         foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.Ui)) Draw(in c, box, view, world: false);
+        foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.Overlay)) Draw(in c, box, view, world: false);
+        clips.End();
+        DrawStrip(list, box);
+    }
+
+    /// <summary>The bottom strip, where <see cref="StripPlacement"/> puts it, at the canvas's scale.</summary>
+    private void DrawStrip(DrawList list, Letterbox box)
+    {
+        if (list.Strip.Count == 0) return;
+        if (StripPlacement.Top(box, Raylib.GetScreenHeight(), list.PlayOnScreen) is not { } top) return;
+        // The strip's own top-left is the origin of its commands.
+        var strip = box with { Y = top };
+        clips.Begin(new Letterbox(box.X, top, box.Width, StripPlacement.Height(box)));
+        foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.Strip)) Draw(in c, strip, Vector2.Zero, world: false);
         clips.End();
     }
 

@@ -63,6 +63,9 @@ public sealed class ReplaySession
             Preferences = header.Start.Preferences(),
             Clock = new FixedClock(header.StartedUtc, header.UtcOffset),
             Scenes = catalog,
+            Ads = RunSettings.From(header.Settings).AdService,
+            // The run's own log lines were written when it was played; playback prints only its result.
+            EchoNotices = false,
         });
         GameScenes.EnterDirectly(world, header.Scene, header.Start.Restore);
         return new ReplaySession(replay, world, new ReplayPlayer(replay, probe, world));

@@ -22,6 +22,9 @@ public sealed class GameTime
         set => timeScale = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
     }
 
+    /// <summary>True while an overlay holds play: game time stands still, real time runs on.</summary>
+    public bool Held { get; internal set; }
+
     internal TimeState State
     {
         get => new(Time, RealtimeSinceStartup, FrameCount, timeScale, fixedAccumulator, DeltaTime, UnscaledDeltaTime);
@@ -41,7 +44,7 @@ public sealed class GameTime
     {
         FrameCount++;
         UnscaledDeltaTime = unscaled;
-        DeltaTime = unscaled * timeScale;
+        DeltaTime = Held ? 0f : unscaled * timeScale;
         Time += DeltaTime;
         RealtimeSinceStartup += unscaled;
         fixedAccumulator += DeltaTime;

@@ -23,7 +23,7 @@ public sealed class BadReplayFileTests : IDisposable
         { "cut after the signature", "truncated (it ends after its signature)" },
         { "cut after the format version", "truncated or damaged" },
         { "cut in half", "truncated or damaged" },
-        { "the last ten bytes cut", "truncated or damaged" },
+        { "the last 40 bytes cut", "truncated or damaged" },
         { "format version 2", "format version 2; this build plays version 1 only" },
         { "format version 0", "format version 0; this build plays version 1 only" },
         { "a byte flipped in the middle", "truncated or damaged" },
@@ -44,7 +44,7 @@ public sealed class BadReplayFileTests : IDisposable
             "cut after the signature" => good[..signature.Length],
             "cut after the format version" => good[..(signature.Length + 1)],
             "cut in half" => good[..(good.Length / 2)],
-            "the last ten bytes cut" => good[..^10],
+            "the last 40 bytes cut" => good[..^40],
             "format version 2" => WithByte(good, signature.Length, 2),
             "format version 0" => WithByte(good, signature.Length, 0),
             "a byte flipped in the middle" => WithByte(good, good.Length / 2, (byte)(good[good.Length / 2] ^ 0x5A)),
@@ -114,7 +114,7 @@ public sealed class BadReplayFileTests : IDisposable
     {
         var output = new StringWriter { NewLine = "\n" };
         var errors = new StringWriter { NewLine = "\n" };
-        var code = Program.Run(args, output, errors, HostEnvironment.Process);
+        var code = Skyplume.Desktop.Program.Run(args, output, errors, HostEnvironment.Process);
         return (code, output.ToString(), errors.ToString());
     }
 
