@@ -7,8 +7,8 @@ namespace Skyplume.Desktop;
 /// <summary>
 /// Reads Raylib's input once per drawn frame and appends it as engine events: the left mouse
 /// button is the finger (canvas units, presses in the bars ignored), Escape/Backspace and the
-/// gamepad's back button are <see cref="Key.Back"/>, arrows/WASD and the left stick steer,
-/// the wheel scrolls, and losing focus presses <see cref="Key.Pause"/> once.
+/// gamepad's back button are <see cref="Key.Back"/>, its Start button is <see cref="Key.Start"/>,
+/// arrows/WASD and the left stick steer, the wheel scrolls, and losing focus presses <see cref="Key.Pause"/> once.
 /// </summary>
 internal sealed class RaylibInput
 {
@@ -24,6 +24,7 @@ internal sealed class RaylibInput
     {
         PollPointer(box, events);
         PollBack(events);
+        PollStart(events);
         PollSteer(events);
         PollFocus(events);
     }
@@ -62,6 +63,13 @@ internal sealed class RaylibInput
         if (Raylib.IsKeyReleased(KeyboardKey.Escape) || Raylib.IsKeyReleased(KeyboardKey.Backspace)
             || (pad && Raylib.IsGamepadButtonReleased(Gamepad, GamepadButton.MiddleLeft)))
             events.Add(InputEvent.Lift(Key.Back));
+    }
+
+    private static void PollStart(List<InputEvent> events)
+    {
+        if (!Raylib.IsGamepadAvailable(Gamepad)) return;
+        if (Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.MiddleRight)) events.Add(InputEvent.Press(Key.Start));
+        if (Raylib.IsGamepadButtonReleased(Gamepad, GamepadButton.MiddleRight)) events.Add(InputEvent.Lift(Key.Start));
     }
 
     private void PollSteer(List<InputEvent> events)

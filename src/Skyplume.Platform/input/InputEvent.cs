@@ -16,7 +16,11 @@ public enum InputEventKind : byte
     Move,
 }
 
-public enum Key : byte { None, Back, Confirm, Pause, Fullscreen }
+/// <summary>
+/// Keys the game reads. <see cref="Pause"/> asks for a pause only (the window lost focus);
+/// <see cref="Start"/> is the gamepad's Start button, which pauses and resumes.
+/// </summary>
+public enum Key : byte { None, Back, Confirm, Pause, Fullscreen, Start }
 
 /// <summary>One input happening, as a replay records it. Positions are canvas units (1080 × 1920, origin top-left).</summary>
 public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position = default, Key Key = Key.None, float Value = 0f)

@@ -29,7 +29,7 @@ internal static class LevelScene
         {
             fault = e;
         }
-        var canvas = Play(world, scenesValue, level?.Theme ?? Backdrop.ThemeFor(scenesValue));
+        var canvas = Play(world, scenesValue, level?.Theme ?? Backdrop.ThemeFor(scenesValue), endless: false);
         if (level is not null) Flock.Build(level, scenesValue);
         else LevelLoadError.Show(world, canvas, scenesValue, fault!);
     }
@@ -38,12 +38,12 @@ internal static class LevelScene
     public static void BuildEndless(World world)
     {
         PersistentSingletons.AddTo(world);
-        Play(world, EndlessScenesValue, EndlessFlock.Theme);
+        Play(world, EndlessScenesValue, EndlessFlock.Theme, endless: true);
         EndlessFlock.Build(world);
     }
 
-    /// <summary>Everything of a play scene but its flock: sky, pool, HUD, the run and the ship. Returns the HUD canvas.</summary>
-    private static Transform Play(World world, int scenesValue, string theme)
+    /// <summary>Everything of a play scene but its flock: sky, pool, HUD, the run, the ship, pause and the result screens. Returns the HUD canvas.</summary>
+    private static Transform Play(World world, int scenesValue, string theme, bool endless)
     {
         var atlas = GameArt.Atlas;
         Backdrop.Build(atlas, theme);
@@ -67,7 +67,8 @@ internal static class LevelScene
         manager.panel_Victory = hud.VictoryPanel;
         manager.panel_LevelFailedUIController = hud.DefeatPanel;
 
-        Ship.Build(atlas, hud.ReleaseHint);
+        var ship = Ship.Build(atlas, hud.ReleaseHint).Transform.Parent!.SceneObject;
+        ResultScreens.Build(canvas.Transform, hud, ship, endless);
         return canvas.Transform;
     }
 }
