@@ -125,17 +125,27 @@ public sealed class Victory : Behaviour
         }
         else if (total.Value < totalScore)
         {
-            bonus.Set(bonusScore);
-            time.Set(t);
-            total.Show();
+            SettleFigures(t);
             total.Add(CountStep.Of(s));
         }
         else
         {
             total.Set(totalScore);
+            SettleFigures(t);
             if (gold.Value < GOLDbonus) gold.Add(CountStep.Gold(GOLDbonus));
             else Final();
         }
+    }
+
+    // The bonus and the seconds take their final values. A negative bonus, a run of 0 s or a total of 0
+    // or less skips its own stage, so every value is shown here too.
+    private void SettleFigures(int seconds)
+    {
+        bonus.Set(bonusScore);
+        time.Set(seconds);
+        time.Show();
+        bonus.Show();
+        total.Show();
     }
 
     // Two frames: the old best with the exact gold and silence, then the best as it stands. Nothing more

@@ -19,6 +19,7 @@ public sealed class ArtBankTests(ArtBankFixture art) : IClassFixture<ArtBankFixt
             "ui.coin", "ui.star", "ui.star.empty", "ui.lock", "ui.map.node.locked", "ui.map.node.open", "ui.map.node.done",
             "ui.map.dot", "ui.map.dot.done", "ui.wheel.slices", "ui.wheel.frame", "ui.wheel.pointer", "ui.wheel.hub",
             "ui.healthbar.frame", "ui.healthbar.fill",
+            "ui.ribbon.gold", "ui.ribbon.red", "ui.ribbon.cyan", "ui.row", "ui.rays", "fx.confetti",
         };
         for (int i = 0; i < 4; i++) names.Add($"ship.flame.{i}");
         foreach (string kind in (string[])["plain", "helmet", "goggles", "armour"])
