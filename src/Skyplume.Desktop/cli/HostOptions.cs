@@ -1,3 +1,5 @@
+using Skyplume.Platform;
+
 namespace Skyplume.Desktop;
 
 /// <summary>What the command line asked the host to do. Defaults are a normal windowed run.</summary>
@@ -27,6 +29,12 @@ public sealed record HostOptions
     public int? BenchDraw { get; init; }
 
     public float BenchSeconds { get; init; } = 30f;
+
+    /// <summary>Play the bench scenes and print their figures instead of running the game.</summary>
+    public bool Bench { get; init; }
+
+    /// <summary>How the offline ad service behaves.</summary>
+    public AdMode Ads { get; init; } = AdMode.Offline;
 
     /// <summary>The bot holds the ship and plays; the user's pointer and keys are ignored.</summary>
     public bool Autoplay { get; init; }

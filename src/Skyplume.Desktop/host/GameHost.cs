@@ -20,7 +20,7 @@ internal sealed class GameHost : IDisposable
     private readonly HostPresenter presenter;
     private readonly FontSet fonts;
     private readonly RaylibRenderer renderer;
-    private readonly RaylibInput input = new();
+    private readonly RaylibInput input;
     private readonly RaylibAudioOutput audio;
     private readonly AudioMixer mixer;
 
@@ -30,6 +30,7 @@ internal sealed class GameHost : IDisposable
     private readonly List<InputEvent> events = new(64);
     private readonly AutoPilot? pilot;
     private bool resultReported;
+    private bool firstFrameReported;
     private int framesRun;
 
     public GameHost(World world, HostOptions options, HostEnvironment env, TextWriter report)
@@ -47,6 +48,7 @@ internal sealed class GameHost : IDisposable
         mixer = world.Service<WorldAudio>().Mixer;
         silence = audio.IsReady ? null : new NullAudioOutput();
         presenter = new HostPresenter(world);
+        input = new RaylibInput(world.Options);
         if (options.Autoplay) pilot = new AutoPilot(options.Reaction);
     }
 
@@ -57,9 +59,9 @@ internal sealed class GameHost : IDisposable
         var exit = 0;
         while (!Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             var box = Window.Canvas;
-            input.Poll(box, events);
+            var actions = input.Poll(box, events);
+            if ((actions & HostActions.ToggleFullscreen) != 0) Raylib.ToggleBorderlessWindowed();
 
             var now = clock.Elapsed.TotalSeconds;
             var due = pacer.Advance(now - last);
@@ -72,6 +74,7 @@ internal sealed class GameHost : IDisposable
             Raylib.BeginDrawing();
             renderer.Draw(presenter.List, box);
             Raylib.EndDrawing();
+            ReportFirstFrame();
 
             if (world.Device.TakeScreenshotRequest() is { } requested) Window.SaveScreenshot(requested, report);
             if (world.Device.QuitRequested) break;
@@ -82,6 +85,7 @@ internal sealed class GameHost : IDisposable
             }
         }
         world.Preferences.Save();
+        world.Options.Save();
         return exit;
     }
 
@@ -91,6 +95,13 @@ internal sealed class GameHost : IDisposable
         renderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
+    }
+
+    private void ReportFirstFrame()
+    {
+        if (firstFrameReported) return;
+        firstFrameReported = true;
+        world.Notices.Write(FirstFrameNotice.Line(LaunchClock.ElapsedMs));
     }
 
     private void ReportResult()

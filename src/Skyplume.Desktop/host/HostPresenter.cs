@@ -17,6 +17,7 @@ internal sealed class HostPresenter
     {
         List = world.Service<DrawList>();
         List.Atlas = GameArt.Atlas;
+        world.Overlays.Style = OverlayLooks.From(GameArt.Atlas);
         present = Present;
         world.Presenter = present;
     }

@@ -34,6 +34,29 @@ internal sealed class RaylibRenderer : IDisposable
         var view = list.CameraOffset;
         foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.World)) Draw(in c, box, view, world: true);
         foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.Ui)) Draw(in c, box, view, world: false);
+        foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.Overlay)) Draw(in c, box, view, world: false);
+        clips.End();
+        DrawStrip(list, box);
+    }
+
+    /// <summary>
+    /// The bottom strip goes in the letterbox bar under the canvas when it fits there; otherwise over
+    /// the canvas bottom, but only when the scene shows no play; otherwise nowhere.
+    /// </summary>
+    private void DrawStrip(DrawList list, Letterbox box)
+    {
+        if (list.Strip.Count == 0) return;
+        var height = (int)MathF.Ceiling(StripView.Height * box.Scale);
+        var barTop = box.Y + box.Height;
+        var bar = Raylib.GetScreenHeight() - barTop;
+        int top;
+        if (bar >= height) top = barTop + (bar - height) / 2;
+        else if (!list.PlayOnScreen) top = box.Y + box.Height - height;
+        else return;
+        // The same scale as the canvas, with the strip's own top-left as the origin.
+        var strip = box with { Y = top };
+        clips.Begin(new Letterbox(box.X, top, box.Width, height));
+        foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.Strip)) Draw(in c, strip, Vector2.Zero, world: false);
         clips.End();
     }
 

@@ -146,7 +146,7 @@ public sealed class GameManagerBehavior : Behaviour
     public void Victory()
     {
         Music.THIS?.musicAudioSource.Stop();
-        Preferences.SetInt(ProgressKeys.Coins, Preferences.GetInt(ProgressKeys.Coins) + CoinsEarn);
+        CoinBank.Add(CoinsEarn);
         Preferences.Save();
         gameOver = true;
         // No pause during the wait for the panel: leaving from the pause menu would lose the result.
@@ -168,7 +168,7 @@ public sealed class GameManagerBehavior : Behaviour
         Music.THIS?.musicAudioSource.Stop();
         if (TrackingSceneController.THIS?.gameState == GameState.EndlessScene)
         {
-            Preferences.SetInt(ProgressKeys.Coins, Preferences.GetInt(ProgressKeys.Coins) + CoinsEarn / 10);
+            CoinBank.Add(CoinsEarn / 10);
             Preferences.Save();
         }
         gameOver = true;

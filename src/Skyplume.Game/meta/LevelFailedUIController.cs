@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skyplume.Game.Ads;
 using Skyplume.Game.Frontend;
 using Skyplume.Game.Gameplay;
 using Skyplume.Platform;
@@ -150,8 +151,10 @@ public sealed class LevelFailedUIController : Behaviour
             LevelManager.CheckBuyHeath = 0;
             return;
         }
-        isTakeHeath = 1;
         fx?.fxSound.PlayOneShot(fx.ButtonClick);
+        // The reward call comes on a later frame, so the flag set after asking is in time; with no video
+        // coming it stays clear and nothing waits to be paid later.
+        isTakeHeath = AdsController.instance?.ShowRewardVideo() == true ? 1 : 0;
     }
 
     /// <summary>The rewarded video for a continue has ended; revives only while this run's defeat is on screen.</summary>
@@ -196,6 +199,7 @@ public sealed class LevelFailedUIController : Behaviour
         var tracking = TrackingSceneController.THIS;
         if (tracking?.gameState == GameState.AdventureScene)
         {
+            AdsController.instance?.ShowInterstitial();
             RunExit.Unpause();
             panel_LevelFailedUIController?.SetActive(false);
             ResultReplay.OpenLoadout(panel_BeforePlay);
@@ -204,6 +208,7 @@ public sealed class LevelFailedUIController : Behaviour
         }
         else if (tracking?.gameState == GameState.EndlessScene)
         {
+            AdsController.instance?.ShowInterstitial();
             RunExit.Unpause();
             Scenes.Load(Scenes.ActiveBuildIndex);
             fx?.fxSound.Stop();
@@ -215,8 +220,9 @@ public sealed class LevelFailedUIController : Behaviour
     {
         var fx = FXSound.THIS;
         fx?.fxSound.Stop();
+        if (randomuniads == 1) AdsController.instance?.ShowInterstitial();
         fx?.fxSound.PlayOneShot(fx.ButtonClick);
         fx?.fxSound.Stop();
-        RunExit.ToMenu();
+        if (RunExit.ToMenu()) AdsController.instance?.ShowBanner();
     }
 }

@@ -1,3 +1,4 @@
+using Skyplume.Game.Ads;
 using Skyplume.Game.Combat;
 using Skyplume.Game.Gameplay;
 using Skyplume.Platform;
@@ -23,6 +24,7 @@ public sealed class PauseInGame : Behaviour
 
     public void OnClick_Resume()
     {
+        AdsController.instance?.DestroyBanner();
         PlayScenes.CheckPaused = 0;
         var fx = FXSound.THIS;
         fx?.fxSound.PlayOneShot(fx.ButtonClick);

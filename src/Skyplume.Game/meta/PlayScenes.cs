@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skyplume.Game.Ads;
 using Skyplume.Game.Combat;
 using Skyplume.Game.Gameplay;
 using Skyplume.Platform;
@@ -6,8 +7,8 @@ using Skyplume.Platform;
 namespace Skyplume.Game.Meta;
 
 /// <summary>
-/// The in-game pause: the pause button, the back key and the gamepad's Start pause live play and, on the
-/// pause panel, resume it; a lost window focus only pauses. Owns the pause flag the ship's touch handling reads.
+/// The in-game pause: the pause button, the back key and the pause key (the gamepad's Start) pause live
+/// play and, on the pause panel, resume it; a lost window focus only pauses. Owns the pause flag the ship's touch handling reads.
 /// </summary>
 public sealed class PlayScenes : Behaviour
 {
@@ -32,12 +33,12 @@ public sealed class PlayScenes : Behaviour
 
     protected override void OnFrame()
     {
-        var toggle = Input.BackPressed || Input.KeyPressed(Key.Start);
+        var toggle = Input.BackPressed || Input.KeyPressed(Key.Pause);
         if (CheckPaused == 1 && panel_Pause is { ActiveInHierarchy: true })
         {
             if (toggle) pauseMenu?.OnClick_Resume();
         }
-        else if ((toggle || Input.KeyPressed(Key.Pause)) && PlayIsLive) PauseGame();
+        else if ((toggle || Input.KeyPressed(Key.FocusLost)) && PlayIsLive) PauseGame();
     }
 
     /// <summary>Play is live while the run goes on and its pause button is up (hidden once the run ends).</summary>
@@ -45,6 +46,7 @@ public sealed class PlayScenes : Behaviour
 
     public void PauseGame()
     {
+        AdsController.instance?.ShowBanner();
         CheckPaused = 1;
         Music.THIS?.musicAudioSource.Stop();
         if (FXSound.THIS is { } fx)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skyplume.Game.Ads;
 using Skyplume.Game.Combat;
 using Skyplume.Game.Frontend;
 using Skyplume.Game.Gameplay;
@@ -193,6 +194,7 @@ public sealed class Victory : Behaviour
 
     public void OnClick_Next()
     {
+        AdsController.instance?.ShowInterstitial();
         var fx = FXSound.THIS;
         fx?.fxSound.PlayOneShot(fx.ButtonClick);
         if (RunExit.ToMenu()) fx?.fxSound.Stop();
@@ -200,9 +202,10 @@ public sealed class Victory : Behaviour
 
     public void OnClick_Back()
     {
+        if (randomuniads == 1) AdsController.instance?.ShowInterstitial();
         var fx = FXSound.THIS;
         fx?.fxSound.PlayOneShot(fx.ButtonClick);
         fx?.fxSound.Stop();
-        RunExit.ToMenu();
+        if (RunExit.ToMenu()) AdsController.instance?.ShowBanner();
     }
 }

@@ -13,7 +13,7 @@ internal static class ClipEventMethods
     public static void Send(SceneObject target, string method)
     {
         var behaviours = target.Behaviours;
-        for (var i = 0; i < behaviours.Count; i++)
+        for (var i = 0; i < behaviours.Count && !target.IsDestroyed; i++)
         {
             var b = behaviours[i];
             var call = Methods.GetOrAdd((b.GetType(), method), static key => Resolve(key.Item1, key.Item2));

@@ -13,11 +13,14 @@ internal sealed class DiskPreferenceFiles : IPreferenceFiles
 
     public bool Exists(string path) => File.Exists(path);
 
-    public byte[] ReadAll(string path) => File.ReadAllBytes(path);
+    // A FIFO or a device reports no length, and opening one can block start-up; an empty file holds no values either.
+    public byte[] ReadAll(string path) => new FileInfo(path).Length == 0 ? [] : File.ReadAllBytes(path);
 
+    // Unlinked first, so a FIFO or a device left at the path is replaced by a regular file instead of opened.
     public void Write(string path, ReadOnlySpan<byte> bytes)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        File.Delete(path);
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         stream.Write(bytes);
     }
 
@@ -26,8 +29,6 @@ internal sealed class DiskPreferenceFiles : IPreferenceFiles
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.Read);
         stream.Flush(flushToDisk: true);
     }
-
-    public void Copy(string from, string to) => File.Copy(from, to, overwrite: true);
 
     public void Move(string from, string to) => File.Move(from, to, overwrite: true);
 }

@@ -10,6 +10,7 @@ internal interface IPreferenceFiles
 
     bool Exists(string path);
 
+    /// <summary>The file's bytes; what is not a regular file with content reads as no bytes, without blocking.</summary>
     byte[] ReadAll(string path);
 
     /// <summary>Creates or truncates the file and writes the bytes, without forcing them to disk.</summary>
@@ -17,9 +18,6 @@ internal interface IPreferenceFiles
 
     /// <summary>Forces the file's data to the storage device.</summary>
     void FlushToDisk(string path);
-
-    /// <summary>Copies over any existing target.</summary>
-    void Copy(string from, string to);
 
     /// <summary>Renames over any existing target, atomically on one volume.</summary>
     void Move(string from, string to);

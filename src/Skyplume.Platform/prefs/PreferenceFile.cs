@@ -5,9 +5,9 @@ using System.Text.Json;
 namespace Skyplume.Platform;
 
 /// <summary>
-/// The durable side of a <see cref="PreferenceStore"/>: <c>prefs.json</c> in the data folder
-/// with its backup. A save is write temp, flush, back up the current file, rename the temp
-/// over it; at every step the file on disk is either the old or the new content.
+/// The durable side of a <see cref="PreferenceStore"/>: one JSON file in the data folder
+/// (<c>prefs.json</c> for the game, <c>options.json</c> for the player's desktop options) with its backup. A save backs up the current file, then writes the new one, each by write temp,
+/// flush, rename over; at every step each file on disk is either its old or its new content.
 /// </summary>
 internal sealed class PreferenceFile
 {
@@ -18,14 +18,17 @@ internal sealed class PreferenceFile
     private readonly string _tempPath;
     private readonly IPreferenceFiles _files;
     private readonly Action<string> _notice;
+    private readonly string _what;
     private readonly ArrayBufferWriter<byte> _buffer = new(1024);
     private readonly Utf8JsonWriter _writer;
     private bool _saveFailureReported;
 
-    public PreferenceFile(string dataFolder, IPreferenceFiles files, Action<string> notice)
+    /// <param name="what">What the file holds, as its notices name it ("preferences", "options").</param>
+    public PreferenceFile(string dataFolder, string fileName, string what, IPreferenceFiles files, Action<string> notice)
     {
+        _what = what;
         _folder = Path.GetFullPath(dataFolder);
-        FilePath = Path.Combine(_folder, FileName);
+        FilePath = Path.Combine(_folder, fileName);
         _backupPath = FilePath + ".bak";
         _tempPath = FilePath + ".tmp";
         _files = files;
@@ -38,66 +41,87 @@ internal sealed class PreferenceFile
     /// <summary>
     /// Fills <paramref name="values"/> from the file, or from the backup when the file is corrupt
     /// or missing. <paramref name="recovered"/> tells that the file no longer matches the values
-    /// and should be rewritten. Returns false, leaving <paramref name="values"/> empty, when the
-    /// folder cannot be used at all.
+    /// and should be rewritten. Returns false when the folder cannot be written: whatever could be
+    /// read is in <paramref name="values"/>, and changes stay in memory for this session.
     /// </summary>
     public bool TryLoad(Dictionary<string, PreferenceValue> values, out bool recovered)
     {
         recovered = false;
-        try
+        string? unwritable = Attempt(() => _files.CreateDirectory(_folder));
+        bool present = _files.Exists(FilePath);
+        bool backupPresent = _files.Exists(_backupPath);
+        if (!(present ? TryRead(FilePath, values) : !backupPresent))
         {
-            _files.CreateDirectory(_folder);
-            bool present = _files.Exists(FilePath);
-            bool backupPresent = _files.Exists(_backupPath);
-            if (present ? TryRead(FilePath, values) : !backupPresent)
+            string fault = "was missing";
+            if (present)
             {
-                return true; // a good file, or a first run
+                string? target = null;
+                string? refused = Attempt(() => target = MoveAside());
+                unwritable ??= refused;
+                fault = refused is null ? $"was corrupt; moved to {target}" : $"was corrupt and could not be moved aside ({refused})";
             }
 
-            string fault = present ? $"was corrupt; moved to {MoveAside()}" : "was missing";
             string outcome = backupPresent && TryRead(_backupPath, values)
                 ? $"loaded backup {_backupPath}"
                 : "no usable backup; using defaults";
-            _notice($"preferences file {FilePath} {fault}; {outcome}");
+            _notice($"{_what} file {FilePath} {fault}; {outcome}");
             recovered = true;
+        }
+
+        if (unwritable is null)
+        {
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            values.Clear();
-            _notice($"preferences folder {_folder} cannot be used ({e.Message}); preferences are kept in memory for this session only");
-            return false;
-        }
+
+        _notice($"{_what} folder {_folder} cannot be written ({unwritable}); what it holds was read, and changes are kept in memory and will not be saved");
+        return false;
     }
 
-    /// <summary>Writes all values durably. Returns false when the disk refused; that is reported once.</summary>
+    /// <summary>
+    /// Writes all values durably. The backup is made the same way as the file (temp, flush, rename),
+    /// so no moment leaves either of them truncated. Returns false when the disk refused; that is reported once.
+    /// </summary>
     public bool Save(Dictionary<string, PreferenceValue> values)
     {
         _buffer.ResetWrittenCount();
         _writer.Reset(_buffer);
         PreferenceJson.Encode(_writer, values);
-        try
+        string? refused = Attempt(() =>
         {
-            _files.Write(_tempPath, _buffer.WrittenSpan);
-            _files.FlushToDisk(_tempPath);
             if (_files.Exists(FilePath))
             {
-                _files.Copy(FilePath, _backupPath);
-                _files.FlushToDisk(_backupPath);
+                WriteDurably(_backupPath, _files.ReadAll(FilePath));
             }
 
-            _files.Move(_tempPath, FilePath);
-            return true;
+            WriteDurably(FilePath, _buffer.WrittenSpan);
+        });
+        if (refused is not null && !_saveFailureReported)
+        {
+            _saveFailureReported = true;
+            _notice($"{_what} could not be saved to {FilePath} ({refused}); values stay in memory and later saves retry");
+        }
+
+        return refused is null;
+    }
+
+    private void WriteDurably(string path, ReadOnlySpan<byte> bytes)
+    {
+        _files.Write(_tempPath, bytes);
+        _files.FlushToDisk(_tempPath);
+        _files.Move(_tempPath, path);
+    }
+
+    /// <summary>Runs a disk step; returns the reason the disk refused it, or null when it worked.</summary>
+    private static string? Attempt(Action step)
+    {
+        try
+        {
+            step();
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!_saveFailureReported)
-            {
-                _saveFailureReported = true;
-                _notice($"preferences could not be saved to {FilePath} ({e.Message}); values stay in memory and later saves retry");
-            }
-
-            return false;
+            return e.Message;
         }
     }
 
@@ -105,7 +129,8 @@ internal sealed class PreferenceFile
     private bool TryRead(string path, Dictionary<string, PreferenceValue> values)
     {
         var ignoredKeys = new List<string>();
-        if (!PreferenceJson.TryDecode(_files.ReadAll(path), values, ignoredKeys))
+        byte[] bytes = [];
+        if (Attempt(() => bytes = _files.ReadAll(path)) is not null || !PreferenceJson.TryDecode(bytes, values, ignoredKeys))
         {
             values.Clear();
             return false;
@@ -113,7 +138,7 @@ internal sealed class PreferenceFile
 
         if (ignoredKeys.Count > 0)
         {
-            _notice($"preferences file {path}: ignored values of an unsupported kind for keys \"{string.Join("\", \"", ignoredKeys)}\"");
+            _notice($"{_what} file {path}: ignored values of an unsupported kind for keys \"{string.Join("\", \"", ignoredKeys)}\"");
         }
 
         return true;

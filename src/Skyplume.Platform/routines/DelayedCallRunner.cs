@@ -33,7 +33,8 @@ internal sealed class DelayedCallRunner(World world)
         for (var i = 0; i < count; i++)
         {
             var p = pending[i];
-            if (p.Target.IsDestroyed) continue;
+            // Gone from the Destroy call on, so a call due in the frame its object was destroyed never runs.
+            if (p.Target.SceneObject.IsDestroyed) continue;
             if (p.DueAt <= now && p.ScheduledFrame < frame) p.Method(p.Target);
             else pending[keep++] = p;
         }

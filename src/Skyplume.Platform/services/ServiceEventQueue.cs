@@ -2,30 +2,35 @@ namespace Skyplume.Platform;
 
 /// <summary>
 /// Events from outside services (ads, leaderboards, share) wait here and are delivered at their
-/// slot in a later frame, never inside the call that caused them.
+/// slot in a later frame, never inside the call that caused them; a delayed one waits real seconds too.
 /// </summary>
 public sealed class ServiceEventQueue(World world)
 {
-    private readonly List<(int Frame, Action Event)> queued = new();
-    private readonly List<(int Frame, Action Event)> due = new();
+    private readonly List<(int Frame, double DueAt, Action Event)> queued = new();
+    private readonly List<Action> due = new();
 
     public int Count => queued.Count;
 
-    public void Post(Action serviceEvent) => queued.Add((world.Time.FrameCount, serviceEvent));
+    public void Post(Action serviceEvent) => Post(serviceEvent, 0f);
+
+    /// <summary>Delivers on a later frame once <paramref name="realSeconds"/> of unscaled time have passed.</summary>
+    public void Post(Action serviceEvent, float realSeconds) =>
+        queued.Add((world.Time.FrameCount, world.Time.RealtimeSinceStartup + realSeconds - 1e-6, serviceEvent));
 
     internal void Deliver()
     {
         if (queued.Count == 0) return;
         var frame = world.Time.FrameCount;
+        var now = world.Time.RealtimeSinceStartup;
         due.Clear();
         var keep = 0;
         for (var i = 0; i < queued.Count; i++)
         {
-            if (queued[i].Frame < frame) due.Add(queued[i]);
+            if (queued[i].Frame < frame && queued[i].DueAt <= now) due.Add(queued[i].Event);
             else queued[keep++] = queued[i];
         }
         queued.RemoveRange(keep, queued.Count - keep);
-        foreach (var (_, e) in due) e();
+        foreach (var e in due) e();
         due.Clear();
     }
 }

@@ -63,6 +63,32 @@ public class LevelFileTests
         Assert.Contains("level03.json", e.Message);
     }
 
+    /// <summary>A null where a list, an object, an id or a number belongs is a bad file like any other, never a crash.</summary>
+    [Theory]
+    [InlineData("""{ "theme": null, "stages": [ { "boss": {} } ] }""", "$.theme")]
+    [InlineData("""{ "eggs": null, "stages": [ { "boss": {} } ] }""", "$.eggs")]
+    [InlineData("""{ "drops": null, "stages": [ { "boss": {} } ] }""", "$.drops")]
+    [InlineData("""{ "stages": null }""", "$.stages")]
+    [InlineData("""{ "stages": [ { "boss": {} }, null ] }""", "stages[1]")]
+    [InlineData("""{ "stages": [ { "spawners": null, "boss": {} } ] }""", "$.stages[0].spawners")]
+    [InlineData("""{ "stages": [ { "spawners": [ null ] } ] }""", "stages[0].spawners[0]")]
+    [InlineData("""{ "stages": [ { "spawners": [ { "chicken": null, "count": 1, "paths": ["a"] } ] } ] }""", "$.stages[0].spawners[0].chicken")]
+    [InlineData("""{ "stages": [ { "spawners": [ { "count": 1, "paths": null } ] } ] }""", "$.stages[0].spawners[0].paths")]
+    [InlineData("""{ "stages": [ { "spawners": [ { "count": 2, "paths": ["a", null] } ] } ] }""", "stages[0].spawners[0].paths[1]")]
+    [InlineData("""{ "stages": [ { "spawners": [ { "count": null, "paths": ["a"] } ] } ] }""", "$.stages[0].spawners[0].count")]
+    [InlineData("""{ "stages": [ { "spawners": [ { "count": 1, "paths": ["a"], "pathOf": [null] } ] } ] }""", "$.stages[0].spawners[0].pathOf")]
+    [InlineData("""{ "stages": [ { "boss": { "kind": null } } ] }""", "$.stages[0].boss.kind")]
+    [InlineData("""{ "stages": [ { "hunt": null, "boss": {} } ] }""", "$.stages[0].hunt")]
+    [InlineData("""null""", "$")]
+    [InlineData("""[]""", "$")]
+    [InlineData("""7""", "$")]
+    public void A_null_or_a_wrong_shape_names_the_file_and_the_field(string json, string field)
+    {
+        var e = Assert.Throws<LevelFileException>(() => Parse(json));
+        Assert.Equal("level03.json", e.File);
+        Assert.StartsWith(field, e.Field);
+    }
+
     [Fact]
     public void A_missing_embedded_file_reads_as_null()
     {

@@ -86,6 +86,30 @@ public class RoutineTests
         Assert.False(started);
     }
 
+    /// <summary>An object destroyed by an earlier hook of the very frame its call falls due gets no call: it is gone from the Destroy on.</summary>
+    [Theory]
+    [InlineData("delayed call")]
+    [InlineData("zero-second wait")]
+    [InlineData("next frame")]
+    [InlineData("end of frame")]
+    public void A_call_due_in_the_frame_its_object_was_destroyed_never_runs(string call)
+    {
+        var target = NewHost().SceneObject.AddBehaviour<CallTarget>();
+        switch (call)
+        {
+            case "delayed call": target.CallLater(nameof(CallTarget.Ring), 0f); break;
+            case "zero-second wait": target.StartRoutine(Wait(Delay.Seconds(0f), target.Ring)); break;
+            case "next frame": target.StartRoutine(Wait(Delay.NextFrame, target.Ring)); break;
+            default: target.StartRoutine(Wait(Delay.EndOfFrame, target.Ring)); break;
+        }
+        NewHost().SceneObject.AddBehaviour<Destroyer>().Victim = target.SceneObject;
+
+        world.RunFrames(3);
+
+        Assert.True(target.SceneObject.IsDestroyed);
+        Assert.Equal(0, target.Rings);
+    }
+
     [Fact]
     public void End_of_frame_wait_resumes_after_the_draw()
     {
@@ -104,6 +128,17 @@ public class RoutineTests
         world.RunFrames(3);
         // 1/60 s frames reach the first 0.02 s step on frame 2.
         Assert.Equal(2, resumed);
+    }
+
+    /// <summary>Destroys its victim from its first frame hook, ahead of the routine and delayed-call slots.</summary>
+    private sealed class Destroyer : Behaviour
+    {
+        public SceneObject? Victim;
+
+        protected override void OnFrame()
+        {
+            if (Victim is { IsDestroyed: false }) World.Destroy(Victim);
+        }
     }
 
     private sealed class CallTarget : Behaviour

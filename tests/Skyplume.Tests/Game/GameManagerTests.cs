@@ -1,5 +1,6 @@
 using Skyplume.Game.Frontend;
 using Skyplume.Game.Gameplay;
+using Skyplume.Game.Meta;
 using Skyplume.Platform;
 
 namespace Skyplume.Tests.Game;
@@ -97,6 +98,41 @@ public class GameManagerTests
         Assert.Equal(banked, Preferences.GetInt("Coins"));
         world.RunSeconds(1.1f);
         Assert.True(defeat.ActiveSelf);
+    }
+
+    /// <summary>Banked gold saturates at the 32-bit limit, and a stored debt (a tampered file) counts as none.</summary>
+    [Theory]
+    [InlineData(false, 2147483600, 100, 2147483647)]
+    [InlineData(false, 2147483647, 1, 2147483647)]
+    [InlineData(false, -50, 7, 7)]
+    [InlineData(true, 2147483640, 370, 2147483647)]
+    [InlineData(true, -2147483648, 370, 37)]
+    public void Banking_saturates_and_a_negative_balance_counts_as_none(bool endlessDefeat, int stored, int earned, int banked)
+    {
+        Preferences.SetInt("Coins", stored);
+        GameManagerBehavior.CoinsEarn = earned;
+        if (endlessDefeat)
+        {
+            TrackingSceneController.THIS!.gameState = GameState.EndlessScene;
+            manager.LevelFailedUIController();
+        }
+        else
+        {
+            manager.MaxWave = 1;
+            manager.Wave = 1;
+        }
+        Assert.Equal(banked, Preferences.GetInt("Coins"));
+    }
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(-2147483648, 0)]
+    [InlineData(0, 0)]
+    [InlineData(250, 250)]
+    public void The_balance_to_spend_and_show_is_never_below_zero(int stored, int balance)
+    {
+        Preferences.SetInt("Coins", stored);
+        Assert.Equal(balance, CoinBank.Balance);
     }
 
     [Fact]

@@ -34,12 +34,6 @@ internal sealed class CrashingFiles(int stepsBeforeCrash, bool tearTheWrite) : I
         Disk.FlushToDisk(path);
     }
 
-    public void Copy(string from, string to)
-    {
-        Step();
-        Disk.Copy(from, to);
-    }
-
     public void Move(string from, string to)
     {
         Step();

@@ -38,6 +38,7 @@ public class InterruptedSaveTests
             var seen = (reopened.GetInt("Coins"), reopened.GetString("Name"), reopened.GetString("Clock") == Clock);
             Assert.True(seen == oldContent || seen == newContent, $"crash at step {step}: {seen}");
             Assert.Empty(notices);
+            AssertBackupIsWhole(folder, earlierSaves, step);
             if (!crashed)
             {
                 Assert.Equal(newContent, seen);
@@ -48,6 +49,22 @@ public class InterruptedSaveTests
         }
 
         Assert.True(crashes >= (earlierSaves == 0 ? 3 : 5), $"only {crashes} crash points");
+    }
+
+    /// <summary>A backup, when there is one, is some earlier save whole: the file alone reopens without a recovery.</summary>
+    private static void AssertBackupIsWhole(TempFolder folder, int earlierSaves, int step)
+    {
+        string backup = folder.PrefsFile + ".bak";
+        if (!File.Exists(backup))
+        {
+            return;
+        }
+
+        using var alone = new TempFolder();
+        File.Copy(backup, alone.PrefsFile);
+        var notices = new List<string>();
+        int version = PreferenceStore.Open(alone.Path, notices.Add).GetInt("Coins");
+        Assert.True(notices.Count == 0 && version >= 1 && version <= earlierSaves, $"crash at step {step}: backup holds {version}, {string.Join("; ", notices)}");
     }
 
     private static void SaveVersions(TempFolder folder, int count)

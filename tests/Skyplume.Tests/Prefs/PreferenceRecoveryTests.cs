@@ -136,6 +136,31 @@ public sealed class PreferenceRecoveryTests : IDisposable
         Assert.Contains(dataFolder, Assert.Single(_notices));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ReadOnlyFolderKeepsWhatItHoldsAndSaysChangesWillNotBeSaved(bool fileIsCorrupt)
+    {
+        SaveTwice(first: 1, second: 2);
+        if (fileIsCorrupt)
+        {
+            File.WriteAllText(_folder.PrefsFile, "{");
+        }
+
+        byte[] before = File.ReadAllBytes(_folder.PrefsFile);
+        var files = new ReadOnlyFiles();
+
+        var store = PreferenceStore.Open(_folder.Path, _notices.Add, files);
+
+        Assert.Equal(fileIsCorrupt ? 1 : 2, store.GetInt("Coins"));
+        Assert.Contains(_notices, n => n.Contains(_folder.Path) && n.Contains("will not be saved"));
+        store.SetInt("Coins", 9);
+        store.Save();
+        Assert.Equal(9, store.GetInt("Coins"));
+        Assert.Equal(before, File.ReadAllBytes(_folder.PrefsFile));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "prefs.json.corrupt-*"));
+    }
+
     [Fact]
     public void SaveThatTheDiskRefusesIsReportedOnceAndRetried()
     {

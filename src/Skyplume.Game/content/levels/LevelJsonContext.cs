@@ -2,8 +2,9 @@ using System.Text.Json.Serialization;
 
 namespace Skyplume.Game.Content;
 
-/// <summary>Source-generated reading of level files: camelCase, strict about unknown fields.</summary>
+/// <summary>Source-generated reading of level files: camelCase, strict about unknown fields and about nulls where a value belongs.</summary>
 [JsonSourceGenerationOptions(
+    RespectNullableAnnotations = true,
     PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip,

@@ -22,8 +22,9 @@ internal static class LevelValidator
         if (level.Stages.Length == 0) throw new LevelFileException(file, "stages", "a level needs at least one stage");
         for (var s = 0; s < level.Stages.Length; s++)
         {
-            var stage = level.Stages[s];
             var at = $"stages[{s}]";
+            // The reader refuses a null member, but not a null entry of a list.
+            var stage = level.Stages[s] ?? throw new LevelFileException(file, at, "is null");
             if ((stage.Spawners.Length == 0) == (stage.Boss is null))
                 throw new LevelFileException(file, at, "a stage has either spawners or a boss");
             if (!(stage.DiveTime >= MinDiveTime && stage.DiveTime <= MaxDiveTime))
@@ -31,7 +32,7 @@ internal static class LevelValidator
             var chickens = 0;
             for (var i = 0; i < stage.Spawners.Length; i++)
             {
-                var spawner = stage.Spawners[i];
+                var spawner = stage.Spawners[i] ?? throw new LevelFileException(file, $"{at}.spawners[{i}]", "is null");
                 CheckSpawner(file, $"{at}.spawners[{i}]", spawner, known);
                 chickens += spawner.Count;
                 // A chicken told to dive while it loops or chases follows two courses at once and can freeze between them.
@@ -70,7 +71,7 @@ internal static class LevelValidator
         if (spawner.Paths.Length is 0 or > MaxPathsPerSpawner)
             throw new LevelFileException(file, at + ".paths", $"needs 1 to {MaxPathsPerSpawner} path ids");
         for (var p = 0; p < spawner.Paths.Length; p++)
-            if (!known.Path(spawner.Paths[p])) throw new LevelFileException(file, $"{at}.paths[{p}]", $"unknown path '{spawner.Paths[p]}'");
+            if (spawner.Paths[p] is null || !known.Path(spawner.Paths[p])) throw new LevelFileException(file, $"{at}.paths[{p}]", $"unknown path '{spawner.Paths[p]}'");
         if (spawner.PathOf is { } pathOf)
         {
             if (pathOf.Length < spawner.Count) throw new LevelFileException(file, at + ".pathOf", $"has {pathOf.Length} entries for {spawner.Count} chickens");

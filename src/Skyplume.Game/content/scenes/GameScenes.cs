@@ -20,9 +20,9 @@ public static class GameScenes
         for (var n = 1; n <= LevelCount; n++)
         {
             var level = n;
-            catalog.Add("Level" + n, FirstLevelBuildIndex + n - 1, world => LevelScene.Build(world, level, LevelFiles.ReadEmbedded));
+            catalog.Add("Level" + n, FirstLevelBuildIndex + n - 1, world => LevelScene.Build(world, level, LevelFiles.ReadEmbedded), hasPlay: true);
         }
-        catalog.Add("Endless", EndlessBuildIndex, LevelScene.BuildEndless);
+        catalog.Add("Endless", EndlessBuildIndex, LevelScene.BuildEndless, hasPlay: true);
         catalog.Add(LoadingScene.Name, LoadingScene.BuildIndex, LoadingScene.Build);
         return catalog;
     }

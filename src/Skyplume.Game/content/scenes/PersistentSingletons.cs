@@ -1,3 +1,4 @@
+using Skyplume.Game.Ads;
 using Skyplume.Game.Frontend;
 using Skyplume.Game.Meta;
 using Skyplume.Platform;
@@ -5,7 +6,7 @@ using Skyplume.Platform;
 namespace Skyplume.Game.Content;
 
 /// <summary>
-/// The objects every scene carries: scene navigation, effects and music. The first copies survive
+/// The objects every scene carries: scene navigation, effects, music and the ad facade. The first copies survive
 /// scene loads; a copy met in a later scene destroys itself.
 /// </summary>
 internal static class PersistentSingletons
@@ -49,5 +50,11 @@ internal static class PersistentSingletons
         var musicObject = new SceneObject("Music");
         musicObject.AddBehaviour<AudioSource>();
         musicObject.AddBehaviour<Music>().music = [.. sounds.Music];
+
+        var settings = BuildSettings.Current;
+        var ads = new SceneObject("AdsController").AddBehaviour<AdsController>();
+        ads.Banner_ID = settings.BannerAdUnitId;
+        ads.Interstitial_ID = settings.InterstitialAdUnitId;
+        ads.Reward_ID = settings.RewardedAdUnitId;
     }
 }

@@ -1,0 +1,20 @@
+using Skyplume.Platform;
+
+namespace Skyplume.Game.Meta;
+
+/// <summary>
+/// The player's banked gold under "Coins". A stored count near the 32-bit limit saturates instead of
+/// wrapping to a debt, and a negative count (a tampered file) reads as none for spending and display.
+/// </summary>
+public static class CoinBank
+{
+    /// <summary>The gold the player has to spend and to see: the stored count, never below 0.</summary>
+    public static int Balance => Math.Max(0, Preferences.GetInt(ProgressKeys.Coins));
+
+    /// <summary>Banks <paramref name="amount"/> (0 or more) onto the balance, stopping at <see cref="int.MaxValue"/>. No save.</summary>
+    public static void Add(int amount)
+    {
+        var total = (long)Balance + Math.Max(0, amount);
+        Preferences.SetInt(ProgressKeys.Coins, (int)Math.Min(total, int.MaxValue));
+    }
+}
