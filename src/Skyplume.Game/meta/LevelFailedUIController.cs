@@ -111,6 +111,8 @@ public sealed class LevelFailedUIController : Behaviour
         {
             TextTime = false;
             time.Set(t);
+            // A run of 0 s skips the seconds stage: its value shows here.
+            time.Show();
             bonus.Show();
             total.Show();
             if (s == 0) FXSound.THIS?.fxSound.Stop();

@@ -19,7 +19,12 @@ internal sealed class ResultRun : IDisposable
 
     public ResultRun(string scene, ulong seed = 1)
     {
-        World = new World(new WorldOptions { EchoNotices = false, Scenes = GameScenes.CreateCatalog(), Seed = seed, DataFolder = folder });
+        OfflineAdService? ads = null;
+        World = new World(new WorldOptions
+        {
+            EchoNotices = false, Scenes = GameScenes.CreateCatalog(), Seed = seed, DataFolder = folder,
+            Ads = w => ads = new OfflineAdService(w, AdMode.Offline),
+        });
         World.Service<WorldAudio>().Mixer.Recording = Sounds;
         GameScenes.EnterDirectly(World, scene);
         World.RunFrame();
@@ -27,7 +32,13 @@ internal sealed class ResultRun : IDisposable
         Victory = Run.panel_Victory!.GetBehaviour<Victory>()!;
         Defeat = Run.panel_LevelFailedUIController!.GetBehaviour<LevelFailedUIController>()!;
         Play = World.Find("PlayScenes")!.GetBehaviour<PlayScenes>()!;
+        Ads = ads!;
+        // The first videos and cards load in the background.
+        World.RunSeconds(1f);
     }
+
+    /// <summary>The offline ad service; a test scripts what the viewer of the next ads does.</summary>
+    public OfflineAdService Ads { get; }
 
     public World World { get; }
     public GameManagerBehavior Run { get; }
@@ -40,21 +51,26 @@ internal sealed class ResultRun : IDisposable
     public PauseInGame PauseMenu => Play.panel_Pause!.GetBehaviour<PauseInGame>()!;
     public GameState State => TrackingSceneController.THIS!.gameState;
 
-    /// <summary>Wins with these figures and lets the second before the panel pass.</summary>
+    /// <summary>Wins with these figures and runs the second until the panel opens; no frame of counting has run yet.</summary>
     public void Win(int score, int seconds)
     {
         (Run.score, Run.time) = (score, seconds);
         Run.Victory();
-        World.RunSeconds(1.05f);
+        UntilOpen(Run.panel_Victory!);
     }
 
-    /// <summary>Loses the ship with these figures, as a hit does, and lets the second before the panel pass.</summary>
+    /// <summary>Loses the ship with these figures, as a hit does, and runs until the panel opens.</summary>
     public void Lose(int score, int seconds)
     {
         (Run.score, Run.time) = (score, seconds);
         Ship.SetActive(false);
         Run.LevelFailedUIController();
-        World.RunSeconds(1.05f);
+        UntilOpen(Run.panel_LevelFailedUIController!);
+    }
+
+    private void UntilOpen(SceneObject panel)
+    {
+        for (var f = 0; f < 120 && !panel.ActiveSelf; f++) World.RunFrame();
     }
 
     public void Count() => World.RunFrames(CountFrames);
