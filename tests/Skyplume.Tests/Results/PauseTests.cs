@@ -89,8 +89,8 @@ public sealed class PauseTests : IDisposable
         run.Sounds.Clear();
         run.Click(run.PauseMenu.btn_Resume);
 
-        // The tap's release then slows the game, as any lifted finger does.
-        Assert.Equal((0, 0.5f), (PlayScenes.CheckPaused, Time.timeScale));
+        // The tap on the button is no finger on the play field: the game runs at full speed.
+        Assert.Equal((0, 1f), (PlayScenes.CheckPaused, Time.timeScale));
         Assert.False(run.Play.panel_Pause!.ActiveSelf);
         Assert.Equal(1, run.Sounds.CountOf(MixerEventKind.Play, track.Name));
         Assert.Same(track, Music.THIS.musicAudioSource.clip);

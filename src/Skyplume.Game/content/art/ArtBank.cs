@@ -27,6 +27,7 @@ public static class ArtBank
         ResultPainter.AddTo(art);
         IconButtonPainter.AddTo(art);
         MapPainter.AddTo(art);
+        ControlPainter.AddTo(art);
         WheelPainter.AddTo(art);
 
         List<SpriteJob> jobs = art.Jobs;

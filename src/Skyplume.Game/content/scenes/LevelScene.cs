@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyplume.Game.Combat;
+using Skyplume.Game.Frontend;
 using Skyplume.Game.Gameplay;
 using Skyplume.Platform;
 
@@ -29,21 +30,26 @@ internal static class LevelScene
         {
             fault = e;
         }
-        var canvas = Play(world, scenesValue, level?.Theme ?? Backdrop.ThemeFor(scenesValue), endless: false);
+        var play = Play(world, scenesValue, level?.Theme ?? Backdrop.ThemeFor(scenesValue));
         if (level is not null) Flock.Build(level, scenesValue);
-        else LevelLoadError.Show(world, canvas, scenesValue, fault!);
+        else LevelLoadError.Show(world, play.Canvas, scenesValue, fault!);
+        var loadout = LevelExits.BuildLoadout(play.Canvas);
+        ResultScreens.Build(play.Canvas, play.Hud, play.Ship, endless: false, loadout);
     }
 
     /// <summary>The endless scene: the same play, with stages made from the run's seed for as long as the ship lasts.</summary>
     public static void BuildEndless(World world)
     {
         PersistentSingletons.AddTo(world);
-        Play(world, EndlessScenesValue, EndlessFlock.Theme, endless: true);
+        var play = Play(world, EndlessScenesValue, EndlessFlock.Theme);
         EndlessFlock.Build(world);
+        ResultScreens.Build(play.Canvas, play.Hud, play.Ship, endless: true, loadout: null);
     }
 
-    /// <summary>Everything of a play scene but its flock: sky, pool, HUD, the run, the ship, pause and the result screens. Returns the HUD canvas.</summary>
-    private static Transform Play(World world, int scenesValue, string theme, bool endless)
+    private readonly record struct PlayScene(Transform Canvas, Hud Hud, SceneObject Ship);
+
+    /// <summary>Everything of a play scene but its flock and its screens: sky, pool, HUD, the run and the ship.</summary>
+    private static PlayScene Play(World world, int scenesValue, string theme)
     {
         var atlas = GameArt.Atlas;
         Backdrop.Build(atlas, theme);
@@ -68,7 +74,6 @@ internal static class LevelScene
         manager.panel_LevelFailedUIController = hud.DefeatPanel;
 
         var ship = Ship.Build(atlas, hud.ReleaseHint).Transform.Parent!.SceneObject;
-        ResultScreens.Build(canvas.Transform, hud, ship, endless);
-        return canvas.Transform;
+        return new PlayScene(canvas.Transform, hud, ship);
     }
 }

@@ -49,7 +49,7 @@ internal static class PanelKit
     public static Text Row(Transform card, string name, float y, string caption, Color32 valueColour, float width = 760)
     {
         var row = UiBuilder.Node(name + "Row", card, Top, new Vector2(0, -y), new Vector2(width, 96));
-        row.AddBehaviour<Image>().sprite = GameArt.Atlas.Get("ui.row");
+        row.AddBehaviour<Image>().sprite = GameArt.Atlas.Get("ui.panel.row");
         UiBuilder.Label(name + "Caption", row.Transform, Left, new Vector2(36, 0), new Vector2(340, 80), caption, 46, TextAlign.Left, Caption);
         return UiBuilder.Label(name, row.Transform, Right, new Vector2(-36, 0), new Vector2(420, 80), "0", 58, TextAlign.Right, valueColour);
     }

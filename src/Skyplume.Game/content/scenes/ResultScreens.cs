@@ -9,11 +9,11 @@ namespace Skyplume.Game.Content;
 /// </summary>
 internal static class ResultScreens
 {
-    public static void Build(Transform canvas, Hud hud, SceneObject ship, bool endless)
+    public static void Build(Transform canvas, Hud hud, SceneObject ship, bool endless, SceneObject? loadout)
     {
         var leave = endless ? "HOME" : "MAP";
-        VictoryPanel.Build(hud.VictoryPanel, loadout: null, leave);
-        DefeatPanel.Build(hud.DefeatPanel, loadout: null, ship, endless, leave);
+        VictoryPanel.Build(hud.VictoryPanel, loadout, leave);
+        DefeatPanel.Build(hud.DefeatPanel, loadout, ship, endless, leave);
 
         var pause = PausePanel.Build(canvas, leave);
         var play = new SceneObject("PlayScenes").AddBehaviour<PlayScenes>();

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Skyplume.Game.Content;
 
-/// <summary>The result and pause screens' pieces: title ribbons, counter rows, the victory glow and the confetti.</summary>
+/// <summary>The result and pause screens' pieces: title ribbons, the victory glow and the confetti.</summary>
 internal static class ResultPainter
 {
     public static void AddTo(ArtList art)
@@ -10,7 +10,6 @@ internal static class ResultPainter
         art.Ui("ui.ribbon.gold", () => Ribbon(Palette.Gold, Palette.GoldRim), 20);
         art.Ui("ui.ribbon.red", () => Ribbon(Colour.Hex(0xF0544F), Colour.Hex(0x8E1B2A)), 20);
         art.Ui("ui.ribbon.cyan", () => Ribbon(Palette.Cyan, Colour.Hex(0x1670A8)), 20);
-        art.Ui("ui.row", Row, 14);
         art.Ui("ui.rays", Rays);
         art.World("fx.confetti", Confetti);
     }
@@ -29,15 +28,6 @@ internal static class ResultPainter
         c.Shadow(body, new Vector2(0, 3), 2, Palette.Shadow);
         c.FillOutlined(body, Paint.Vertical(6, Colour.Lighten(face, 0.25f), 44, Colour.Darken(face, 0.1f)), Palette.Outline);
         c.Stroke(RoundedBox.FromRect(15, 9, 90, 32, 4), 1.5f, Colour.WithAlpha(Palette.White, 0.45f));
-        return c;
-    }
-
-    private static VectorCanvas Row()
-    {
-        var c = new VectorCanvas(40, 32);
-        var box = RoundedBox.FromRect(1, 1, 38, 30, 10);
-        c.Fill(box, Paint.Vertical(1, Colour.Hex(0x0A0E26, 0.75f), 31, Colour.Hex(0x1D2452, 0.75f)));
-        c.Stroke(RoundedBox.FromRect(1.5f, 1.5f, 37, 29, 9.5f), 1, Colour.WithAlpha(Palette.Star, 0.18f));
         return c;
     }
 
