@@ -39,23 +39,14 @@ internal sealed class RaylibRenderer : IDisposable
         DrawStrip(list, box);
     }
 
-    /// <summary>
-    /// The bottom strip goes in the letterbox bar under the canvas when it fits there; otherwise over
-    /// the canvas bottom, but only when the scene shows no play; otherwise nowhere.
-    /// </summary>
+    /// <summary>The bottom strip, where <see cref="StripPlacement"/> puts it, at the canvas's scale.</summary>
     private void DrawStrip(DrawList list, Letterbox box)
     {
         if (list.Strip.Count == 0) return;
-        var height = (int)MathF.Ceiling(StripView.Height * box.Scale);
-        var barTop = box.Y + box.Height;
-        var bar = Raylib.GetScreenHeight() - barTop;
-        int top;
-        if (bar >= height) top = barTop + (bar - height) / 2;
-        else if (!list.PlayOnScreen) top = box.Y + box.Height - height;
-        else return;
-        // The same scale as the canvas, with the strip's own top-left as the origin.
+        if (StripPlacement.Top(box, Raylib.GetScreenHeight(), list.PlayOnScreen) is not { } top) return;
+        // The strip's own top-left is the origin of its commands.
         var strip = box with { Y = top };
-        clips.Begin(new Letterbox(box.X, top, box.Width, height));
+        clips.Begin(new Letterbox(box.X, top, box.Width, StripPlacement.Height(box)));
         foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.Strip)) Draw(in c, strip, Vector2.Zero, world: false);
         clips.End();
     }

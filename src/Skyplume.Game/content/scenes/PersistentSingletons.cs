@@ -6,7 +6,7 @@ using Skyplume.Platform;
 namespace Skyplume.Game.Content;
 
 /// <summary>
-/// The objects every scene carries: scene navigation, effects, music and the ad facade. The first copies survive
+/// The objects every scene carries: scene navigation, effects, music, the ad counters and the ad facade. The first copies survive
 /// scene loads; a copy met in a later scene destroys itself.
 /// </summary>
 internal static class PersistentSingletons
@@ -50,6 +50,8 @@ internal static class PersistentSingletons
         var musicObject = new SceneObject("Music");
         musicObject.AddBehaviour<AudioSource>();
         musicObject.AddBehaviour<Music>().music = [.. sounds.Music];
+
+        new SceneObject("DataManager").AddBehaviour<DataManager>();
 
         var settings = BuildSettings.Current;
         var ads = new SceneObject("AdsController").AddBehaviour<AdsController>();
