@@ -23,8 +23,11 @@ internal sealed class RaylibRenderer : IDisposable
 
     public static Color Bars => Color.Black;
 
-    /// <summary>Draws the list between the caller's BeginDrawing and EndDrawing.</summary>
-    public void Draw(DrawList list, Letterbox box)
+    /// <summary>
+    /// Draws the list between the caller's BeginDrawing and EndDrawing; with <paramref name="motion"/>,
+    /// world sprites stand <paramref name="fraction"/> of the way from their previous frame's place.
+    /// </summary>
+    public void Draw(DrawList list, Letterbox box, DrawInterpolation? motion = null, float fraction = 1f)
     {
         textures.Use(list.Atlas);
         Raylib.ClearBackground(Bars);
@@ -32,7 +35,16 @@ internal sealed class RaylibRenderer : IDisposable
         clips.Begin(box);
         Raylib.DrawRectangle(box.X, box.Y, box.Width, box.Height, ToColor(list.Background));
         var view = list.CameraOffset;
-        foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.World)) Draw(in c, box, view, world: true);
+        foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.World))
+        {
+            if (motion is null || c.Identity == 0) Draw(in c, box, view, world: true);
+            else
+            {
+                var moved = c;
+                moved.Position = motion.At(in c, fraction);
+                Draw(in moved, box, view, world: true);
+            }
+        }
         foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.Ui)) Draw(in c, box, view, world: false);
         foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.Overlay)) Draw(in c, box, view, world: false);
         clips.End();
