@@ -48,6 +48,7 @@ internal sealed class GameHost : IDisposable
         silence = audio.IsReady ? null : new NullAudioOutput();
         presenter = new HostPresenter(world);
         input = new RaylibInput(world.Options);
+        world.Clipboard = new RaylibClipboard();
         if (options.Autoplay) pilot = new AutoPilot(options.Reaction);
     }
 
