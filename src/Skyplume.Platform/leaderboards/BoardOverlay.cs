@@ -95,8 +95,8 @@ public sealed class BoardOverlay : Overlay
         painter.Text(new CanvasRect(Frame.X, 210f, Frame.Width, 90f), "LEADERBOARDS", 76f, OverlayStyle.Gold, bold: true);
         for (var i = 0; i < tabs.Count; i++)
         {
-            if (i == Selected) painter.Fill(new CanvasRect(tabs[i].Area.X - 6f, tabs[i].Area.Y - 6f, tabs[i].Area.Width + 12f, tabs[i].Area.Height + 12f), OverlayStyle.Cyan);
             painter.Button(tabs[i]);
+            if (i == Selected) painter.Fill(new CanvasRect(tabs[i].Area.X + 20f, tabs[i].Area.Bottom + 12f, tabs[i].Area.Width - 40f, 10f), OverlayStyle.Cyan);
         }
         painter.Text(new CanvasRect(Frame.X, 460f, Frame.Width, 60f), Note, 38f, OverlayStyle.Ink with { A = 200 });
         for (var i = 0; i < rows.Count; i++) DrawRow(painter, rows[i], RowTop + i * RowHeight);
