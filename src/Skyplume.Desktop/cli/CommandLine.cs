@@ -27,14 +27,18 @@ public static class CommandLine
             static (o, v) => o with { Frames = ParseCount("--frames", v) }),
         new("--screenshot", "FILE", "write a PNG of the last frame of --frames to FILE",
             static (o, v) => o with { Screenshot = NonEmpty("--screenshot", v) }),
-        new("--scale", "N", $"window size factor of 540x960, {HostOptions.MinScale}..{HostOptions.MaxScale}",
+        new("--scale", "N", $"window size factor of 540x960 for this run, {HostOptions.MinScale}..{HostOptions.MaxScale} (default: the remembered size)",
             static (o, v) => o with { Scale = ParseScale(v) }),
         new("--fullscreen", null, "start fullscreen for this run (F11 toggles)",
             static (o, _) => o with { Fullscreen = true }),
+        new("--keys", "LIST", "press controls at engine frames through the bindings, e.g. F11@30,Down@60 (tests, demos)",
+            static (o, v) => o with { Keys = ParseKeys(v) }),
         new("--bench-draw", "N", "measure drawing N sprites, host against bare Raylib, then exit",
             static (o, v) => o with { BenchDraw = ParseCount("--bench-draw", v) }),
         new("--bench-seconds", "S", "seconds per --bench-draw pass (default 30)",
             static (o, v) => o with { BenchSeconds = ParseSeconds(v) }),
+        new("--bench", null, "play the heaviest real scenes headless with the bot and print their figures, one a line; then the start-up time",
+            static (o, _) => o with { Bench = true }),
         new("--ads", "MODE", "ad service: offline (house ads, the default), none (no ad ever loads), fail (every load fails)",
             static (o, v) => o with { Ads = ParseAds(v) }),
         new("--leaderboards", "local|URL", "boards on this device (the default), or the leaderboard server at URL (https, or http to this machine)",
@@ -135,7 +139,12 @@ public static class CommandLine
     {
         if (o.Screenshot is not null && o.Headless) throw new UsageException("--screenshot needs a window; drop --headless");
         if (o.Screenshot is not null && o.Frames is null) throw new UsageException("--screenshot needs --frames N");
+        if (o.Keys.Count > 0 && o.Headless) throw new UsageException("--keys needs a window; drop --headless");
         if (o.BenchDraw is not null && o.Headless) throw new UsageException("--bench-draw needs a window; drop --headless");
+        if (o.Bench && (o.Frames is not null || o.Screenshot is not null || o.Autoplay || o.WinRates is not null || o.BenchDraw is not null))
+            throw new UsageException("--bench plays its own scenes with the bot; drop --frames, --screenshot, --autoplay, --winrates and --bench-draw");
+        if (o.Bench && o.Scene is { } scene && scene != "Endless" && !scene.StartsWith("Level", StringComparison.Ordinal))
+            throw new UsageException($"--bench plays levels and Endless, not '{scene}'");
         if (o.WinRates is not null && (o.Scene is not null || o.Seed is not null || o.Frames is not null || o.Screenshot is not null))
             throw new UsageException("--winrates picks its own levels, seeds and length; drop --scene, --seed, --frames and --screenshot");
     }
@@ -152,6 +161,22 @@ public static class CommandLine
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
             ? n
             : throw new UsageException($"{name} expects a whole number ≥ 1, not '{value}'");
+
+    /// <summary>"F11@30,Down@60": control names (as the options file writes them, or without spaces) and engine frames.</summary>
+    private static ScriptedPress[] ParseKeys(string value)
+    {
+        var presses = new List<ScriptedPress>();
+        foreach (var item in value.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            var at = item.LastIndexOf('@');
+            if (at <= 0
+                || !ControlNames.TryParse(item[..at], out var control)
+                || !int.TryParse(item[(at + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
+                throw new UsageException($"--keys expects CONTROL@FRAME items separated by commas (e.g. F11@30,Down@60), not '{item}'");
+            presses.Add(new ScriptedPress(control, frame));
+        }
+        return presses.Count > 0 ? [.. presses] : throw new UsageException("--keys needs at least one CONTROL@FRAME");
+    }
 
     /// <summary>"FIRST-LAST" or one level, then the seed count: "1-23 5", "7 3".</summary>
     private static WinRateRequest ParseWinRates(string value)

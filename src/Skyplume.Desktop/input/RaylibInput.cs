@@ -10,20 +10,28 @@ namespace Skyplume.Desktop;
 /// gamepad go through the player's bindings (<see cref="ControlMapper"/>), and losing focus presses
 /// <see cref="Key.Pause"/> once when the player wants that.
 /// </summary>
-internal sealed class RaylibInput(Options options)
+internal sealed class RaylibInput(Options options, IReadOnlyList<ScriptedPress> script)
 {
-    private readonly RaylibControls controls = new();
+    private readonly RaylibControls raylib = new();
     private readonly ControlMapper mapper = new();
+    private ScriptedControls? scripted;
     private bool fingerDown;
     private Vector2 lastCanvas;
     // Unknown until the first poll: a window that starts unfocused has not lost focus.
     private bool? focused;
 
     /// <summary>Appends this frame's events; returns the bound actions the host carries out itself.</summary>
-    public HostActions Poll(Letterbox box, List<InputEvent> events)
+    public HostActions Poll(Letterbox box, int framesRun, List<InputEvent> events)
     {
         PollPointer(box, events);
-        controls.BeginFrame();
+        raylib.BeginFrame();
+        IControlReader controls = raylib;
+        if (script.Count > 0)
+        {
+            scripted ??= new ScriptedControls(raylib, script);
+            scripted.Advance(framesRun);
+            controls = scripted;
+        }
         var actions = mapper.Map(controls, options.Bindings, events);
         PollFocus(events);
         return actions;

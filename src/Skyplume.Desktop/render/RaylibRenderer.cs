@@ -24,8 +24,11 @@ internal sealed class RaylibRenderer : IDisposable
 
     public static Color Bars => Color.Black;
 
-    /// <summary>Draws the list between the caller's BeginDrawing and EndDrawing.</summary>
-    public void Draw(DrawList list, Letterbox box)
+    /// <summary>
+    /// Draws the list between the caller's BeginDrawing and EndDrawing; with <paramref name="motion"/>,
+    /// world sprites stand <paramref name="fraction"/> of the way from their previous frame's place.
+    /// </summary>
+    public void Draw(DrawList list, Letterbox box, DrawInterpolation? motion = null, float fraction = 1f)
     {
         textures.Use(list.Atlas);
         Raylib.ClearBackground(Bars);
@@ -33,30 +36,30 @@ internal sealed class RaylibRenderer : IDisposable
         clips.Begin(box);
         Raylib.DrawRectangle(box.X, box.Y, box.Width, box.Height, ToColor(list.Background));
         var view = list.CameraOffset;
-        foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.World)) Draw(in c, box, view, world: true);
+        foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.World))
+        {
+            if (motion is null || c.Identity == 0) Draw(in c, box, view, world: true);
+            else
+            {
+                var moved = c;
+                moved.Position = motion.At(in c, fraction);
+                Draw(in moved, box, view, world: true);
+            }
+        }
         foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.Ui)) Draw(in c, box, view, world: false);
         foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.Overlay)) Draw(in c, box, view, world: false);
         clips.End();
         DrawStrip(list, box);
     }
 
-    /// <summary>
-    /// The bottom strip goes in the letterbox bar under the canvas when it fits there; otherwise over
-    /// the canvas bottom, but only when the scene shows no play; otherwise nowhere.
-    /// </summary>
+    /// <summary>The bottom strip, where <see cref="StripPlacement"/> puts it, at the canvas's scale.</summary>
     private void DrawStrip(DrawList list, Letterbox box)
     {
         if (list.Strip.Count == 0) return;
-        var height = (int)MathF.Ceiling(StripView.Height * box.Scale);
-        var barTop = box.Y + box.Height;
-        var bar = Raylib.GetScreenHeight() - barTop;
-        int top;
-        if (bar >= height) top = barTop + (bar - height) / 2;
-        else if (!list.PlayOnScreen) top = box.Y + box.Height - height;
-        else return;
-        // The same scale as the canvas, with the strip's own top-left as the origin.
+        if (StripPlacement.Top(box, Raylib.GetScreenHeight(), list.PlayOnScreen) is not { } top) return;
+        // The strip's own top-left is the origin of its commands.
         var strip = box with { Y = top };
-        clips.Begin(new Letterbox(box.X, top, box.Width, height));
+        clips.Begin(new Letterbox(box.X, top, box.Width, StripPlacement.Height(box)));
         foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.Strip)) Draw(in c, strip, Vector2.Zero, world: false);
         clips.End();
     }

@@ -35,6 +35,9 @@ public sealed class InputState
     /// <summary>Keys or the stick hold the virtual finger (it counts as a finger down).</summary>
     public bool Steering => steering;
 
+    /// <summary>The directions belong to the ship now (a steer target can be touched), not to the menu focus.</summary>
+    public bool DirectionsSteer => SteerTarget is { CanTouch: true };
+
     /// <summary>Where keys and the stick start their virtual drag; the game points it at the ship.</summary>
     public Collider? SteerTarget { get; set; }
 

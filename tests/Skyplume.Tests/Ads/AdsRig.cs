@@ -31,7 +31,7 @@ internal sealed class OtherScreen : Behaviour
 }
 
 /// <summary>
-/// A world with scenes "A" and "B", each holding an ad facade (the first one survives), the offline
+/// A world with scenes "A" and "B", each holding the ad facades asked for (the first ones survive), the offline
 /// service under a script, and test screens in the reward dispatch.
 /// </summary>
 internal sealed class AdsRig
@@ -42,24 +42,24 @@ internal sealed class AdsRig
         RewardedVideoScreen.Of<WaitingScreen>("waiting", static () => WaitingScreen.flag, static () => WaitingScreen.flag = 0, static s => s.Pay()),
     ]);
 
-    public AdsRig(AdMode mode = AdMode.Offline, bool screenInB = true, bool secondFacade = false)
+    public AdsRig(AdMode mode = AdMode.Offline, bool screenInB = true, bool secondFacade = false, bool mainFacade = true)
     {
         OfflineAdService? service = null;
         var catalog = new SceneCatalog()
-            .Add("A", 0, w => Build(w, "A", screen: true, secondFacade))
-            .Add("B", 1, w => Build(w, "B", screenInB, secondFacade));
+            .Add("A", 0, w => Build(w, "A", screen: true, mainFacade, secondFacade))
+            .Add("B", 1, w => Build(w, "B", screenInB, mainFacade, secondFacade));
         World = new World(new WorldOptions { EchoNotices = false, Scenes = catalog, Ads = w => service = new OfflineAdService(w, mode) });
         Service = service!;
         World.Scenes.LoadImmediately("A");
-        Ads = AdsController.instance!;
-        Ads.screens = Screens;
+        if (AdsController.instance is { } main) main.screens = Screens;
         if (RewardVideoAdsController.instance is { } second) second.screens = Screens;
         WaitingScreen.paid = new();
     }
 
     public World World { get; }
     public OfflineAdService Service { get; }
-    public AdsController Ads { get; }
+    public AdsController Ads => AdsController.instance!;
+    public RewardVideoAdsController Second => RewardVideoAdsController.instance!;
     public List<string> Paid => WaitingScreen.paid!;
 
     /// <summary>The game's own device-log lines, in order.</summary>
@@ -73,12 +73,15 @@ internal sealed class AdsRig
         World.RunFrame();
     }
 
-    private static void Build(World world, string scene, bool screen, bool secondFacade)
+    private static void Build(World world, string scene, bool screen, bool mainFacade, bool secondFacade)
     {
-        var ads = new SceneObject("AdsController").AddBehaviour<AdsController>();
-        ads.Banner_ID = "banner";
-        ads.Interstitial_ID = "interstitial";
-        ads.Reward_ID = "rewarded";
+        if (mainFacade)
+        {
+            var ads = new SceneObject("AdsController").AddBehaviour<AdsController>();
+            ads.Banner_ID = "banner";
+            ads.Interstitial_ID = "interstitial";
+            ads.Reward_ID = "rewarded";
+        }
         if (secondFacade)
         {
             var second = new SceneObject("RewardVideoAdsController").AddBehaviour<RewardVideoAdsController>();

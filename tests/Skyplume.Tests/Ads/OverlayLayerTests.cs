@@ -102,4 +102,28 @@ public class OverlayLayerTests
         Assert.True(under.IsOpen && top.IsOpen);
         Assert.Equal((0, 2), (under.EventsSeen, top.EventsSeen));
     }
+
+    private sealed class Band : StripView
+    {
+        protected internal override void Draw(OverlayPainter painter) => painter.Fill(new CanvasRect(0f, 0f, Width, Height), Color32.White);
+    }
+
+    [Fact]
+    public void The_strip_is_drawn_only_while_no_overlay_covers_the_screen()
+    {
+        var world = NewWorld();
+        world.Overlays.ShowStrip(new Band());
+        var list = new DrawList();
+        var presentation = new Skyplume.Platform.Presentation();
+        presentation.Build(world, list);
+        Assert.NotEmpty(list.Strip);
+        var sheet = new Sheet();
+        world.Overlays.Open(sheet);
+        presentation.Build(world, list);
+        Assert.Empty(list.Strip);
+        Assert.NotEmpty(list.Overlay);
+        sheet.Close();
+        presentation.Build(world, list);
+        Assert.NotEmpty(list.Strip);
+    }
 }

@@ -6,9 +6,9 @@ using Skyplume.Platform;
 namespace Skyplume.Game.Content;
 
 /// <summary>
-/// The objects every scene carries: scene navigation, effects, music, the ad facade and the leaderboards. The
-/// first copies survive scene loads; a copy met in a later scene destroys itself. The share behaviour is the
-/// one per-scene object here: each scene gets its own.
+/// The objects every scene carries: scene navigation, effects, music, the ad counters, the ad facade and the
+/// leaderboards. The first copies survive scene loads; a copy met in a later scene destroys itself. The share
+/// behaviour is the one per-scene object here: each scene gets its own.
 /// </summary>
 internal static class PersistentSingletons
 {
@@ -51,6 +51,8 @@ internal static class PersistentSingletons
         var musicObject = new SceneObject("Music");
         musicObject.AddBehaviour<AudioSource>();
         musicObject.AddBehaviour<Music>().music = [.. sounds.Music];
+
+        new SceneObject("DataManager").AddBehaviour<DataManager>();
 
         var settings = BuildSettings.Current;
         var ads = new SceneObject("AdsController").AddBehaviour<AdsController>();
