@@ -12,7 +12,7 @@ public sealed class World
 {
     [ThreadStatic] private static World? current;
 
-    private readonly List<Behaviour> frameHooks = new(), lateHooks = new(), physicsHooks = new();
+    private readonly List<Behaviour> frameHooks = new(ObjectRegistry.ExpectedObjects), lateHooks = new(), physicsHooks = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly PointerRouter pointer = new();
     private int behaviourOrder;
