@@ -20,6 +20,7 @@ public static class WorldSetup
             DataFolder = dataFolder,
             Scenes = catalog,
             Ads = settings.AdService,
+            Leaderboards = w => HostLeaderboards.Create(w, options),
         });
         if (BuildSettings.Fault is { } fault) world.Notices.Write(fault);
         var shelf = dataFolder is null ? null : ReplayShelf.In(dataFolder, world.Notices);

@@ -80,6 +80,8 @@ public sealed class ReplaySession
             errors.WriteLine($"skyplume: replay drifted at frame {frame}: the played state differs from the recorded one");
             return Drifted;
         }
+        if (Player.SkippedServiceEvents > 0)
+            errors.WriteLine($"skyplume: {Player.SkippedServiceEvents} recorded service event(s) found no request waiting, the first at frame {Player.FirstSkippedFrame}; skipped");
         var score = Player.Score;
         output.WriteLine($"replay: {header.Scene} score {score.Score} time {score.Seconds} s ({Player.Frame} of {Replay.FrameCount} frames)");
         if (Player.Frame >= Replay.FrameCount && score != Replay.Final)

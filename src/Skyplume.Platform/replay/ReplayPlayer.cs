@@ -30,8 +30,18 @@ public sealed class ReplayPlayer : IEventTap, IWorldDriver
 
     public bool Finished => Frame >= replay.FrameCount || DriftFrame is not null;
 
-    /// <summary>The first frame whose state differs from the recording, or whose recorded service event had no request waiting.</summary>
+    /// <summary>The first checkpoint at which the played state differs from the recorded one.</summary>
     public int? DriftFrame { get; private set; }
+
+    /// <summary>
+    /// Recorded service events that found no request from their service waiting (the live run asked a service the
+    /// playback's does not answer the same way, such as a server's reply); they are skipped, and the checksums tell
+    /// whether play changed.
+    /// </summary>
+    public int SkippedServiceEvents => world.Services.Unmatched;
+
+    /// <summary>The run's frame of the first skipped service event.</summary>
+    public int? FirstSkippedFrame => world.Services.UnmatchedFrame - startFrame;
 
     /// <summary>The run's score and seconds as played so far.</summary>
     public RunScore Score { get; private set; }
@@ -58,11 +68,6 @@ public sealed class ReplayPlayer : IEventTap, IWorldDriver
     {
         var frame = Frame;
         Score = probe.Score(world);
-        if (world.Services.UnmatchedFrame is not null)
-        {
-            DriftFrame ??= frame;
-            return;
-        }
         if (next >= replay.Entries.Count || replay.Entries[next].Frame != frame) return;
         var entry = replay.Entries[next++];
         if (entry.Checksum is { } recorded && probe.Checksum(world) != recorded) DriftFrame ??= frame;

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Skyplume.Platform;
 
 /// <summary>
@@ -12,6 +14,7 @@ public sealed class ServiceEventQueue(World world)
     private readonly List<Pending> queued = new();
     private readonly List<Pending> due = new();
     private readonly List<ServiceEvent> recorded = new();
+    private readonly ConcurrentQueue<(ServiceEvent Event, Action<ServiceEvent> Deliver)> arrived = new();
 
     private readonly record struct Pending(int Frame, double DueAt, ServiceEvent Event, Action<ServiceEvent> Deliver);
 
@@ -20,12 +23,18 @@ public sealed class ServiceEventQueue(World world)
     /// <summary>True once playback has taken over delivery.</summary>
     public bool Replaying { get; private set; }
 
-    /// <summary>The first frame at which a recorded event found no request from its service waiting; null while all matched.</summary>
+    /// <summary>Playback: recorded events that found no request from their service waiting, and were skipped.</summary>
+    public int Unmatched { get; private set; }
+
+    /// <summary>The frame of the first of them; null while all matched.</summary>
     public int? UnmatchedFrame { get; private set; }
 
-    /// <summary>An event whose meaning is all in the callback; a replay keeps only when it arrived.</summary>
-    public void Post(Action serviceEvent, float realSeconds = 0f) =>
-        Post(ServiceEvent.Bare, _ => serviceEvent(), realSeconds);
+    /// <summary>
+    /// An event whose meaning is all in the callback; a replay keeps only when it arrived and from which
+    /// <paramref name="source"/> (the service's name, so playback never hands one service's answer to another).
+    /// </summary>
+    public void Post(Action serviceEvent, float realSeconds = 0f, string source = "") =>
+        Post(new ServiceEvent(source), _ => serviceEvent(), realSeconds);
 
     /// <summary>
     /// An outcome a replay stores whole: <paramref name="deliver"/> gets <paramref name="outcome"/>
@@ -35,6 +44,15 @@ public sealed class ServiceEventQueue(World world)
     public void Post(ServiceEvent outcome, Action<ServiceEvent> deliver, float realSeconds = 0f) =>
         queued.Add(new Pending(world.Time.FrameCount, world.Time.RealtimeSinceStartup + realSeconds - 1e-6, outcome, deliver));
 
+    /// <summary>
+    /// For a service working off the game thread (a network reply): the event is delivered at the next
+    /// frame's service slot, which is always a later frame than the call that started the work.
+    /// </summary>
+    public void PostFromAnyThread(Action serviceEvent, string source = "") => PostFromAnyThread(new ServiceEvent(source), _ => serviceEvent());
+
+    /// <summary>The same for an outcome a replay stores whole (see <see cref="Post(ServiceEvent, Action{ServiceEvent}, float)"/>).</summary>
+    public void PostFromAnyThread(ServiceEvent outcome, Action<ServiceEvent> deliver) => arrived.Enqueue((outcome, deliver));
+
     /// <summary>Playback from here on: live posts wait for <see cref="Inject"/> instead of their own time.</summary>
     public void BeginReplay() => Replaying = true;
 
@@ -43,6 +61,8 @@ public sealed class ServiceEventQueue(World world)
 
     internal void Deliver()
     {
+        while (arrived.TryDequeue(out var fromElsewhere))
+            queued.Add(new Pending(int.MinValue, double.MinValue, fromElsewhere.Event, fromElsewhere.Deliver));
         if (Replaying) DeliverRecorded();
         else DeliverDue();
     }
@@ -74,6 +94,7 @@ public sealed class ServiceEventQueue(World world)
             if (waiting < 0)
             {
                 UnmatchedFrame ??= frame;
+                Unmatched++;
                 continue;
             }
             var deliver = queued[waiting].Deliver;

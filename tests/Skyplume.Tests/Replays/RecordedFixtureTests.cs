@@ -37,6 +37,7 @@ public sealed class RecordedFixtureTests
 
         Assert.True(player.DriftFrame is null,
             $"{fixture} drifted at frame {player.DriftFrame}. If the simulation changed on purpose, run scripts/record-replay-fixtures.sh and commit the new replays.");
+        Assert.Equal(0, player.SkippedServiceEvents);
         Assert.Equal(session.Replay.Final, player.Score);
         Assert.Equal(session.Replay.FrameCount, player.Frame);
         Assert.True(session.Replay.Checkpoints >= 2);

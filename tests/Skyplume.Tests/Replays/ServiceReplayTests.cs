@@ -26,12 +26,36 @@ public sealed class ServiceReplayTests
     }
 
     [Fact]
-    public void A_recorded_outcome_with_no_request_waiting_for_it_is_drift_at_its_frame()
+    public void A_recorded_outcome_with_no_request_waiting_for_it_is_skipped_and_counted_and_the_end_does_not_match()
     {
         var recorded = Record(liveAmount: 70, liveDelay: 0.5f);
         var live = Play(recorded, liveAmount: 70, liveDelay: 0.5f, asks: false);
 
-        Assert.Equal(10 + 30, live.Player.DriftFrame);
+        Assert.Equal(2, live.Player.SkippedServiceEvents);
+        Assert.Equal(10 + 30, live.World.Services.UnmatchedFrame);
+        Assert.Equal(0, live.Counter.Coins);
+        Assert.False(live.Player.Matched);
+    }
+
+    [Fact]
+    public void Answers_are_matched_to_requests_of_their_own_service_only()
+    {
+        // Recorded: coins at frame 40. Played: an ad-like bare event is waiting too; it must not take the coins' answer.
+        var recorded = Record(liveAmount: 70, liveDelay: 0.5f);
+        var replay = ReplayLab.Read(recorded);
+        var world = NewWorld();
+        replay.Header.Start.Restore(world);
+        Enter(world, 70, 0.5f, asks: true);
+        var player = new ReplayPlayer(replay, new CounterProbe(), world);
+        var strangerCalled = false;
+        world.Services.Post(() => strangerCalled = true, source: "elsewhere");
+        while (!player.Finished)
+        {
+            player.Drive(world);
+            world.RunFrame();
+        }
+        Assert.True(player.Matched);
+        Assert.False(strangerCalled);
     }
 
     [Fact]
@@ -51,7 +75,7 @@ public sealed class ServiceReplayTests
         return recorder.Snapshot()!;
     }
 
-    private static (ReplayPlayer Player, Replay Replay, CoinCounter Counter) Play(byte[] bytes, int liveAmount, float liveDelay, bool asks = true)
+    private static (ReplayPlayer Player, Replay Replay, CoinCounter Counter, World World) Play(byte[] bytes, int liveAmount, float liveDelay, bool asks = true)
     {
         var replay = ReplayLab.Read(bytes);
         var world = NewWorld();
@@ -63,7 +87,7 @@ public sealed class ServiceReplayTests
             player.Drive(world);
             world.RunFrame();
         }
-        return (player, replay, world.FindFirst<CoinCounter>()!);
+        return (player, replay, world.FindFirst<CoinCounter>()!, world);
     }
 
     private static World NewWorld() => new(new WorldOptions { EchoNotices = false, Scenes = new SceneCatalog().Add(Scene, 0, static _ => { }) });
