@@ -27,4 +27,11 @@ public struct DrawCommand
     public float FontSize;
     public TextAlign Align;
     public bool Bold;
+
+    /// <summary>Text: the outline's colour and width (canvas units on the canvas, world units in the world); width 0 draws none.</summary>
+    public Color32 Outline;
+    public float OutlineWidth;
+
+    /// <summary>Text: lines break to fit the rectangle's width.</summary>
+    public bool Wrap;
 }
