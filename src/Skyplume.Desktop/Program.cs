@@ -1,4 +1,5 @@
 using System.Reflection;
+using Skyplume.Game.Content;
 using Skyplume.Platform;
 
 namespace Skyplume.Desktop;
@@ -29,6 +30,11 @@ public static class Program
         var catalog = HostScenes.Catalog();
         if (options.Scene is { } scene && catalog.Find(scene) is null)
             return UsageError($"unknown scene '{scene}'", errors);
+        if (options.Bench)
+        {
+            GameContent.Prepare();
+            return PlayBench.Run(options, catalog, env, output, errors);
+        }
         if (!options.Headless && !env.HasDisplay)
         {
             errors.WriteLine("skyplume: no display to open a window on (DISPLAY and WAYLAND_DISPLAY are not set); run inside a desktop session, or pass --headless");

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Reflection;
 
 namespace Skyplume.Desktop;
 
@@ -44,15 +43,12 @@ public static class WinRateRunner
 
     private static AutoplayResult? RunOne(int level, int seed, float reaction, string dataFolder, TextWriter report)
     {
-        var start = SelfStart();
-        foreach (var a in new[]
-                 {
-                     "--headless", "--autoplay", "--scene", $"Level{level}", "--seed", $"{seed}",
-                     "--frames", $"{TimeCapFrames}", "--data-dir", dataFolder,
-                     "--reaction", reaction.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                 })
-            start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
+        using var process = Process.Start(SelfProcess.Start(
+        [
+            "--headless", "--autoplay", "--scene", $"Level{level}", "--seed", $"{seed}",
+            "--frames", $"{TimeCapFrames}", "--data-dir", dataFolder,
+            "--reaction", reaction.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        ]))!;
         var errors = process.StandardError.ReadToEndAsync();
         AutoplayResult? result = null;
         while (process.StandardOutput.ReadLine() is { } line)
@@ -64,20 +60,5 @@ public static class WinRateRunner
         if (result is null)
             lock (report) report.WriteLine($"skyplume: level {level} seed {seed} gave no result (exit {process.ExitCode}): {(unreadable ?? errors.Result).Trim()}");
         return result;
-    }
-
-    /// <summary>This executable again: the apphost itself, or the dotnet host with this assembly.</summary>
-    private static ProcessStartInfo SelfStart()
-    {
-        var host = Environment.ProcessPath ?? "dotnet";
-        var start = new ProcessStartInfo(host)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        if (Path.GetFileNameWithoutExtension(host) == "dotnet")
-            start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
-        return start;
     }
 }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
 using Skyplume.Game.Content;
+using Skyplume.Leaderboards.Contract;
+using Skyplume.Platform;
 
 namespace Skyplume.Desktop;
 
@@ -25,14 +27,24 @@ public static class CommandLine
             static (o, v) => o with { Frames = ParseCount("--frames", v) }),
         new("--screenshot", "FILE", "write a PNG of the last frame of --frames to FILE",
             static (o, v) => o with { Screenshot = NonEmpty("--screenshot", v) }),
-        new("--scale", "N", $"window size factor of 540x960, {HostOptions.MinScale}..{HostOptions.MaxScale}",
+        new("--scale", "N", $"window size factor of 540x960 for this run, {HostOptions.MinScale}..{HostOptions.MaxScale} (default: the remembered size)",
             static (o, v) => o with { Scale = ParseScale(v) }),
-        new("--fullscreen", null, "start fullscreen (F11 toggles)",
+        new("--fullscreen", null, "start fullscreen for this run (F11 toggles)",
             static (o, _) => o with { Fullscreen = true }),
+        new("--keys", "LIST", "press controls at engine frames through the bindings, e.g. F11@30,Down@60 (tests, demos)",
+            static (o, v) => o with { Keys = ParseKeys(v) }),
         new("--bench-draw", "N", "measure drawing N sprites, host against bare Raylib, then exit",
             static (o, v) => o with { BenchDraw = ParseCount("--bench-draw", v) }),
         new("--bench-seconds", "S", "seconds per --bench-draw pass (default 30)",
             static (o, v) => o with { BenchSeconds = ParseSeconds(v) }),
+        new("--bench", null, "play the heaviest real scenes headless with the bot and print their figures, one a line; then the start-up time",
+            static (o, _) => o with { Bench = true }),
+        new("--ads", "MODE", "ad service: offline (house ads, the default), none (no ad ever loads), fail (every load fails)",
+            static (o, v) => o with { Ads = ParseAds(v) }),
+        new("--leaderboards", "local|URL", "boards on this device (the default), or the leaderboard server at URL (https, or http to this machine)",
+            static (o, v) => o with { LeaderboardServer = ParseLeaderboards(v) }),
+        new("--player-name", "NAME", $"the name the shared boards show, {DisplayNameRule.MinLength} to {DisplayNameRule.MaxLength} letters, digits, spaces, '-', '_', '.'",
+            static (o, v) => o with { PlayerName = ParsePlayerName(v) }),
         new("--autoplay", null, "the bot plays: it holds the ship and drags it like a finger",
             static (o, _) => o with { Autoplay = true }),
         new("--reaction", "S", "the bot picks a new spot only every S seconds, like a person's reaction (default 0: every frame)",
@@ -91,12 +103,29 @@ public static class CommandLine
         Row(text, "--version", "print the version and exit");
         foreach (var row in Table) Row(text, row.Synopsis, row.Help);
         text.AppendLine();
+        text.AppendLine("controls (defaults; rebind them on the settings panel's controls page or in options.json):");
+        Row(text, "Mouse", "press and drag is the finger; the wheel scrolls");
+        Row(text, "Gamepad stick", "moves the ship, and the menu focus when pushed far");
+        foreach (var action in InputActions.All) Row(text, action.Label(), DefaultBinding(action));
+        text.AppendLine();
+        text.AppendLine($"{Options.FileName} beside prefs.json in the data folder holds the window, video and comfort");
+        text.AppendLine("options and the bindings; a damaged file is moved aside and a fresh one written");
+        text.AppendLine();
         text.AppendLine("exit codes: 0 done, 1 cannot start (no display), 2 bad command line");
         return text.ToString();
     }
 
     private static void Row(StringBuilder text, string synopsis, string help) =>
         text.Append("  ").Append(synopsis.PadRight(20)).Append("  ").AppendLine(help);
+
+    private static string DefaultBinding(InputAction action)
+    {
+        var (key1, key2, pad1, pad2) = Bindings.Default(action);
+        var names = new List<string>(4);
+        foreach (var c in (Control[])[key1, key2, pad1, pad2])
+            if (c != Control.None) names.Add(c.Name());
+        return string.Join(", ", names);
+    }
 
     private static OptionRow? Find(string name)
     {
@@ -110,7 +139,12 @@ public static class CommandLine
     {
         if (o.Screenshot is not null && o.Headless) throw new UsageException("--screenshot needs a window; drop --headless");
         if (o.Screenshot is not null && o.Frames is null) throw new UsageException("--screenshot needs --frames N");
+        if (o.Keys.Count > 0 && o.Headless) throw new UsageException("--keys needs a window; drop --headless");
         if (o.BenchDraw is not null && o.Headless) throw new UsageException("--bench-draw needs a window; drop --headless");
+        if (o.Bench && (o.Frames is not null || o.Screenshot is not null || o.Autoplay || o.WinRates is not null || o.BenchDraw is not null))
+            throw new UsageException("--bench plays its own scenes with the bot; drop --frames, --screenshot, --autoplay, --winrates and --bench-draw");
+        if (o.Bench && o.Scene is { } scene && scene != "Endless" && !scene.StartsWith("Level", StringComparison.Ordinal))
+            throw new UsageException($"--bench plays levels and Endless, not '{scene}'");
         if (o.WinRates is not null && (o.Scene is not null || o.Seed is not null || o.Frames is not null || o.Screenshot is not null))
             throw new UsageException("--winrates picks its own levels, seeds and length; drop --scene, --seed, --frames and --screenshot");
     }
@@ -127,6 +161,22 @@ public static class CommandLine
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
             ? n
             : throw new UsageException($"{name} expects a whole number ≥ 1, not '{value}'");
+
+    /// <summary>"F11@30,Down@60": control names (as the options file writes them, or without spaces) and engine frames.</summary>
+    private static ScriptedPress[] ParseKeys(string value)
+    {
+        var presses = new List<ScriptedPress>();
+        foreach (var item in value.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            var at = item.LastIndexOf('@');
+            if (at <= 0
+                || !ControlNames.TryParse(item[..at], out var control)
+                || !int.TryParse(item[(at + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
+                throw new UsageException($"--keys expects CONTROL@FRAME items separated by commas (e.g. F11@30,Down@60), not '{item}'");
+            presses.Add(new ScriptedPress(control, frame));
+        }
+        return presses.Count > 0 ? [.. presses] : throw new UsageException("--keys needs at least one CONTROL@FRAME");
+    }
 
     /// <summary>"FIRST-LAST" or one level, then the seed count: "1-23 5", "7 3".</summary>
     private static WinRateRequest ParseWinRates(string value)
@@ -147,6 +197,23 @@ public static class CommandLine
 
     private static bool TryLevel(string text, out int level) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out level) && level >= 1 && level <= GameScenes.LevelCount;
+
+    private static AdMode ParseAds(string value) => value switch
+    {
+        "offline" => AdMode.Offline,
+        "none" => AdMode.None,
+        "fail" => AdMode.Fail,
+        _ => throw new UsageException($"--ads expects offline, none or fail, not '{value}'"),
+    };
+
+    private static Uri? ParseLeaderboards(string value) =>
+        value == "local"
+            ? null
+            : LeaderboardServerAddress.Parse(value, out var refusal)
+              ?? throw new UsageException($"--leaderboards expects local or a server address: {refusal}");
+
+    private static string ParsePlayerName(string value) =>
+        DisplayNameRule.Problem(value) is { } problem ? throw new UsageException($"--player-name: {problem}") : value;
 
     private static float ParseScale(string value) =>
         float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s)

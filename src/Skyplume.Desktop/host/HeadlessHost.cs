@@ -36,6 +36,7 @@ public static class HeadlessHost
         else if (options.Frames is null && !world.Device.QuitRequested)
             report.WriteLine($"skyplume: stopped at the {FrameCap}-frame cap");
         world.Preferences.Save();
+        world.Options.Save();
         return 0;
     }
 }

@@ -14,7 +14,11 @@ public static class WorldSetup
             Seed = options.Seed ?? (ulong)Random.Shared.NextInt64(),
             DataFolder = dataFolder,
             Scenes = catalog,
+            // In a window a person closes the ads; headless and under the bot every ad runs to its end.
+            Ads = w => new OfflineAdService(w, options.Ads, personWatches: !options.Headless && !options.Autoplay),
+            Leaderboards = w => HostLeaderboards.Create(w, options),
         });
+        if (BuildSettings.Fault is { } fault) world.Notices.Write(fault);
         HostScenes.Enter(world, HostScenes.FirstScene(catalog, options));
         return world;
     }

@@ -6,26 +6,35 @@ namespace Skyplume.Desktop;
 
 /// <summary>
 /// Reads Raylib's input once per drawn frame and appends it as engine events: the left mouse
-/// button is the finger (canvas units, presses in the bars ignored), Escape/Backspace and the
-/// gamepad's back button are <see cref="Key.Back"/>, arrows/WASD and the left stick steer,
-/// the wheel scrolls, and losing focus presses <see cref="Key.Pause"/> once.
+/// button is the finger (canvas units, presses in the bars ignored), the wheel scrolls, keys and the
+/// gamepad go through the player's bindings (<see cref="ControlMapper"/>), and losing focus presses
+/// <see cref="Key.Pause"/> once when the player wants that.
 /// </summary>
-internal sealed class RaylibInput
+internal sealed class RaylibInput(Options options, IReadOnlyList<ScriptedPress> script)
 {
-    private const int Gamepad = 0;
-
-    private readonly SteerInput steer = new();
+    private readonly RaylibControls raylib = new();
+    private readonly ControlMapper mapper = new();
+    private ScriptedControls? scripted;
     private bool fingerDown;
     private Vector2 lastCanvas;
     // Unknown until the first poll: a window that starts unfocused has not lost focus.
     private bool? focused;
 
-    public void Poll(Letterbox box, List<InputEvent> events)
+    /// <summary>Appends this frame's events; returns the bound actions the host carries out itself.</summary>
+    public HostActions Poll(Letterbox box, int framesRun, List<InputEvent> events)
     {
         PollPointer(box, events);
-        PollBack(events);
-        PollSteer(events);
+        raylib.BeginFrame();
+        IControlReader controls = raylib;
+        if (script.Count > 0)
+        {
+            scripted ??= new ScriptedControls(raylib, script);
+            scripted.Advance(framesRun);
+            controls = scripted;
+        }
+        var actions = mapper.Map(controls, options.Bindings, events);
         PollFocus(events);
+        return actions;
     }
 
     private void PollPointer(Letterbox box, List<InputEvent> events)
@@ -53,44 +62,14 @@ internal sealed class RaylibInput
         if (wheel != 0f && box.Contains(mouse)) events.Add(InputEvent.Wheel(wheel));
     }
 
-    private static void PollBack(List<InputEvent> events)
-    {
-        var pad = Raylib.IsGamepadAvailable(Gamepad);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace)
-            || (pad && Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.MiddleLeft)))
-            events.Add(InputEvent.Press(Key.Back));
-        if (Raylib.IsKeyReleased(KeyboardKey.Escape) || Raylib.IsKeyReleased(KeyboardKey.Backspace)
-            || (pad && Raylib.IsGamepadButtonReleased(Gamepad, GamepadButton.MiddleLeft)))
-            events.Add(InputEvent.Lift(Key.Back));
-    }
-
-    private void PollSteer(List<InputEvent> events)
-    {
-        var keys = new Vector2(
-            Axis(KeyboardKey.Right, KeyboardKey.D) - Axis(KeyboardKey.Left, KeyboardKey.A),
-            Axis(KeyboardKey.Up, KeyboardKey.W) - Axis(KeyboardKey.Down, KeyboardKey.S));
-        var stick = Vector2.Zero;
-        if (Raylib.IsGamepadAvailable(Gamepad))
-        {
-            // The stick reports y down; steering is y up.
-            stick = new Vector2(
-                Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX),
-                -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
-        }
-        if (steer.Next(keys, stick) is { } direction) events.Add(InputEvent.Steer(direction));
-    }
-
     private void PollFocus(List<InputEvent> events)
     {
         var now = Raylib.IsWindowFocused();
-        if (focused == true && !now)
+        if (focused == true && !now && options.PauseOnFocusLoss)
         {
             events.Add(InputEvent.Press(Key.Pause));
             events.Add(InputEvent.Lift(Key.Pause));
         }
         focused = now;
     }
-
-    private static float Axis(KeyboardKey arrow, KeyboardKey letter) =>
-        Raylib.IsKeyDown(arrow) || Raylib.IsKeyDown(letter) ? 1f : 0f;
 }

@@ -28,6 +28,7 @@ public sealed class Player : Behaviour
     public SceneObject? PauseObj;
 
     private Animator? flyPowerAnimator;
+    private Collider? body;
 
     protected override void OnCreated()
     {
@@ -38,7 +39,7 @@ public sealed class Player : Behaviour
     protected override void OnFirstFrame()
     {
         instance = this;
-        World.Input.SteerTarget = GetBehaviour<Collider>();
+        body = GetBehaviour<Collider>();
         if (Preferences.GetInt(ProgressKeys.BoughtItem) == 3)
         {
             SaveZone?.SetActive(true);
@@ -50,6 +51,8 @@ public sealed class Player : Behaviour
     protected override void OnFrame()
     {
         if (Power) RunPowerClock();
+        // Keys and the stick steer the ship only while it can move; otherwise they move the menu focus.
+        World.Input.SteerTarget = gameManager is { gameOver: true } || Time.timeScale == 0f ? null : body;
 
         if (Input.PointerPressed && PlayScenes.CheckPaused == 0)
         {

@@ -12,7 +12,7 @@ public sealed class World
 {
     [ThreadStatic] private static World? current;
 
-    private readonly List<Behaviour> frameHooks = new(), lateHooks = new(), physicsHooks = new();
+    private readonly List<Behaviour> frameHooks = new(ObjectRegistry.ExpectedObjects), lateHooks = new(), physicsHooks = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly PointerRouter pointer = new();
     private int behaviourOrder;
@@ -27,6 +27,8 @@ public sealed class World
         Notices = new NoticeLog(DataFolder, options.EchoNotices);
         Preferences = options.Preferences
             ?? (DataFolder is null ? PreferenceStore.InMemory() : PreferenceStore.Open(DataFolder, Notices.Write));
+        Options = options.Options ?? (DataFolder is null ? Options.InMemory() : Options.Open(DataFolder, Notices.Write));
+        Camera = new Camera(Options);
         Clock = options.Clock;
         Random = new RandomSource(options.Seed);
         CosmeticRandom = new RandomSource(options.Seed ^ 0xC05E71C5UL);
@@ -36,6 +38,10 @@ public sealed class World
         Device = new Device(this);
         Services = new ServiceEventQueue(this);
         Scenes = new SceneManager(this, options.Scenes);
+        Overlays = new OverlayLayer(Scenes);
+        Ads = options.Ads?.Invoke(this) ?? new OfflineAdService(this, AdMode.Offline);
+        Leaderboards = options.Leaderboards?.Invoke(this) ?? new LocalLeaderboards(this, [], LocalBoardStore.InMemory(), "You");
+        Share = new SheetShareService(this);
         Objects = new ObjectRegistry();
         Activation = new ActivationQueue();
         Routines = new RoutineRunner(this);
@@ -49,16 +55,32 @@ public sealed class World
     public string? DataFolder { get; }
     public NoticeLog Notices { get; }
     public PreferenceStore Preferences { get; }
+    public Options Options { get; }
     public IClock Clock { get; }
     public RandomSource Random { get; }
     public RandomSource CosmeticRandom { get; }
     public GameTime Time { get; }
     public InputState Input { get; }
     public InputKit InputKit { get; }
-    public Camera Camera { get; } = new();
+    public Camera Camera { get; }
     public Device Device { get; }
     public ServiceEventQueue Services { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>The host's overlays and bottom strip, over every scene.</summary>
+    public OverlayLayer Overlays { get; }
+
+    /// <summary>The advertising service the host chose.</summary>
+    public IAdService Ads { get; }
+
+    /// <summary>The game service's leaderboards the host chose.</summary>
+    public ILeaderboardService Leaderboards { get; }
+
+    /// <summary>The share sheet.</summary>
+    public IShareService Share { get; }
+
+    /// <summary>The system clipboard; the window host sets it, otherwise the text stays in memory.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
     /// <summary>The UI's input slot; set by the UI layer.</summary>
     public IUiDispatcher? Ui { get; set; }
@@ -100,8 +122,9 @@ public sealed class World
     public void RunFrame(ReadOnlySpan<InputEvent> events)
     {
         current = this;
+        Time.Held = Overlays.HoldsPlay;
         Time.BeginFrame(GameTime.FrameSeconds);
-        Input.BeginFrame(events, Camera, Time.UnscaledDeltaTime);
+        Input.BeginFrame(Overlays.Route(events, Time.UnscaledDeltaTime, Input), Camera, Time.UnscaledDeltaTime);
         Camera.Advance(Time.UnscaledDeltaTime, CosmeticRandom);
         Services.Deliver();
         Activation.RunFirstFrames();

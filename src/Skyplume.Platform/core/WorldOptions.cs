@@ -9,8 +9,17 @@ public sealed class WorldOptions
     public string? DataFolder { get; init; }
 
     public PreferenceStore? Preferences { get; init; }
+
+    /// <summary>The player's desktop options; null opens <c>options.json</c> in <see cref="DataFolder"/>, or keeps them in memory without one.</summary>
+    public Options? Options { get; init; }
     public SceneCatalog Scenes { get; init; } = new();
     public bool EchoNotices { get; init; } = true;
+
+    /// <summary>Builds the advertising service; null gives the offline one, whose viewer finishes every ad.</summary>
+    public Func<World, IAdService>? Ads { get; init; }
+
+    /// <summary>Builds the leaderboard service; null gives local boards in memory, with no boards defined.</summary>
+    public Func<World, ILeaderboardService>? Leaderboards { get; init; }
 
     /// <summary>Benchmarks swap in the all-pairs baseline.</summary>
     internal IBroadPhase? BroadPhase { get; init; }

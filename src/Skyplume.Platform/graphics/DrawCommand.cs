@@ -34,4 +34,10 @@ public struct DrawCommand
 
     /// <summary>Text: lines break to fit the rectangle's width.</summary>
     public bool Wrap;
+
+    /// <summary>
+    /// The same sprite, in the same life, across frames (0: none), so a host drawing between frames can
+    /// interpolate its position. A pooled object spawned again gets a new identity.
+    /// </summary>
+    public long Identity;
 }

@@ -6,6 +6,15 @@ public sealed class DrawList
     public readonly List<DrawCommand> World = new(1024);
     public readonly List<DrawCommand> Ui = new(256);
 
+    /// <summary>The host's overlays, over the UI, in canvas units.</summary>
+    public readonly List<DrawCommand> Overlay = new(64);
+
+    /// <summary>The bottom strip in its own space (<see cref="StripView.Width"/> × <see cref="StripView.Height"/>); empty when none is shown.</summary>
+    public readonly List<DrawCommand> Strip = new(32);
+
+    /// <summary>The scene shows play: a strip may then go only in a letterbox bar, never over the canvas.</summary>
+    public bool PlayOnScreen { get; set; }
+
     /// <summary>The atlas every sprite command refers to.</summary>
     public TextureAtlas? Atlas { get; set; }
 
@@ -19,5 +28,7 @@ public sealed class DrawList
     {
         World.Clear();
         Ui.Clear();
+        Overlay.Clear();
+        Strip.Clear();
     }
 }

@@ -18,7 +18,11 @@ public sealed class Presentation
         list.Clear();
         list.CameraOffset = world.Camera.Position + world.Camera.ShakeOffset;
         BuildWorld(world.Service<WorldDrawables>().Items, list.World);
-        BuildUi(world.Service<UiDispatcher>().Canvases, list.Ui);
+        var ui = world.Service<UiDispatcher>();
+        BuildUi(ui.Canvases, list.Ui);
+        ui.Focus.EmitRing(ui, list.Ui);
+        list.PlayOnScreen = world.Scenes.Active?.HasPlay ?? false;
+        world.Overlays.Draw(list);
     }
 
     private void BuildWorld(IReadOnlyList<IWorldDrawable> drawables, List<DrawCommand> output)

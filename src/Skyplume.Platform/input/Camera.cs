@@ -4,9 +4,10 @@ namespace Skyplume.Platform;
 
 /// <summary>
 /// The orthographic main camera: 10 world units tall, 9:16, mapped onto the 1080 × 1920 canvas
-/// (origin top-left, y down). A short shake offsets the drawn view only, never the mapping.
+/// (origin top-left, y down). A short shake offsets the drawn view only, never the mapping;
+/// the player's screen-shake option turns it off.
 /// </summary>
-public sealed class Camera
+public sealed class Camera(Options options)
 {
     public const float CanvasWidth = 1080f;
     public const float CanvasHeight = 1920f;
@@ -37,7 +38,7 @@ public sealed class Camera
     /// <summary>The drawn view's offset in world units this frame (screen shake).</summary>
     public Vector2 ShakeOffset { get; private set; }
 
-    public bool ShakeEnabled { get; set; } = true;
+    public bool ShakeEnabled => options.ScreenShake;
 
     public void Shake(float seconds = 0.15f) => shakeLeft = ShakeEnabled ? MathF.Max(shakeLeft, seconds) : 0f;
 

@@ -14,9 +14,12 @@ public enum InputEventKind : byte
     KeyUp,
     /// <summary>Keys or stick steering; <see cref="InputEvent.Position"/> holds the direction (x right, y up), length ≤ 1.</summary>
     Move,
+    /// <summary>A physical key or gamepad button went down, whatever it is bound to; <see cref="InputEvent.Value"/> holds its <see cref="Control"/> (for rebinding).</summary>
+    ControlPressed,
 }
 
-public enum Key : byte { None, Back, Confirm, Pause, Fullscreen }
+/// <summary>The keys the world reacts to; the host maps the player's bindings onto them. Up to Right move the menu focus.</summary>
+public enum Key : byte { None, Back, Confirm, Pause, Fullscreen, Up, Down, Left, Right }
 
 /// <summary>One input happening, as a replay records it. Positions are canvas units (1080 × 1920, origin top-left).</summary>
 public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position = default, Key Key = Key.None, float Value = 0f)
@@ -28,4 +31,7 @@ public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position =
     public static InputEvent Lift(Key key) => new(InputEventKind.KeyUp, default, key);
     public static InputEvent Steer(Vector2 direction) => new(InputEventKind.Move, direction);
     public static InputEvent Wheel(float notches) => new(InputEventKind.Scroll, default, Key.None, notches);
+    public static InputEvent Pressed(Control control) => new(InputEventKind.ControlPressed, default, Key.None, (float)control);
+
+    public Control Control => Kind == InputEventKind.ControlPressed ? (Control)(int)Value : Control.None;
 }

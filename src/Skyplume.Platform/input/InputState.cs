@@ -4,7 +4,8 @@ namespace Skyplume.Platform;
 
 /// <summary>
 /// This frame's input, folded from the frame's events. Keys and the stick steer a virtual
-/// finger that starts on <see cref="SteerTarget"/>, so they move the ship exactly as a drag does.
+/// finger that starts on <see cref="SteerTarget"/>, so they move the ship exactly as a drag does;
+/// while no target is set, they steer nothing and only move the menu focus.
 /// </summary>
 public sealed class InputState
 {
@@ -28,6 +29,15 @@ public sealed class InputState
     public float ScrollDelta { get; private set; }
     public bool BackPressed => keysDown.Contains(Key.Back);
 
+    /// <summary>The first physical control pressed this frame, or <see cref="Control.None"/>: what a rebinding waits for.</summary>
+    public Control PressedControl { get; private set; }
+
+    /// <summary>Keys or the stick hold the virtual finger (it counts as a finger down).</summary>
+    public bool Steering => steering;
+
+    /// <summary>The directions belong to the ship now (a steer target can be touched), not to the menu focus.</summary>
+    public bool DirectionsSteer => SteerTarget is { CanTouch: true };
+
     /// <summary>Where keys and the stick start their virtual drag; the game points it at the ship.</summary>
     public Collider? SteerTarget { get; set; }
 
@@ -40,6 +50,7 @@ public sealed class InputState
         keysDown.Clear();
         PointerPressed = PointerReleased = false;
         ScrollDelta = 0f;
+        PressedControl = Control.None;
         foreach (var e in frameEvents)
         {
             // A non-finite position would spread NaN into the ship, the camera and the contacts: the event is
@@ -87,12 +98,17 @@ public sealed class InputState
             case InputEventKind.Move:
                 steer = e.Position.LengthSquared() > 1f ? Vector2.Normalize(e.Position) : e.Position;
                 break;
+            case InputEventKind.ControlPressed when PressedControl == Control.None:
+                PressedControl = e.Control;
+                break;
         }
     }
 
     private void Steer(Camera camera, float unscaledDelta)
     {
         var wantsSteer = steer != Vector2.Zero;
+        // A target withdrawn mid-steer (the ship gone, play paused) lifts the virtual finger.
+        if (steering && !(SteerTarget?.CanTouch ?? false)) wantsSteer = false;
         if (steering && !wantsSteer)
         {
             steering = false;

@@ -5,8 +5,8 @@ using System.Text.Json;
 namespace Skyplume.Platform;
 
 /// <summary>
-/// The durable side of a <see cref="PreferenceStore"/>: <c>prefs.json</c> in the data folder
-/// with its backup. A save backs up the current file, then writes the new one, each by write temp,
+/// The durable side of a <see cref="PreferenceStore"/>: one JSON file in the data folder
+/// (<c>prefs.json</c> for the game, <c>options.json</c> for the player's desktop options) with its backup. A save backs up the current file, then writes the new one, each by write temp,
 /// flush, rename over; at every step each file on disk is either its old or its new content.
 /// </summary>
 internal sealed class PreferenceFile
@@ -18,14 +18,17 @@ internal sealed class PreferenceFile
     private readonly string _tempPath;
     private readonly IPreferenceFiles _files;
     private readonly Action<string> _notice;
+    private readonly string _what;
     private readonly ArrayBufferWriter<byte> _buffer = new(1024);
     private readonly Utf8JsonWriter _writer;
     private bool _saveFailureReported;
 
-    public PreferenceFile(string dataFolder, IPreferenceFiles files, Action<string> notice)
+    /// <param name="what">What the file holds, as its notices name it ("preferences", "options").</param>
+    public PreferenceFile(string dataFolder, string fileName, string what, IPreferenceFiles files, Action<string> notice)
     {
+        _what = what;
         _folder = Path.GetFullPath(dataFolder);
-        FilePath = Path.Combine(_folder, FileName);
+        FilePath = Path.Combine(_folder, fileName);
         _backupPath = FilePath + ".bak";
         _tempPath = FilePath + ".tmp";
         _files = files;
@@ -61,7 +64,7 @@ internal sealed class PreferenceFile
             string outcome = backupPresent && TryRead(_backupPath, values)
                 ? $"loaded backup {_backupPath}"
                 : "no usable backup; using defaults";
-            _notice($"preferences file {FilePath} {fault}; {outcome}");
+            _notice($"{_what} file {FilePath} {fault}; {outcome}");
             recovered = true;
         }
 
@@ -70,7 +73,7 @@ internal sealed class PreferenceFile
             return true;
         }
 
-        _notice($"preferences folder {_folder} cannot be written ({unwritable}); what it holds was read, and changes are kept in memory and will not be saved");
+        _notice($"{_what} folder {_folder} cannot be written ({unwritable}); what it holds was read, and changes are kept in memory and will not be saved");
         return false;
     }
 
@@ -95,7 +98,7 @@ internal sealed class PreferenceFile
         if (refused is not null && !_saveFailureReported)
         {
             _saveFailureReported = true;
-            _notice($"preferences could not be saved to {FilePath} ({refused}); values stay in memory and later saves retry");
+            _notice($"{_what} could not be saved to {FilePath} ({refused}); values stay in memory and later saves retry");
         }
 
         return refused is null;
@@ -135,7 +138,7 @@ internal sealed class PreferenceFile
 
         if (ignoredKeys.Count > 0)
         {
-            _notice($"preferences file {path}: ignored values of an unsupported kind for keys \"{string.Join("\", \"", ignoredKeys)}\"");
+            _notice($"{_what} file {path}: ignored values of an unsupported kind for keys \"{string.Join("\", \"", ignoredKeys)}\"");
         }
 
         return true;

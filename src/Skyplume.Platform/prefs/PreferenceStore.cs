@@ -32,10 +32,20 @@ public sealed class PreferenceStore
     public static PreferenceStore Open(string dataFolder, Action<string> notice) =>
         Open(dataFolder, notice, DiskPreferenceFiles.Instance);
 
-    internal static PreferenceStore Open(string dataFolder, Action<string> notice, IPreferenceFiles files)
+    /// <summary>
+    /// Another flat store of the same format and durability, in its own file beside the preferences
+    /// (the player's options); <paramref name="what"/> names it in notices.
+    /// </summary>
+    public static PreferenceStore Open(string dataFolder, string fileName, string what, Action<string> notice) =>
+        Open(dataFolder, fileName, what, notice, DiskPreferenceFiles.Instance);
+
+    internal static PreferenceStore Open(string dataFolder, Action<string> notice, IPreferenceFiles files) =>
+        Open(dataFolder, PreferenceFile.FileName, "preferences", notice, files);
+
+    internal static PreferenceStore Open(string dataFolder, string fileName, string what, Action<string> notice, IPreferenceFiles files)
     {
         var values = NewValues();
-        var file = new PreferenceFile(dataFolder, files, notice);
+        var file = new PreferenceFile(dataFolder, fileName, what, files, notice);
         return file.TryLoad(values, out bool recovered)
             ? new PreferenceStore(values, file) { _dirty = recovered }
             : new PreferenceStore(values, null);

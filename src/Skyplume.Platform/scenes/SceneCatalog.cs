@@ -14,13 +14,21 @@ public sealed class SceneCatalog
 
     public IEnumerable<SceneDefinition> Scenes => byIndex.Values.OrderBy(static s => s.BuildIndex);
 
-    public SceneCatalog Add(string name, int buildIndex, Action<World> build)
+    public SceneCatalog Add(string name, int buildIndex, Action<World> build, bool hasPlay = false)
     {
         if (byName.ContainsKey(name)) throw new ArgumentException($"scene '{name}' is already in the catalog");
         if (byIndex.ContainsKey(buildIndex)) throw new ArgumentException($"build index {buildIndex} is already taken by '{byIndex[buildIndex].Name}'");
-        var scene = new SceneDefinition(name, buildIndex, build);
+        var scene = new SceneDefinition(name, buildIndex, build, hasPlay);
         byName[name] = scene;
         byIndex[buildIndex] = scene;
+        return this;
+    }
+
+    /// <summary>A scene reached by its name only, with no build index: a stored index can never lead to it.</summary>
+    public SceneCatalog AddUnindexed(string name, Action<World> build)
+    {
+        if (byName.ContainsKey(name)) throw new ArgumentException($"scene '{name}' is already in the catalog");
+        byName[name] = new SceneDefinition(name, -1, build);
         return this;
     }
 

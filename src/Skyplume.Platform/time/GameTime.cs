@@ -22,11 +22,14 @@ public sealed class GameTime
         set => timeScale = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
     }
 
+    /// <summary>True while an overlay holds play: game time stands still, real time runs on.</summary>
+    public bool Held { get; internal set; }
+
     internal void BeginFrame(float unscaled)
     {
         FrameCount++;
         UnscaledDeltaTime = unscaled;
-        DeltaTime = unscaled * timeScale;
+        DeltaTime = Held ? 0f : unscaled * timeScale;
         Time += DeltaTime;
         RealtimeSinceStartup += unscaled;
         fixedAccumulator += DeltaTime;

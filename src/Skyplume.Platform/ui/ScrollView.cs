@@ -120,6 +120,15 @@ public sealed class ScrollView : UiWidget
         MoveContentDown(notches * WheelStep);
     }
 
+    /// <summary>Scrolls the least that brings <paramref name="target"/> (canvas units) inside the viewport, top first.</summary>
+    internal void Reveal(in CanvasRect target)
+    {
+        velocity = 0f;
+        var view = RectTransform.CanvasRect;
+        if (target.Bottom > view.Bottom) MoveContentDown(view.Bottom - target.Bottom);
+        if (target.Y < view.Y) MoveContentDown(view.Y - target.Y);
+    }
+
     /// <summary>How far the content can travel; <paramref name="scrolled"/> is how far its top sits above the viewport's top.</summary>
     private float Range(out float scrolled)
     {

@@ -15,6 +15,9 @@ public sealed class UiDispatcher : IUiDispatcher
     public const float DragThreshold = 24f;
 
     private readonly List<Canvas> canvases = new();
+
+    /// <summary>The keyboard and gamepad focus over the same buttons the pointer reaches.</summary>
+    internal UiFocus Focus { get; } = new();
     private readonly List<UiHit> hits = new(64);
     private UiWidget? owner;
     private ScrollView? handOver;
@@ -40,6 +43,7 @@ public sealed class UiDispatcher : IUiDispatcher
         }
         var took = false;
         var events = input.Events;
+        Focus.Dispatch(input, this);
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
@@ -102,10 +106,23 @@ public sealed class UiDispatcher : IUiDispatcher
 
     private UiWidget? TopMost(Vector2 canvas, bool scrollOnly)
     {
+        CollectHits();
+        return TopMostHit(canvas, scrollOnly);
+    }
+
+    /// <summary>Every live button and scroll view with its rectangles, bottom-most first, for this moment's layout.</summary>
+    internal List<UiHit> CollectHits()
+    {
         hits.Clear();
         var visitor = new UiHitVisitor(hits);
         var ordered = Canvases;
         for (var i = 0; i < ordered.Count; i++) UiTree.Walk(ordered[i], ref visitor);
+        return hits;
+    }
+
+    /// <summary>What a press at <paramref name="canvas"/> would reach, among the hits collected last.</summary>
+    internal UiWidget? TopMostHit(Vector2 canvas, bool scrollOnly = false)
+    {
         for (var i = hits.Count - 1; i >= 0; i--)
         {
             var hit = hits[i];

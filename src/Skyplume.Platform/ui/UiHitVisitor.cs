@@ -7,8 +7,8 @@ internal readonly struct UiHitVisitor(List<UiHit> hits) : IUiVisitor
     {
         if (layout is null) return;
         var visible = area.Intersect(clip);
-        if (layout.scroll is { IsLive: true } scroll) hits.Add(new UiHit(scroll, visible));
-        if (layout.button is { IsLive: true } button) hits.Add(new UiHit(button, visible));
+        if (layout.scroll is { IsLive: true } scroll) hits.Add(new UiHit(scroll, visible, area));
+        if (layout.button is { IsLive: true } button) hits.Add(new UiHit(button, visible, area));
     }
 
     public void PushClip(in CanvasRect clip) { }

@@ -1,4 +1,5 @@
 using Skyplume.Desktop;
+using Skyplume.Platform;
 
 namespace Skyplume.Tests.Desktop;
 
@@ -16,9 +17,14 @@ public sealed class CommandLineTests
         { "--bench-draw 2000 --bench-seconds 2.5", new HostOptions { BenchDraw = 2000, BenchSeconds = 2.5f } },
         { "--autoplay --headless --frames 600 --scene Level1", new HostOptions { Autoplay = true, Headless = true, Frames = 600, Scene = "Level1" } },
         { "--autoplay --reaction 0.25", new HostOptions { Autoplay = true, Reaction = 0.25f } },
+        { "--bench", new HostOptions { Bench = true } },
+        { "--bench --scene Endless --seed 4 --headless", new HostOptions { Bench = true, Scene = "Endless", Seed = 4, Headless = true } },
         { "--winrates 1-23 5", new HostOptions { WinRates = new WinRateRequest(1, 23, 5) } },
         { "--winrates 7 1", new HostOptions { WinRates = new WinRateRequest(7, 7, 1) } },
         { "--winrates=3-4 2", new HostOptions { WinRates = new WinRateRequest(3, 4, 2) } },
+        { "--ads none", new HostOptions { Ads = AdMode.None } },
+        { "--ads=fail --headless", new HostOptions { Ads = AdMode.Fail, Headless = true } },
+        { "--ads offline", new HostOptions { Ads = AdMode.Offline } },
     };
 
     [Theory]
@@ -32,6 +38,9 @@ public sealed class CommandLineTests
 
     [Theory]
     [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--ads", "--ads needs a value")]
+    [InlineData("--ads online", "--ads expects offline, none or fail")]
+    [InlineData("--ads=None", "--ads expects offline, none or fail")]
     [InlineData("--frames 3 -x", "unknown option '-x'")]
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--seed -1", "--seed expects")]
@@ -50,6 +59,10 @@ public sealed class CommandLineTests
     [InlineData("--autoplay=1", "--autoplay takes no value")]
     [InlineData("--reaction -1", "--reaction expects")]
     [InlineData("--reaction 3", "--reaction expects")]
+    [InlineData("--bench --frames 100", "--bench plays its own scenes")]
+    [InlineData("--bench --autoplay", "--bench plays its own scenes")]
+    [InlineData("--bench --winrates 1-2 1", "--bench plays its own scenes")]
+    [InlineData("--bench --scene Demo", "--bench plays levels and Endless")]
     [InlineData("--winrates 1-23", "--winrates needs values")]
     [InlineData("--winrates 0-3 5", "--winrates expects")]
     [InlineData("--winrates 1-24 5", "--winrates expects")]

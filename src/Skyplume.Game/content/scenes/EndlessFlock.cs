@@ -39,6 +39,7 @@ internal static class EndlessFlock
         var driver = levelManager.AddBehaviour<LevelManager>();
         driver.Level = ring;
         driver.wrapAround = true;
+        driver.Banner_ID = BuildSettings.Current.BannerAdUnitId;
         levelManager.AddBehaviour<EndlessRefill>().Stages = stages;
     }
 

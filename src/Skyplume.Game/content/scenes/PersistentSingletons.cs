@@ -1,3 +1,4 @@
+using Skyplume.Game.Ads;
 using Skyplume.Game.Frontend;
 using Skyplume.Game.Meta;
 using Skyplume.Platform;
@@ -5,8 +6,9 @@ using Skyplume.Platform;
 namespace Skyplume.Game.Content;
 
 /// <summary>
-/// The objects every scene carries: scene navigation, effects and music. The first copies survive
-/// scene loads; a copy met in a later scene destroys itself.
+/// The objects every scene carries: scene navigation, effects, music, the ad counters, the ad facade and the
+/// leaderboards. The first copies survive scene loads; a copy met in a later scene destroys itself. The share
+/// behaviour is the one per-scene object here: each scene gets its own.
 /// </summary>
 internal static class PersistentSingletons
 {
@@ -49,5 +51,16 @@ internal static class PersistentSingletons
         var musicObject = new SceneObject("Music");
         musicObject.AddBehaviour<AudioSource>();
         musicObject.AddBehaviour<Music>().music = [.. sounds.Music];
+
+        new SceneObject("DataManager").AddBehaviour<DataManager>();
+
+        var settings = BuildSettings.Current;
+        var ads = new SceneObject("AdsController").AddBehaviour<AdsController>();
+        ads.Banner_ID = settings.BannerAdUnitId;
+        ads.Interstitial_ID = settings.InterstitialAdUnitId;
+        ads.Reward_ID = settings.RewardedAdUnitId;
+
+        new SceneObject("LeaderboardController").AddBehaviour<LeaderboardController>();
+        new SceneObject("ShareScreenShot").AddBehaviour<ShareScreenShot>().AndroidUrl = settings.StoreLink;
     }
 }

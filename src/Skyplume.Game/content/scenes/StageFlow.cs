@@ -12,5 +12,6 @@ internal static class StageFlow
         var driver = levelManager.AddBehaviour<LevelManager>();
         driver.Level = stages;
         driver.level_current = 0;
+        driver.Banner_ID = BuildSettings.Current.BannerAdUnitId;
     }
 }

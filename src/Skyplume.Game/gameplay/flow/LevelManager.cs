@@ -1,3 +1,4 @@
+using Skyplume.Game.Ads;
 using Skyplume.Platform;
 
 namespace Skyplume.Game.Gameplay;
@@ -6,7 +7,8 @@ namespace Skyplume.Game.Gameplay;
 /// The stage driver on "LevelManager": a 3 s lead-in, then each stage in turn until it is
 /// cleared (spawning done, no enemy or boss left, the ship alive), 3 s apart; clearing the last wins.
 /// With <see cref="wrapAround"/> (endless) the stages start over after the last, a lap further on,
-/// and the run never ends in victory.
+/// and the run never ends in victory. It keeps a banner of its own, requested and shown when it
+/// is created and never destroyed by the game (the host keeps it off the play field).
 /// </summary>
 public sealed class LevelManager : Behaviour
 {
@@ -32,11 +34,22 @@ public sealed class LevelManager : Behaviour
     public int StageNumber => lap * Level.Length + level_current;
 
     private Animator? houseAnimator;
+    private BannerSteps? banner;
+
+    public IAdBanner? bannerView => banner?.View;
 
     protected override void OnCreated()
     {
         gameManager = World.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
+        RequestBanner();
+        ShowBanner();
     }
+
+    public void RequestBanner() => Banner.Request();
+    public void ShowBanner() => Banner.Show();
+    public AdRequest CreateAdRequest() => AdRequest.Build();
+
+    private BannerSteps Banner => banner ??= new BannerSteps(World, () => Banner_ID);
 
     protected override void OnFirstFrame()
     {

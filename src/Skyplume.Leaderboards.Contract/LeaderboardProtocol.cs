@@ -1,0 +1,12 @@
+namespace Skyplume.Leaderboards.Contract;
+
+/// <summary>The fixed parts of the wire format both sides must agree on.</summary>
+public static class LeaderboardProtocol
+{
+    /// <summary>Header carrying the device key; the key is the player's only credential.</summary>
+    public const string DeviceKeyHeader = "X-Device-Key";
+
+    public const int MinDeviceKeyLength = 32;
+    public const int MaxDeviceKeyLength = 128;
+    public const int MaxTopEntries = 100;
+}

@@ -1,0 +1,88 @@
+using System.Data.Common;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+
+namespace Skyplume.Leaderboards;
+
+/// <summary>
+/// Builds the leaderboard server. Besides the usual <c>--urls</c>, it reads <c>--data-dir DIR</c> (the SQLite
+/// folder), <c>--postgres CONNECTION</c> (use PostgreSQL instead) and <c>--posts-per-minute N</c>.
+/// </summary>
+public static class LeaderboardServer
+{
+    private const long MaxBodyBytes = 4 * 1024;
+
+    /// <summary>The configured app, or null (with the reason on stderr) when the options are unusable.</summary>
+    public static WebApplication? Build(string[] args)
+    {
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions
+        {
+            Args = args,
+            ContentRootPath = AppContext.BaseDirectory,
+        });
+        var options = ReadOptions(builder.Configuration);
+        var problem = Check(options);
+        if (problem is not null)
+        {
+            Console.Error.WriteLine($"leaderboards: {problem}");
+            return null;
+        }
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = MaxBodyBytes);
+        builder.Services.Configure<KestrelServerOptions>(kestrel => kestrel.AddServerHeader = false);
+        builder.Services.AddSingleton(options);
+        builder.Services.AddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton<ScoreDatabase>(options.Postgres.Length > 0
+            ? new PostgresScoreDatabase(options.Postgres)
+            : new SqliteScoreDatabase(options.DataDir));
+        builder.Services.AddSingleton<PlayerDirectory>();
+        builder.Services.AddSingleton<ScoreWriter>();
+        builder.Services.AddSingleton<BoardReader>();
+        builder.Services.AddSingleton(services =>
+            new PostRateLimiter(options.PostsPerMinute, services.GetRequiredService<TimeProvider>()));
+
+        var app = builder.Build();
+        app.Use(AnswerStoreFailures);
+        LeaderboardEndpoints.Map(app);
+        return app;
+    }
+
+    private static ServerOptions ReadOptions(IConfiguration configuration)
+    {
+        var boards = new List<BoardRule>();
+        foreach (var board in configuration.GetSection("Boards").GetChildren())
+            boards.Add(new BoardRule(board["Id"] ?? "", board.GetValue<long>("Min"), board.GetValue("Max", long.MaxValue)));
+        return new ServerOptions
+        {
+            DataDir = configuration["data-dir"] ?? "leaderboard-data",
+            Postgres = configuration["postgres"] ?? "",
+            Boards = boards,
+            PostsPerMinute = int.TryParse(configuration["posts-per-minute"] ?? configuration["PostsPerMinute"], out var rate) ? rate : -1,
+        };
+    }
+
+    private static string? Check(ServerOptions options)
+    {
+        if (options.Boards.Count == 0) return "no boards configured (the Boards section of appsettings.json)";
+        foreach (var board in options.Boards)
+        {
+            if (board.Id.Length == 0) return "a board in appsettings.json has no Id";
+            if (board.Min > board.Max) return $"board '{board.Id}' has Min above Max";
+        }
+        if (options.PostsPerMinute < 1) return "--posts-per-minute must be a whole number of at least 1";
+        return null;
+    }
+
+    /// <summary>A database that is down or refuses a write is the server's trouble, not the client's: 503, never 500.</summary>
+    private static async Task AnswerStoreFailures(HttpContext context, RequestDelegate next)
+    {
+        try
+        {
+            await next(context);
+        }
+        catch (Exception failure) when (failure is StoreUnavailableException or DbException or TimeoutException
+                                        && !context.Response.HasStarted)
+        {
+            context.Response.Clear();
+            await ApiResults.Unavailable().ExecuteAsync(context);
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using System.Data.Common;
+
+namespace Skyplume.Leaderboards;
+
+/// <summary>
+/// One of the two stores the server runs on. Both speak the same SQL for every query; they differ only
+/// in how a connection is opened and in the column types of the schema.
+/// </summary>
+public abstract class ScoreDatabase
+{
+    private readonly SemaphoreSlim schemaLock = new(1, 1);
+    private volatile bool schemaReady;
+
+    /// <summary>"sqlite" or "postgresql", as /health reports it.</summary>
+    public abstract string Kind { get; }
+
+    protected abstract string SchemaSql { get; }
+
+    protected abstract DbConnection CreateConnection();
+
+    /// <summary>Opens a connection, creating the schema on the first one that succeeds.</summary>
+    public async Task<DbConnection> OpenAsync(CancellationToken cancel = default)
+    {
+        var connection = CreateConnection();
+        try
+        {
+            await connection.OpenAsync(cancel);
+            await PrepareAsync(connection, cancel);
+            if (!schemaReady) await CreateSchemaAsync(connection, cancel);
+            return connection;
+        }
+        catch
+        {
+            await connection.DisposeAsync();
+            throw;
+        }
+    }
+
+    /// <summary>Per-connection settings; nothing by default.</summary>
+    protected virtual Task PrepareAsync(DbConnection connection, CancellationToken cancel) => Task.CompletedTask;
+
+    private async Task CreateSchemaAsync(DbConnection connection, CancellationToken cancel)
+    {
+        await schemaLock.WaitAsync(cancel);
+        try
+        {
+            if (schemaReady) return;
+            await using var command = connection.CreateCommand();
+            command.CommandText = SchemaSql;
+            await command.ExecuteNonQueryAsync(cancel);
+            schemaReady = true;
+        }
+        finally
+        {
+            schemaLock.Release();
+        }
+    }
+}

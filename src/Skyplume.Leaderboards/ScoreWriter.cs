@@ -1,0 +1,119 @@
+using System.Data.Common;
+using System.Threading.Channels;
+using Skyplume.Leaderboards.Contract;
+
+namespace Skyplume.Leaderboards;
+
+/// <summary>
+/// Writes score posts in group commits: one loop takes every post waiting, writes them in one
+/// transaction and answers each only after the commit, so an acknowledged post is on disk and a
+/// crash loses nothing that was acknowledged. A player keeps their best value per board.
+/// </summary>
+public sealed class ScoreWriter : IAsyncDisposable
+{
+    private const int MaxBatch = 512;
+
+    private sealed record Pending(long PlayerId, string Board, long Value, TaskCompletionSource<ScoreResult> Answer);
+
+    private readonly ScoreDatabase database;
+    private readonly TimeProvider clock;
+    private readonly ILogger<ScoreWriter> log;
+    private readonly Channel<Pending> queue = Channel.CreateBounded<Pending>(
+        new BoundedChannelOptions(16 * 1024) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
+    private readonly Task loop;
+
+    public ScoreWriter(ScoreDatabase database, TimeProvider clock, ILogger<ScoreWriter> log)
+    {
+        this.database = database;
+        this.clock = clock;
+        this.log = log;
+        loop = Task.Run(RunAsync);
+    }
+
+    /// <summary>Bumped after every commit; readers use it to tell whether a cached board is still current.</summary>
+    public long Generation => Interlocked.Read(ref generation);
+
+    private long generation;
+
+    public async Task<ScoreResult> PostAsync(long playerId, string board, long value, CancellationToken cancel)
+    {
+        var answer = new TaskCompletionSource<ScoreResult>(TaskCreationOptions.RunContinuationsAsynchronously);
+        await queue.Writer.WriteAsync(new Pending(playerId, board, value, answer), cancel);
+        return await answer.Task.WaitAsync(cancel);
+    }
+
+    private async Task RunAsync()
+    {
+        var batch = new List<Pending>(MaxBatch);
+        DbConnection? connection = null;
+        while (await queue.Reader.WaitToReadAsync())
+        {
+            batch.Clear();
+            while (batch.Count < MaxBatch && queue.Reader.TryRead(out var pending)) batch.Add(pending);
+            try
+            {
+                connection ??= await database.OpenAsync();
+                var results = await WriteAsync(connection, batch);
+                Interlocked.Increment(ref generation);
+                for (var i = 0; i < batch.Count; i++) batch[i].Answer.TrySetResult(results[i]);
+            }
+            catch (Exception failure)
+            {
+                log.LogWarning("score batch of {Count} not written: {Reason}", batch.Count, failure.Message);
+                if (connection is not null) await connection.DisposeAsync();
+                connection = null;
+                foreach (var pending in batch) pending.Answer.TrySetException(new StoreUnavailableException(failure));
+            }
+        }
+        if (connection is not null) await connection.DisposeAsync();
+    }
+
+    private async Task<ScoreResult[]> WriteAsync(DbConnection connection, List<Pending> batch)
+    {
+        var results = new ScoreResult[batch.Count];
+        await using var transaction = await connection.BeginTransactionAsync();
+        await using var upsert = connection.CreateCommand();
+        upsert.Transaction = transaction;
+        upsert.CommandText = """
+            INSERT INTO scores (board, player_id, value, achieved) VALUES (@board, @player, @value, @achieved)
+            ON CONFLICT (board, player_id) DO UPDATE SET value = excluded.value, achieved = excluded.achieved
+            WHERE excluded.value > scores.value
+            RETURNING value
+            """;
+        var board = upsert.AddParameter("board", "");
+        var player = upsert.AddParameter("player", 0L);
+        var value = upsert.AddParameter("value", 0L);
+        var achieved = upsert.AddParameter("achieved", 0L);
+        await using var best = connection.CreateCommand();
+        best.Transaction = transaction;
+        best.CommandText = "SELECT value FROM scores WHERE board = @board AND player_id = @player";
+        var bestBoard = best.AddParameter("board", "");
+        var bestPlayer = best.AddParameter("player", 0L);
+        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        for (var i = 0; i < batch.Count; i++)
+        {
+            var post = batch[i];
+            board.Value = post.Board;
+            player.Value = post.PlayerId;
+            value.Value = post.Value;
+            achieved.Value = now;
+            var raised = await upsert.ExecuteScalarAsync();
+            if (raised is not null and not DBNull)
+            {
+                results[i] = new ScoreResult(post.Board, post.Value, Improved: true);
+                continue;
+            }
+            bestBoard.Value = post.Board;
+            bestPlayer.Value = post.PlayerId;
+            results[i] = new ScoreResult(post.Board, Convert.ToInt64(await best.ExecuteScalarAsync()), Improved: false);
+        }
+        await transaction.CommitAsync();
+        return results;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        queue.Writer.TryComplete();
+        await loop;
+    }
+}

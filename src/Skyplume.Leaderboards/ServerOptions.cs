@@ -1,0 +1,25 @@
+namespace Skyplume.Leaderboards;
+
+/// <summary>What the server was started with, read from appsettings.json and the command line.</summary>
+public sealed class ServerOptions
+{
+    /// <summary>Folder of the SQLite database when no PostgreSQL connection string is given.</summary>
+    public string DataDir { get; init; } = "leaderboard-data";
+
+    /// <summary>PostgreSQL connection string; empty means SQLite in <see cref="DataDir"/>.</summary>
+    public string Postgres { get; init; } = "";
+
+    public IReadOnlyList<BoardRule> Boards { get; init; } = [];
+
+    /// <summary>Score posts one player may make in a minute; more get 429.</summary>
+    public int PostsPerMinute { get; init; } = 120;
+
+    public BoardRule? FindBoard(string id)
+    {
+        foreach (var board in Boards)
+        {
+            if (board.Id == id) return board;
+        }
+        return null;
+    }
+}

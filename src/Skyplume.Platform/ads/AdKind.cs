@@ -1,0 +1,8 @@
+namespace Skyplume.Platform;
+
+public enum AdKind
+{
+    Banner,
+    Interstitial,
+    RewardedVideo,
+}

@@ -1,0 +1,3 @@
+namespace Skyplume.Platform;
+
+public readonly record struct AdReward(string Type, double Amount);

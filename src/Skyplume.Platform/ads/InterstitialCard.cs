@@ -1,0 +1,74 @@
+namespace Skyplume.Platform;
+
+/// <summary>
+/// The interstitial on screen: a house-ad card over a dimmed game with a close button. Tapping the
+/// card's body visits the ad (leaves the application). A scripted viewer closes it by itself.
+/// </summary>
+internal sealed class InterstitialCard : Overlay
+{
+    /// <summary>Seconds a scripted viewer looks at the card before closing it.</summary>
+    public const float ScriptedSeconds = 1.5f;
+
+    private static readonly CanvasRect Card = new(90f, 360f, 900f, 1160f);
+    private static readonly CanvasRect Visit = new(150f, 520f, 780f, 640f);
+
+    private readonly AdOutcome? viewer;
+    private readonly OfflineInterstitial ad;
+    private readonly OverlayButton close = new("CLOSE", new CanvasRect(340f, 1340f, 400f, 120f));
+    private readonly OverlayButton corner = new("X", new CanvasRect(880f, 380f, 90f, 90f));
+    private bool visitHeld, visited;
+    private float shown;
+
+    public InterstitialCard(AdOutcome? viewer, OfflineInterstitial ad)
+    {
+        this.viewer = viewer;
+        this.ad = ad;
+    }
+
+    public OverlayButton CloseButton => close;
+
+    /// <summary>Where a tap visits the advertised page.</summary>
+    public static CanvasRect VisitArea => Visit;
+
+    protected internal override void Tick(ReadOnlySpan<InputEvent> events, float realSeconds)
+    {
+        shown += realSeconds;
+        if (viewer is { } scripted)
+        {
+            if (scripted == AdOutcome.Click && !visited)
+            {
+                visited = true;
+                ad.RaiseLeftApplication();
+            }
+            if (shown >= ScriptedSeconds) Close();
+            return;
+        }
+        foreach (ref readonly var e in events)
+        {
+            if (close.Clicked(e) | corner.Clicked(e) || e is { Kind: InputEventKind.KeyDown, Key: Key.Back })
+            {
+                Close();
+                return;
+            }
+            if (e.Kind == InputEventKind.PointerDown) visitHeld = Visit.Contains(e.Position);
+            else if (e.Kind == InputEventKind.PointerUp && visitHeld && Visit.Contains(e.Position)) ad.RaiseLeftApplication();
+        }
+    }
+
+    protected internal override void Draw(OverlayPainter painter)
+    {
+        painter.Fill(CanvasRect.Full, OverlayStyle.Shade);
+        painter.Panel(Card);
+        painter.Fill(new CanvasRect(130f, 400f, 90f, 44f), OverlayStyle.Cyan);
+        painter.Text(new CanvasRect(130f, 400f, 90f, 44f), "AD", 30f, new Color32(8, 20, 40), bold: true);
+        painter.Text(new CanvasRect(Card.X, 560f, Card.Width, 120f), "SKYPLUME", 120f, OverlayStyle.Gold, bold: true);
+        painter.Text(new CanvasRect(Card.X, 690f, Card.Width, 70f), "ENDLESS MODE", 64f, OverlayStyle.Cyan, bold: true);
+        if (painter.Style.Badge is { } icon) painter.Image(icon, new CanvasRect(390f, 800f, 300f, 300f), Color32.White);
+        painter.Text(new CanvasRect(Card.X, 1150f, Card.Width, 60f), "Waves without end. How far can you fly?", 44f, OverlayStyle.Ink);
+        painter.Text(new CanvasRect(Card.X, 1220f, Card.Width, 50f), "Tap the card to learn more", 34f, OverlayStyle.Ink with { A = 170 });
+        painter.Button(close);
+        painter.Button(corner);
+    }
+
+    protected override void OnClosed() => ad.RaiseClosed();
+}

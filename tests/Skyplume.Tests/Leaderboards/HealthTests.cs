@@ -1,0 +1,37 @@
+using System.Net;
+using System.Net.Http.Json;
+using System.Net.Sockets;
+using Skyplume.Leaderboards.Contract;
+
+namespace Skyplume.Tests.Leaderboards;
+
+public sealed class HealthTests
+{
+    [SkippableTheory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task Health_answers_200_with_the_store_it_reached(string store)
+    {
+        await using var server = await ServerHost.StartAsync(store);
+        var response = await server.Client.GetAsync("/health");
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        Assert.Equal(new HealthResponse("ok", store), await response.Content.ReadFromJsonAsync(LeaderboardJson.Default.HealthResponse));
+    }
+
+    [Fact]
+    public async Task An_unreachable_database_gives_503_on_health_and_on_posts_never_500()
+    {
+        await using var server = await ServerHost.StartOnAsync(
+            ["--postgres", $"Host=127.0.0.1;Port={ClosedPort()};Username=nobody;Timeout=2"], null);
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.Client.GetAsync("/health")).StatusCode);
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.SignInAsync(ServerHost.Key(1), "Ace")).StatusCode);
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.PostScoreAsync(ServerHost.Key(1), "gold", 3)).StatusCode);
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.Client.GetAsync("/boards/gold")).StatusCode);
+    }
+
+    private static int ClosedPort()
+    {
+        using var listener = new TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        return ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+    }
+}

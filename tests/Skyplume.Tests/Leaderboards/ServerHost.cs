@@ -1,0 +1,80 @@
+using System.Net.Http.Json;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Skyplume.Leaderboards;
+using Skyplume.Leaderboards.Contract;
+using Skyplume.Tests.Prefs;
+
+namespace Skyplume.Tests.Leaderboards;
+
+/// <summary>A leaderboard server running in the test process on a free loopback port, with a client.</summary>
+internal sealed class ServerHost : IAsyncDisposable
+{
+    private readonly WebApplication app;
+    private readonly TempFolder? ownedFolder;
+
+    private ServerHost(WebApplication app, TempFolder? ownedFolder, string[] storeArgs)
+    {
+        this.app = app;
+        this.ownedFolder = ownedFolder;
+        StoreArgs = storeArgs;
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        Client = new HttpClient { BaseAddress = new Uri(address) };
+    }
+
+    public HttpClient Client { get; }
+
+    /// <summary>The store options, so a second server can open the same database.</summary>
+    public string[] StoreArgs { get; }
+
+    public static async Task<ServerHost> StartAsync(string kind, params string[] extraArgs)
+    {
+        var folder = new TempFolder();
+        var storeArgs = await TestStores.FreshStoreArgsAsync(kind, folder.Path);
+        return await StartOnAsync(storeArgs, folder, extraArgs);
+    }
+
+    public static async Task<ServerHost> StartOnAsync(string[] storeArgs, TempFolder? ownedFolder, params string[] extraArgs)
+    {
+        string[] args = ["--urls", "http://127.0.0.1:0", "--Logging:LogLevel:Default=Warning", .. storeArgs, .. extraArgs];
+        var app = LeaderboardServer.Build(args) ?? throw new InvalidOperationException("server refused its options");
+        await app.StartAsync();
+        return new ServerHost(app, ownedFolder, storeArgs);
+    }
+
+    public async Task<HttpResponseMessage> SignInAsync(string key, string name)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, "/players")
+        {
+            Content = JsonContent.Create(new SignInRequest(name), LeaderboardJson.Default.SignInRequest),
+        };
+        request.Headers.Add(LeaderboardProtocol.DeviceKeyHeader, key);
+        return await Client.SendAsync(request);
+    }
+
+    public async Task<HttpResponseMessage> PostScoreAsync(string key, string board, long value)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, "/scores")
+        {
+            Content = JsonContent.Create(new ScorePost(board, value), LeaderboardJson.Default.ScorePost),
+        };
+        request.Headers.Add(LeaderboardProtocol.DeviceKeyHeader, key);
+        return await Client.SendAsync(request);
+    }
+
+    public async Task<BoardPage> TopAsync(string board, int limit = 100) =>
+        (await Client.GetFromJsonAsync($"/boards/{board}?limit={limit}", LeaderboardJson.Default.BoardPage))!;
+
+    /// <summary>A device key of the accepted form, distinct per seed.</summary>
+    public static string Key(int seed) => $"test-device-key-{seed:D8}-0123456789abcdef";
+
+    public async ValueTask DisposeAsync()
+    {
+        Client.Dispose();
+        await app.StopAsync();
+        await app.DisposeAsync();
+        ownedFolder?.Dispose();
+    }
+}
