@@ -1,4 +1,5 @@
 using Skyplume.Game.Frontend;
+using Skyplume.Game.Gameplay;
 using Skyplume.Platform;
 
 namespace Skyplume.Tests.Frontend;
@@ -87,15 +88,31 @@ public class BackKeyTests
     }
 
     [Theory]
-    [InlineData("Level3", "Map_Level")]
-    [InlineData("Endless", "Main")]
-    public void A_run_is_left_by_the_back_key_in_the_background(string scene, string to)
+    [InlineData("Level3")]
+    [InlineData("Endless")]
+    public void During_live_play_the_back_key_never_leaves_the_run(string scene)
     {
         var rig = new FrontRig(scene);
         rig.Frames(3);
+        rig.Back();
+        rig.Frames(SceneManager.BackgroundFrames + 2);
+        Assert.Equal(scene, rig.Scene);
+    }
+
+    [Theory]
+    [InlineData("Level3", true, "Map_Level")]
+    [InlineData("Level3", false, "Map_Level")]
+    [InlineData("Endless", false, "Main")]
+    public void An_ended_run_is_left_by_the_back_key_in_the_background(string scene, bool won, string to)
+    {
+        var rig = new FrontRig(scene);
+        var run = rig.Find<GameManagerBehavior>();
+        if (won) run.Victory();
+        else run.LevelFailedUIController();
+        rig.World.RunSeconds(1.1f);
         Time.timeScale = 0.5f;
         rig.Back();
-        var key = rig.Find<EscapeEventBack>();
+        var key = rig.World.FindFirst<EscapeEventBack>()!;
         var load = key.async!;
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(scene, rig.Scene);
