@@ -33,18 +33,22 @@ public sealed class MenuClickWindowTests
 
         var script = new StringBuilder();
         script.AppendLine("set -e");
-        script.AppendLine($"$GAME --data-dir '{folder.Path}' --frames 720 --seed 3 &");
+        script.AppendLine($"$GAME --data-dir '{folder.Path}' --frames 1200 --seed 3 &");
         script.AppendLine("game=$!");
-        script.AppendLine("win=$(xdotool search --sync --name Skyplume | head -1)");
+        // The host notes its first frame in the data folder's log; the clicks start from there.
+        script.AppendLine($"for i in $(seq 1 300); do grep -q 'first frame drawn' '{folder.File("skyplume.log")}' 2>/dev/null && break; sleep 0.1; done");
+        script.AppendLine("win=$(xdotool search --onlyvisible --name Skyplume | head -1)");
         // The boot waits a second; then each screen gets time to open (and the loadout to slide in).
-        Step(script, 2.5, play);
+        Step(script, 2.0, play);
         Step(script, 1.2, level);
         Step(script, 1.2, power);
         Step(script, 0.5, start);
-        script.AppendLine("wait $game");
+        // Start saves the gold it leaves, so the level can be closed as soon as it is up.
+        script.AppendLine("sleep 1.5; kill $game; wait $game || true");
         var run = HostProcess.RunScriptUnderXvfb(script.ToString());
         Assert.True(run.ExitCode == 0, run.Errors);
 
+        Assert.Contains("first frame drawn", File.ReadAllText(folder.File("skyplume.log")));
         var saved = PreferenceStore.Open(folder.Path, _ => { });
         Assert.Equal(0, saved.GetInt("Level", -1));
         Assert.Equal(500, saved.GetInt("Coins"));

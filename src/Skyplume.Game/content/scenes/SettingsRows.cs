@@ -7,7 +7,7 @@ namespace Skyplume.Game.Content;
 /// The settings card's list: rows stacked from the top, each an icon, a caption and a control at the
 /// right end. More rows (or a second page of them) are added the same way.
 /// </summary>
-internal sealed class SettingsRows(Transform list, TextureAtlas atlas)
+internal sealed class SettingsRows(Transform list, TextureAtlas atlas, RectTransform card, float chrome)
 {
     public const float RowHeight = 150f;
     public const float Gap = 18f;
@@ -32,6 +32,10 @@ internal sealed class SettingsRows(Transform list, TextureAtlas atlas)
         if (icon is not null) UiBuilder.Picture("Icon", row.Transform, Left, new Vector2(24, 0), new Vector2(104, 104), icon);
         UiBuilder.Label("Caption", row.Transform, Left, new Vector2(icon is null ? 40 : 150, 0), new Vector2(420, 90), caption, 52, TextAlign.Left);
         count++;
+        // The card grows with its list; its top stays where it was.
+        var grown = chrome + count * RowHeight + (count - 1) * Gap;
+        card.AnchoredPosition -= new Vector2(0f, (grown - card.SizeDelta.Y) / 2f);
+        card.SizeDelta = card.SizeDelta with { Y = grown };
         return row.Transform;
     }
 

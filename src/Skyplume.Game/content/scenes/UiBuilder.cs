@@ -33,6 +33,14 @@ internal static class UiBuilder
         return label;
     }
 
+    /// <summary>A big label over its own dark drop shadow, so it reads over anything bright passing behind.</summary>
+    public static Text Title(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, float fontSize, Color32 color)
+    {
+        var offset = new Vector2(0f, -fontSize * 0.06f);
+        Label(name + "Shadow", parent, anchor, position + offset, size, text, fontSize, color: new Color32(10, 8, 32, 200));
+        return Label(name, parent, anchor, position, size, text, fontSize, color: color);
+    }
+
     public static Image Picture(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Sprite sprite)
     {
         var image = Node(name, parent, anchor, position, size).AddBehaviour<Image>();
