@@ -17,14 +17,18 @@ internal sealed class RaylibRenderer : IDisposable
     private readonly AtlasTextures textures = new();
     private readonly FontSet fonts;
     private readonly ClipStack clips = new();
+    private readonly PictureTextures pictures = new();
     private int[] codepoints = new int[256];
 
     public RaylibRenderer(FontSet fonts) => this.fonts = fonts;
 
     public static Color Bars => Color.Black;
 
-    /// <summary>Draws the list between the caller's BeginDrawing and EndDrawing.</summary>
-    public void Draw(DrawList list, Letterbox box)
+    /// <summary>
+    /// Draws the list between the caller's BeginDrawing and EndDrawing; with <paramref name="motion"/>,
+    /// world sprites stand <paramref name="fraction"/> of the way from their previous frame's place.
+    /// </summary>
+    public void Draw(DrawList list, Letterbox box, DrawInterpolation? motion = null, float fraction = 1f)
     {
         textures.Use(list.Atlas);
         Raylib.ClearBackground(Bars);
@@ -32,7 +36,16 @@ internal sealed class RaylibRenderer : IDisposable
         clips.Begin(box);
         Raylib.DrawRectangle(box.X, box.Y, box.Width, box.Height, ToColor(list.Background));
         var view = list.CameraOffset;
-        foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.World)) Draw(in c, box, view, world: true);
+        foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.World))
+        {
+            if (motion is null || c.Identity == 0) Draw(in c, box, view, world: true);
+            else
+            {
+                var moved = c;
+                moved.Position = motion.At(in c, fraction);
+                Draw(in moved, box, view, world: true);
+            }
+        }
         foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.Ui)) Draw(in c, box, view, world: false);
         foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.Overlay)) Draw(in c, box, view, world: false);
         clips.End();
@@ -51,7 +64,11 @@ internal sealed class RaylibRenderer : IDisposable
         clips.End();
     }
 
-    public void Dispose() => textures.Dispose();
+    public void Dispose()
+    {
+        textures.Dispose();
+        pictures.Dispose();
+    }
 
     private void Draw(in DrawCommand c, Letterbox box, Vector2 view, bool world)
     {
@@ -96,11 +113,24 @@ internal sealed class RaylibRenderer : IDisposable
             case DrawKind.FilledSprite:
                 DrawFilled(c.Sprite, centre, size, rotation, Math.Clamp(c.Fill, 0f, 1f), c.FillOrigin, tint);
                 break;
+            case DrawKind.Picture when c.Text is not null:
+                DrawPicture(c.Text, centre, size);
+                break;
             case DrawKind.Text when c.Text is not null:
                 var pixelSize = c.FontSize * (world ? box.PixelsPerWorldUnit : box.Scale);
                 DrawText(c.Text, fonts.For(c.Bold), centre, size, pixelSize, c.Align, rotation, tint);
                 break;
         }
+    }
+
+    /// <summary>The whole picture, as large as fits the rectangle with its own shape, centred.</summary>
+    private void DrawPicture(string file, Vector2 centre, Vector2 size)
+    {
+        if (!pictures.TryGet(file, out var picture)) return;
+        var fit = MathF.Min(size.X / picture.Width, size.Y / picture.Height);
+        var drawn = new Vector2(picture.Width * fit, picture.Height * fit);
+        Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, picture.Height),
+            new Rectangle(centre - drawn * 0.5f, drawn), Vector2.Zero, 0f, Color.White);
     }
 
     /// <summary>On the canvas one atlas pixel is one canvas unit; in the world the sprite's pixels per unit decide.</summary>

@@ -27,4 +27,10 @@ public struct DrawCommand
     public float FontSize;
     public TextAlign Align;
     public bool Bold;
+
+    /// <summary>
+    /// The same sprite, in the same life, across frames (0: none), so a host drawing between frames can
+    /// interpolate its position. A pooled object spawned again gets a new identity.
+    /// </summary>
+    public long Identity;
 }

@@ -1,5 +1,6 @@
 using Skyplume.Game.Frontend;
 using Skyplume.Game.Gameplay;
+using Skyplume.Game.Meta;
 using Skyplume.Platform;
 
 namespace Skyplume.Tests.Frontend;
@@ -88,18 +89,6 @@ public class BackKeyTests
     }
 
     [Theory]
-    [InlineData("Level3")]
-    [InlineData("Endless")]
-    public void During_live_play_the_back_key_never_leaves_the_run(string scene)
-    {
-        var rig = new FrontRig(scene);
-        rig.Frames(3);
-        rig.Back();
-        rig.Frames(SceneManager.BackgroundFrames + 2);
-        Assert.Equal(scene, rig.Scene);
-    }
-
-    [Theory]
     [InlineData("Level3", true, "Map_Level")]
     [InlineData("Level3", false, "Map_Level")]
     [InlineData("Endless", false, "Main")]
@@ -123,6 +112,36 @@ public class BackKeyTests
         rig.Frames(SceneManager.BackgroundFrames);
         Assert.True(load.IsDone);
         Assert.Equal(to, rig.Scene);
+    }
+
+    [Fact]
+    public void The_loadout_a_replay_opens_inside_a_level_is_left_for_the_map_by_the_back_key()
+    {
+        var rig = new FrontRig("Level2");
+        rig.Find<GameManagerBehavior>().Victory();
+        rig.World.RunSeconds(1.1f);
+        rig.Find<Victory>().OnClick_Replay();
+        rig.Settle();
+        Assert.True(Live(rig, "panel_BeforePlay"));
+        rig.Back();
+        rig.Frames(SceneManager.BackgroundFrames + 1);
+        Assert.Equal("Map_Level", rig.Scene);
+    }
+
+    [Theory]
+    [InlineData("Level3")]
+    [InlineData("Endless")]
+    public void In_a_run_the_back_key_pauses_and_resumes_and_leaves_nothing(string scene)
+    {
+        var rig = new FrontRig(scene);
+        rig.Frames(3);
+        rig.Back();
+        Assert.Equal((1, 0f), (PlayScenes.CheckPaused, Time.timeScale));
+        rig.Back();
+        Assert.Equal((0, 1f), (PlayScenes.CheckPaused, Time.timeScale));
+        rig.Frames(SceneManager.BackgroundFrames + 1);
+        Assert.Equal(scene, rig.Scene);
+        Assert.Null(rig.World.FindFirst<EscapeEventBack>());
     }
 
     [Theory]

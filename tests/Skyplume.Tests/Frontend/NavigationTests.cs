@@ -61,7 +61,7 @@ public class NavigationTests
     }
 
     [Fact]
-    public void The_whole_path_home_map_loadout_level_and_after_the_run_back_to_the_map()
+    public void The_whole_path_home_map_loadout_level_and_back_to_the_map()
     {
         var rig = new FrontRig("Loading");
         rig.World.RunSeconds(1.2f);
@@ -72,10 +72,10 @@ public class NavigationTests
         rig.Click("btn_Start");
         Assert.Equal("Level1", rig.Scene);
         rig.Frames(2);
-        rig.Find<Skyplume.Game.Gameplay.GameManagerBehavior>().Victory();
-        rig.World.RunSeconds(1.1f);
+        // In a level the back key pauses; the pause menu leads back to the map.
         rig.Back();
-        rig.Frames(SceneManager.BackgroundFrames + 1);
+        rig.Click("btn_Home");
+        rig.Frames(1);
         Assert.Equal("Map_Level", rig.Scene);
     }
 
