@@ -44,7 +44,7 @@ internal static class HomeScene
         var content = UiBuilder.Layer("panel_Main", canvas.Transform);
         var c = content.Transform;
 
-        UiBuilder.Title("Title", c, Top, new Vector2(0, -250), new Vector2(1040, 200), "SKYPLUME", 170, UiBuilder.Gold);
+        UiBuilder.Label("Title", c, Top, new Vector2(0, -250), new Vector2(1040, 200), "SKYPLUME", 170, color: UiBuilder.Gold);
         UiBuilder.Label("Tagline", c, Top, new Vector2(0, -420), new Vector2(1000, 70), "the sky is full of chickens", 50, bold: false);
 
         var goldPill = UiBuilder.Picture("GoldPanel", c, TopLeft, new Vector2(36, -44), new Vector2(420, 100), atlas.Get("ui.pill"));

@@ -18,7 +18,7 @@ internal static class LoadingScene
 
         var canvas = UiBuilder.Canvas();
         var middle = new Vector2(0.5f, 0.5f);
-        UiBuilder.Title("Title", canvas.Transform, middle, new Vector2(0, 260), new Vector2(1000, 180), "SKYPLUME", 150, UiBuilder.Gold);
+        UiBuilder.Label("Title", canvas.Transform, middle, new Vector2(0, 260), new Vector2(1000, 180), "SKYPLUME", 150, color: UiBuilder.Gold);
         UiBuilder.Label("Tagline", canvas.Transform, middle, new Vector2(0, 150), new Vector2(1000, 70), "the sky is full of chickens", 48, bold: false);
         UiBuilder.Label("Hint", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0, 180), new Vector2(1000, 60), "LOADING", 44);
 
