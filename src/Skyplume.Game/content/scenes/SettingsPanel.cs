@@ -12,10 +12,7 @@ namespace Skyplume.Game.Content;
 internal sealed record SettingsPanel(SceneObject Slide, SceneObject Shade, SceneObject Card, Settings Settings, Button Close, SettingsRows Rows)
 {
     public const float CardWidth = 900f;
-
-    /// <summary>The card's height around its rows: the title above them, a margin below.</summary>
-    private const float Chrome = 150f + 90f;
-    private const float CardTop = 560f;
+    public const float CardHeight = 980f;
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -28,14 +25,14 @@ internal sealed record SettingsPanel(SceneObject Slide, SceneObject Shade, Scene
         slide.AddBehaviour<HomeAnimation>();
 
         var shade = UiBuilder.Shade("panel_Setting1", slide.Transform);
-        var card = UiBuilder.Picture("panel_Setting2", shade.Transform, Middle, new Vector2(0, CardTop - Chrome / 2f), new Vector2(CardWidth, Chrome), atlas.Get("ui.panel")).SceneObject;
+        var card = UiBuilder.Picture("panel_Setting2", shade.Transform, Middle, new Vector2(0, 40), new Vector2(CardWidth, CardHeight), atlas.Get("ui.panel")).SceneObject;
         var ribbon = UiBuilder.Picture("Title", card.Transform, Top, new Vector2(0, 60), new Vector2(560, 150), atlas.Get("ui.ribbon"));
         UiBuilder.Label("Text", ribbon.Transform, Middle, new Vector2(0, 6), new Vector2(520, 120), "SETTINGS", 68, color: Color32.FromHex(0x1A1433));
         var close = UiBuilder.ImageButton("btn_Close", card.Transform, TopRight, new Vector2(30, 30), new Vector2(120, 128), atlas.Get("ui.icon.close"));
 
         var list = UiBuilder.Layer("Rows", card.Transform);
-        list.GetBehaviour<RectTransform>()!.Stretch(left: 56f, bottom: 90f, right: 56f, top: 150f);
-        var rows = new SettingsRows(list.Transform, atlas, card.GetBehaviour<RectTransform>()!, Chrome);
+        list.GetBehaviour<RectTransform>()!.Stretch(left: 56f, bottom: 80f, right: 56f, top: 150f);
+        var rows = new SettingsRows(list.Transform, atlas);
 
         var settings = card.AddBehaviour<Settings>();
         settings.buttonClickSprite = [atlas.Get("ui.toggle.off"), atlas.Get("ui.toggle.on")];
@@ -53,6 +50,8 @@ internal sealed record SettingsPanel(SceneObject Slide, SceneObject Shade, Scene
         escape.Map_Object = homeBackKey;
         escape.Panel = shade;
         escape.leaveTheApplication = true;
+
+        OptionRows.AddTo(rows, atlas, ControlsPanel.Build(canvas, atlas, back));
 
         var after = slide.AddBehaviour<AfterSlideOut>();
         after.hide = [shade];
