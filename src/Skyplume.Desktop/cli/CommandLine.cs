@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Skyplume.Game.Content;
+using Skyplume.Leaderboards.Contract;
 using Skyplume.Platform;
 
 namespace Skyplume.Desktop;
@@ -40,6 +41,10 @@ public static class CommandLine
             static (o, _) => o with { Bench = true }),
         new("--ads", "MODE", "ad service: offline (house ads, the default), none (no ad ever loads), fail (every load fails)",
             static (o, v) => o with { Ads = ParseAds(v) }),
+        new("--leaderboards", "local|URL", "boards on this device (the default), or the leaderboard server at URL (https, or http to this machine)",
+            static (o, v) => o with { LeaderboardServer = ParseLeaderboards(v) }),
+        new("--player-name", "NAME", $"the name the shared boards show, {DisplayNameRule.MinLength} to {DisplayNameRule.MaxLength} letters, digits, spaces, '-', '_', '.'",
+            static (o, v) => o with { PlayerName = ParsePlayerName(v) }),
         new("--autoplay", null, "the bot plays: it holds the ship and drags it like a finger",
             static (o, _) => o with { Autoplay = true }),
         new("--reaction", "S", "the bot picks a new spot only every S seconds, like a person's reaction (default 0: every frame)",
@@ -200,6 +205,15 @@ public static class CommandLine
         "fail" => AdMode.Fail,
         _ => throw new UsageException($"--ads expects offline, none or fail, not '{value}'"),
     };
+
+    private static Uri? ParseLeaderboards(string value) =>
+        value == "local"
+            ? null
+            : LeaderboardServerAddress.Parse(value, out var refusal)
+              ?? throw new UsageException($"--leaderboards expects local or a server address: {refusal}");
+
+    private static string ParsePlayerName(string value) =>
+        DisplayNameRule.Problem(value) is { } problem ? throw new UsageException($"--player-name: {problem}") : value;
 
     private static float ParseScale(string value) =>
         float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s)

@@ -42,6 +42,12 @@ public sealed record HostOptions
     /// <summary>How the offline ad service behaves.</summary>
     public AdMode Ads { get; init; } = AdMode.Offline;
 
+    /// <summary>The leaderboard server; null keeps the boards on this device.</summary>
+    public Uri? LeaderboardServer { get; init; }
+
+    /// <summary>The name the shared boards show; null makes one from the device key.</summary>
+    public string? PlayerName { get; init; }
+
     /// <summary>The bot holds the ship and plays; the user's pointer and keys are ignored.</summary>
     public bool Autoplay { get; init; }
 

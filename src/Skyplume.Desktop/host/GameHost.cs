@@ -53,6 +53,7 @@ internal sealed class GameHost : IDisposable
         silence = audio.IsReady ? null : new NullAudioOutput();
         presenter = new HostPresenter(world);
         input = new RaylibInput(world.Options, options.Keys);
+        world.Clipboard = new RaylibClipboard();
         if (options.Autoplay) pilot = new AutoPilot(options.Reaction);
     }
 

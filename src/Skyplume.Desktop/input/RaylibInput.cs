@@ -8,7 +8,7 @@ namespace Skyplume.Desktop;
 /// Reads Raylib's input once per drawn frame and appends it as engine events: the left mouse
 /// button is the finger (canvas units, presses in the bars ignored), the wheel scrolls, keys and the
 /// gamepad go through the player's bindings (<see cref="ControlMapper"/>), and losing focus presses
-/// <see cref="Key.Pause"/> once when the player wants that.
+/// <see cref="Key.FocusLost"/> once when the player wants that (it pauses a level, and unlike the pause key never resumes it).
 /// </summary>
 internal sealed class RaylibInput(Options options, IReadOnlyList<ScriptedPress> script)
 {
@@ -67,8 +67,8 @@ internal sealed class RaylibInput(Options options, IReadOnlyList<ScriptedPress> 
         var now = Raylib.IsWindowFocused();
         if (focused == true && !now && options.PauseOnFocusLoss)
         {
-            events.Add(InputEvent.Press(Key.Pause));
-            events.Add(InputEvent.Lift(Key.Pause));
+            events.Add(InputEvent.Press(Key.FocusLost));
+            events.Add(InputEvent.Lift(Key.FocusLost));
         }
         focused = now;
     }

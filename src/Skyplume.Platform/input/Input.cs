@@ -15,5 +15,9 @@ public static class Input
     public static Vector3 PointerWorld => State.PointerWorld;
     public static float ScrollDelta => State.ScrollDelta;
     public static bool BackPressed => State.BackPressed;
+    public static bool PointerOnUi => State.PointerOnUi;
     public static bool KeyPressed(Key key) => State.KeyPressed(key);
+
+    /// <summary>The first key or gamepad button pressed this frame, bound or not (rebinding waits for it).</summary>
+    public static Control PressedControl => State.PressedControl;
 }
