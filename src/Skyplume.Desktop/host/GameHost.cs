@@ -77,6 +77,7 @@ internal sealed class GameHost : IDisposable
             var now = clock.Elapsed.TotalSeconds;
             var due = pacer.Advance(now - last);
             readout.Record(now - last);
+            window.Drew(now - last);
             last = now;
             if (replayControls is not null) due = replayControls.Scale(due, replay!.Player.Finished);
             if (options.Frames is { } limit) due = Math.Min(due, limit - framesRun);
