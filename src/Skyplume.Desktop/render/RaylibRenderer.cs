@@ -117,8 +117,8 @@ internal sealed class RaylibRenderer : IDisposable
                 DrawPicture(c.Text, centre, size);
                 break;
             case DrawKind.Text when c.Text is not null:
-                var pixelSize = c.FontSize * (world ? box.PixelsPerWorldUnit : box.Scale);
-                DrawText(c.Text, fonts.For(c.Bold), centre, size, pixelSize, c.Align, rotation, tint);
+                var unit = world ? box.PixelsPerWorldUnit : box.Scale;
+                DrawText(in c, fonts.For(c.Bold), centre, size, unit, rotation, tint);
                 break;
         }
     }
@@ -245,13 +245,15 @@ internal sealed class RaylibRenderer : IDisposable
         return new Vector2(0.5f + d.X * t, 0.5f + d.Y * t);
     }
 
-    private void DrawText(string text, UiFont font, Vector2 centre, Vector2 box, float pixelSize, TextAlign align, float rotation, Color tint)
+    private void DrawText(in DrawCommand c, UiFont font, Vector2 centre, Vector2 box, float unit, float rotation, Color tint)
     {
-        if (pixelSize < 1f || text.Length == 0) return;
-        var count = ToCodepoints(text);
-        var all = codepoints.AsSpan(0, count);
-        var lines = 1;
-        foreach (var c in all) if (c == '\n') lines++;
+        var pixelSize = c.FontSize * unit;
+        if (pixelSize < 1f || c.Text!.Length == 0) return;
+        var count = ToCodepoints(c.Text);
+        ReadOnlySpan<int> all = codepoints.AsSpan(0, count);
+        var maxWidth = c.Wrap ? box.X : float.PositiveInfinity;
+        var lines = 0;
+        for (var rest = all; !rest.IsEmpty || lines == 0;) { NextLine(ref rest, font, pixelSize, maxWidth); lines++; }
 
         var step = pixelSize * LineHeight;
         var top = -(pixelSize + (lines - 1) * step) * 0.5f;
@@ -263,13 +265,14 @@ internal sealed class RaylibRenderer : IDisposable
             Rlgl.Rotatef(rotation, 0f, 0f, 1f);
         }
         var origin = turned ? Vector2.Zero : centre;
-        var rest = all;
+        var ring = c.OutlineWidth * unit;
+        var ringTint = ToColor(c.Outline with { A = (byte)(c.Outline.A * tint.A / 255) });
+        var lineRest = all;
         for (var line = 0; line < lines; line++)
         {
-            var cut = rest.IndexOf('\n');
-            var part = cut < 0 ? rest : rest[..cut];
+            var part = NextLine(ref lineRest, font, pixelSize, maxWidth);
             var width = font.Measure(part, pixelSize);
-            var x = align switch
+            var x = c.Align switch
             {
                 TextAlign.Left => -box.X * 0.5f,
                 TextAlign.Right => box.X * 0.5f - width,
@@ -278,10 +281,43 @@ internal sealed class RaylibRenderer : IDisposable
             var at = origin + new Vector2(x, top + line * step);
             // Whole pixels keep upright glyphs sharp.
             if (!turned) at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+            if (ring >= 0.5f && ringTint.A > 0)
+                foreach (var d in RingDirections) font.Draw(part, at + d * ring, pixelSize, ringTint);
             font.Draw(part, at, pixelSize, tint);
-            if (cut >= 0) rest = rest[(cut + 1)..];
         }
         if (turned) Rlgl.PopMatrix();
+    }
+
+    /// <summary>Eight directions around a glyph: drawn in the outline colour, they make a ring of even width.</summary>
+    private static readonly Vector2[] RingDirections =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    /// <summary>
+    /// Takes the next line off <paramref name="rest"/>: up to a line break, or, past <paramref name="maxWidth"/>,
+    /// up to the last space that fits (the space dropped), or as many characters as fit when no space does.
+    /// </summary>
+    private static ReadOnlySpan<int> NextLine(ref ReadOnlySpan<int> rest, UiFont font, float pixelSize, float maxWidth)
+    {
+        var cut = rest.IndexOf('\n');
+        var line = cut < 0 ? rest : rest[..cut];
+        if (font.Measure(line, pixelSize) > maxWidth)
+        {
+            var fits = 1;
+            while (fits < line.Length && font.Measure(line[..(fits + 1)], pixelSize) <= maxWidth) fits++;
+            var space = line[..(fits + 1 < line.Length ? fits + 1 : fits)].LastIndexOf(' ');
+            if (space > 0)
+            {
+                rest = rest[(space + 1)..];
+                return line[..space];
+            }
+            rest = rest[fits..];
+            return line[..fits];
+        }
+        rest = cut < 0 ? [] : rest[(cut + 1)..];
+        return line;
     }
 
     private int ToCodepoints(string text)

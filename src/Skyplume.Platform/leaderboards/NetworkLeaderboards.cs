@@ -79,7 +79,8 @@ public sealed class NetworkLeaderboards : ILeaderboardService
         var overlay = new BoardOverlay(local.Views(), Online ? "Loading the shared boards..." : OfflineNote());
         world.Overlays.Open(overlay);
         if (!Online) return;
-        Send(ReadBoardsAsync, views =>
+        var me = playerId;
+        Send(() => ReadBoardsAsync(me), views =>
         {
             if (views is not null) overlay.Show(views, "Shared boards");
             else overlay.Show(local.Views(), "Server unreachable: this device's boards");
@@ -111,7 +112,7 @@ public sealed class NetworkLeaderboards : ILeaderboardService
             return true;
         }, posted => done(posted == true));
 
-    private async Task<IReadOnlyList<BoardView>> ReadBoardsAsync()
+    private async Task<IReadOnlyList<BoardView>> ReadBoardsAsync(long me)
     {
         var views = new BoardView[local.Boards.Count];
         for (var i = 0; i < views.Length; i++)
@@ -130,7 +131,7 @@ public sealed class NetworkLeaderboards : ILeaderboardService
             for (var r = 0; r < rows.Length; r++)
             {
                 var entry = page.Entries[r];
-                rows[r] = new BoardRow(entry.Rank, entry.DisplayName, entry.Value, entry.PlayerId == playerId);
+                rows[r] = new BoardRow(entry.Rank, entry.DisplayName, entry.Value, entry.PlayerId == me);
             }
             views[i] = new BoardView(board, rows, own);
         }
