@@ -71,7 +71,7 @@ public sealed class LevelFailedUIController : Behaviour
         if (state is GameState.AdventureScene or GameState.EndlessScene) highScore.Set(0);
         finalFrames = 0;
         if (state == GameState.EndlessScene) RecordEndless(RunScore);
-        FXSound.THIS?.Sound_Timecount();
+        FXSound.THIS?.PlayCountingLoop();
     }
 
     private int RunScore => gameManager?.score ?? 0;

@@ -82,7 +82,7 @@ public sealed class Victory : Behaviour
         if (particle is not null) particle.Spawn(CelebrationAt);
         if (FXSound.THIS is { } fx)
         {
-            fx.Sound_Timecount();
+            fx.PlayCountingLoop();
             fx.PlayerWinMethod();
         }
     }
