@@ -41,18 +41,11 @@ public sealed class LevelFailedUIController : Behaviour
     protected override void OnCreated()
     {
         gameManager = World.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
-        score = Counter(text_Score);
-        time = Counter(text_Time);
-        bonus = Counter(text_Bonus);
-        total = Counter(text_Total);
-        highScore = Counter(text_HighScore);
-    }
-
-    private static CountedLabel Counter(Text? label)
-    {
-        var counter = new CountedLabel(label);
-        counter.Set(0);
-        return counter;
+        score = new CountedLabel(text_Score);
+        time = new CountedLabel(text_Time);
+        bonus = new CountedLabel(text_Bonus);
+        total = new CountedLabel(text_Total);
+        highScore = new CountedLabel(text_HighScore);
     }
 
     protected override void OnFirstFrame()
