@@ -1,10 +1,11 @@
 #!/usr/bin/env bash
 # One-time system packages: a virtual display for the window tests, a TrueType font,
-# the GL/X11/ALSA libraries the window needs, ImageMagick for screenshot checks, and PostgreSQL
+# the GL/X11/ALSA libraries the window needs, ImageMagick for screenshot checks, xdotool for the
+# window test that clicks through the menus, and PostgreSQL
 # for the leaderboard server's tests (scripts/test-postgres.sh runs a throwaway cluster).
 set -euo pipefail
 
-packages=(xvfb xauth fonts-dejavu-core imagemagick libgl1 libglx-mesa0 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2 postgresql)
+packages=(xvfb xauth xdotool fonts-dejavu-core imagemagick libgl1 libglx-mesa0 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2 postgresql)
 
 missing=()
 for p in "${packages[@]}"; do

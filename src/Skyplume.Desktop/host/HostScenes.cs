@@ -9,10 +9,8 @@ namespace Skyplume.Desktop;
 /// </summary>
 public static class HostScenes
 {
-    /// <summary>Far past the game's build order, so the game never routes to it.</summary>
-    public const int DemoBuildIndex = 99;
-
-    public static SceneCatalog Catalog() => GameScenes.CreateCatalog().Add(DemoScene.Name, DemoBuildIndex, DemoScene.Build);
+    /// <summary>The demo has no build index, so no stored index can route the game to it.</summary>
+    public static SceneCatalog Catalog() => GameScenes.CreateCatalog().AddUnindexed(DemoScene.Name, DemoScene.Build);
 
     public static string FirstScene(SceneCatalog catalog, HostOptions options) =>
         options.Scene ?? catalog.StartScene ?? catalog.FallbackScene;

@@ -3,14 +3,31 @@ using Skyplume.Platform;
 
 namespace Skyplume.Game.Frontend;
 
-/// <summary>The boot scene's one job: after a second, open the scene whose build index is stored under "ScenesIDLoad".</summary>
+/// <summary>
+/// The boot scene's one job: after a second, open the scene whose build index is stored under
+/// "ScenesIDLoad", in the background. An index that is no game scene, or the boot itself, opens the home screen.
+/// </summary>
 public sealed class Loading : Behaviour
 {
+    /// <summary>The wait before the load starts, in seconds of game time.</summary>
+    public const float WaitSeconds = 1f;
+
+    private SceneLoadOperation? load;
+    private float waited;
+
+    /// <summary>0..1 over the wait and the load, for a progress bar: the wait fills the first 90 %.</summary>
+    public float Progress => load is null ? 0.9f * Math.Clamp(waited / WaitSeconds, 0f, 1f) : 0.9f + 0.1f * load.Progress;
+
     protected override void OnFirstFrame() => StartRoutine(WaitLoading());
+
+    protected override void OnFrame()
+    {
+        if (load is null) waited += Skyplume.Platform.Time.deltaTime;
+    }
 
     private IEnumerator<Delay> WaitLoading()
     {
-        yield return Delay.Seconds(1f);
-        Scenes.Load(Preferences.GetInt(ProgressKeys.ScenesIDLoad));
+        yield return Delay.Seconds(WaitSeconds);
+        load = Scenes.LoadAsync(Preferences.GetInt(ProgressKeys.ScenesIDLoad));
     }
 }

@@ -43,7 +43,7 @@ public sealed class FXSound : Behaviour
     /// </summary>
     public void ApplySoundSwitch()
     {
-        float volume = Preferences.GetInt(ProgressKeys.Sound);
+        var volume = SoundSwitch.Volume(ProgressKeys.Sound);
         fxSound.volume = volume;
         if (SoundGun is not null) SoundGun.volume = volume;
     }

@@ -17,6 +17,6 @@ public static class FirstRun
         Preferences.SetInt(ProgressKeys.Money, 0);
         Preferences.Save();
         FXSound.THIS?.ApplySoundSwitch();
-        if (Music.THIS is { } music) music.musicAudioSource.volume = Preferences.GetInt(ProgressKeys.Music);
+        if (Music.THIS is { } music) music.musicAudioSource.volume = SoundSwitch.Volume(ProgressKeys.Music);
     }
 }

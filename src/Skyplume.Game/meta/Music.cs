@@ -14,7 +14,7 @@ public sealed class Music : Behaviour
     {
         PersistentSingleton.Claim(ref THIS, this);
         musicAudioSource = GetBehaviour<AudioSource>()!;
-        musicAudioSource.volume = Preferences.GetInt(ProgressKeys.Music);
+        musicAudioSource.volume = SoundSwitch.Volume(ProgressKeys.Music);
     }
 
     /// <summary>Stops the source, then loops track <paramref name="index"/> from its start.</summary>

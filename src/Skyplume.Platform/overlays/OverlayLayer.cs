@@ -9,6 +9,8 @@ public sealed class OverlayLayer
 {
     private readonly List<Overlay> open = new();
     private readonly InputEvent[] lift = new InputEvent[1];
+    private readonly OverlayFocus focus = new();
+    private readonly List<OverlayButton> drawn = new(8);
 
     internal OverlayLayer(SceneManager scenes) => scenes.Loaded += _ => Strip = null;
 
@@ -56,6 +58,7 @@ public sealed class OverlayLayer
     {
         if (open.Count == 0) return events;
         var top = open[^1];
+        events = focus.Route(top, events, Style);
         for (var i = open.Count - 1; i >= 0; i--)
         {
             if (i >= open.Count) continue;
@@ -70,7 +73,10 @@ public sealed class OverlayLayer
     internal void Draw(DrawList list)
     {
         var painter = new OverlayPainter(list.Overlay, Style);
-        for (var i = 0; i < open.Count; i++) open[i].Draw(painter);
+        drawn.Clear();
+        for (var i = 0; i < open.Count; i++)
+            open[i].Draw(i == open.Count - 1 ? new OverlayPainter(list.Overlay, Style, drawn) : painter);
+        focus.DrawRing(drawn, list.Overlay);
         // A full-screen overlay covers the strip too.
         if (open.Count == 0 && Strip is { } strip) strip.Draw(new OverlayPainter(list.Strip, Style));
     }

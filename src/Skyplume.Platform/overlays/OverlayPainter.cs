@@ -1,7 +1,10 @@
 namespace Skyplume.Platform;
 
-/// <summary>Appends an overlay's drawing to the frame's list, in canvas units, with the layer's style.</summary>
-public readonly struct OverlayPainter(List<DrawCommand> list, OverlayStyle style)
+/// <summary>
+/// Appends an overlay's drawing to the frame's list, in canvas units, with the layer's style; the
+/// buttons it draws are noted in <paramref name="drawn"/>, where the keyboard focus finds them.
+/// </summary>
+public readonly struct OverlayPainter(List<DrawCommand> list, OverlayStyle style, List<OverlayButton>? drawn = null)
 {
     public OverlayStyle Style => style;
 
@@ -27,6 +30,7 @@ public readonly struct OverlayPainter(List<DrawCommand> list, OverlayStyle style
 
     public void Button(in OverlayButton button)
     {
+        drawn?.Add(button);
         var area = button.Area;
         var sprite = button.Held ? style.ButtonPressed : style.Button;
         if (sprite is not null) Slice(sprite, area, Color32.White);

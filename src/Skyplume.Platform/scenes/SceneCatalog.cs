@@ -24,6 +24,14 @@ public sealed class SceneCatalog
         return this;
     }
 
+    /// <summary>A scene reached by its name only, with no build index: a stored index can never lead to it.</summary>
+    public SceneCatalog AddUnindexed(string name, Action<World> build)
+    {
+        if (byName.ContainsKey(name)) throw new ArgumentException($"scene '{name}' is already in the catalog");
+        byName[name] = new SceneDefinition(name, -1, build);
+        return this;
+    }
+
     public SceneCatalog Alias(string alias, string name)
     {
         byName[alias] = byName.TryGetValue(name, out var scene) ? scene : throw new ArgumentException($"no scene '{name}' to alias");

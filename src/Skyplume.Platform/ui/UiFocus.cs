@@ -16,12 +16,6 @@ internal sealed class UiFocus
     public const float RepeatAfter = 0.4f;
     public const float RepeatEvery = 0.12f;
 
-    /// <summary>Canvas units the ring sits outside the button, and its thickness.</summary>
-    public const float RingGap = 8f;
-    public const float RingWidth = 6f;
-
-    public static readonly Color32 RingColour = new(57, 208, 255);
-
     private readonly List<UiHit> candidates = new(32);
     private Button? focused, previous, holding;
     private Key repeatKey;
@@ -80,13 +74,7 @@ internal sealed class UiFocus
         for (var i = 0; i < candidates.Count; i++)
         {
             if (candidates[i].Widget != focused) continue;
-            var r = candidates[i].Area;
-            var outer = new CanvasRect(r.X - RingGap - RingWidth, r.Y - RingGap - RingWidth,
-                r.Width + 2f * (RingGap + RingWidth), r.Height + 2f * (RingGap + RingWidth));
-            Bar(output, outer.X, outer.Y, outer.Width, RingWidth);
-            Bar(output, outer.X, outer.Bottom - RingWidth, outer.Width, RingWidth);
-            Bar(output, outer.X, outer.Y + RingWidth, RingWidth, outer.Height - 2f * RingWidth);
-            Bar(output, outer.Right - RingWidth, outer.Y + RingWidth, RingWidth, outer.Height - 2f * RingWidth);
+            FocusGeometry.Ring(output, candidates[i].Area);
             return;
         }
     }
@@ -200,53 +188,25 @@ internal sealed class UiFocus
         {
             var cSeen = c.Area.Width > 0f;
             var bSeen = b.Area.Width > 0f;
-            if (cSeen != bSeen) return cSeen;
-            return c.Full.Y != b.Full.Y ? c.Full.Y < b.Full.Y : c.Full.X < b.Full.X;
+            return cSeen != bSeen ? cSeen : FocusGeometry.ReadsBefore(c.Full, b.Full);
         }
     }
 
-    /// <summary>
-    /// The nearest button beyond the focused one in the direction: distance along it, plus three times
-    /// the gap across it (zero when the two overlap across), so rows and columns are followed first.
-    /// </summary>
+    /// <summary>The nearest button beyond the focused one in the direction.</summary>
     private Button? Next(Key direction)
     {
         var from = focused!.RectTransform.CanvasRect;
-        var axis = direction switch
-        {
-            Key.Up => new Vector2(0f, -1f),
-            Key.Down => new Vector2(0f, 1f),
-            Key.Left => new Vector2(-1f, 0f),
-            _ => new Vector2(1f, 0f),
-        };
         Button? best = null;
         var bestScore = float.MaxValue;
         for (var i = 0; i < candidates.Count; i++)
         {
             var c = candidates[i];
             if (c.Widget == focused) continue;
-            var along = Vector2.Dot(c.Full.Center - from.Center, axis);
-            if (along <= 0.5f) continue;
-            var across = axis.X != 0f
-                ? Gap(from.Y, from.Bottom, c.Full.Y, c.Full.Bottom)
-                : Gap(from.X, from.Right, c.Full.X, c.Full.Right);
-            var score = along + 3f * across;
-            if (score < bestScore)
-            {
-                bestScore = score;
-                best = (Button)c.Widget;
-            }
+            var score = FocusGeometry.Score(from, c.Full, direction);
+            if (score >= bestScore) continue;
+            bestScore = score;
+            best = (Button)c.Widget;
         }
         return best;
     }
-
-    private static float Gap(float a0, float a1, float b0, float b1) => MathF.Max(0f, MathF.Max(a0, b0) - MathF.Min(a1, b1));
-
-    private static void Bar(List<DrawCommand> output, float x, float y, float width, float height) => output.Add(new DrawCommand
-    {
-        Kind = DrawKind.Rect,
-        Position = new Vector2(x, y),
-        Size = new Vector2(width, height),
-        Tint = RingColour,
-    });
 }

@@ -19,6 +19,7 @@ public sealed class ArtBankTests(ArtBankFixture art) : IClassFixture<ArtBankFixt
             "ui.coin", "ui.star", "ui.star.empty", "ui.lock", "ui.map.node.locked", "ui.map.node.open", "ui.map.node.done",
             "ui.map.dot", "ui.map.dot.done", "ui.wheel.slices", "ui.wheel.frame", "ui.wheel.pointer", "ui.wheel.hub",
             "ui.healthbar.frame", "ui.healthbar.fill",
+            "ui.toggle.on", "ui.toggle.off", "ui.panel.row", "ui.pill", "ui.ribbon", "ui.badge", "ui.progress.fill",
         };
         for (int i = 0; i < 4; i++) names.Add($"ship.flame.{i}");
         foreach (string kind in (string[])["plain", "helmet", "goggles", "armour"])
@@ -33,7 +34,8 @@ public sealed class ArtBankTests(ArtBankFixture art) : IClassFixture<ArtBankFixt
         for (int f = 0; f < 8; f++) names.Add($"fx.explosion.{f}");
         for (int f = 0; f < 3; f++) names.Add($"fx.feather.{f}");
         foreach (string icon in (string[])["pause", "play", "home", "replay", "next", "settings", "sound.on", "sound.off",
-                     "music.on", "music.off", "share", "leaderboard", "gift", "wheel", "close", "back"])
+                     "music.on", "music.off", "share", "leaderboard", "gift", "wheel", "close", "back",
+                     "vibrate.on", "vibrate.off", "quit", "coins"])
         {
             names.Add($"ui.icon.{icon}");
         }

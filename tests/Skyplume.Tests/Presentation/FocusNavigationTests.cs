@@ -189,13 +189,13 @@ public sealed class FocusNavigationTests
         var presentation = new Platform.Presentation();
         var list = new DrawList();
         presentation.Build(world, list);
-        Assert.DoesNotContain(list.Ui, c => c.Tint == UiFocus.RingColour);
+        Assert.DoesNotContain(list.Ui, c => c.Tint == FocusGeometry.RingColour);
         Tap(Key.Down);
         presentation.Build(world, list);
-        var ring = list.Ui.Where(c => c.Tint == UiFocus.RingColour).ToList();
+        var ring = list.Ui.Where(c => c.Tint == FocusGeometry.RingColour).ToList();
         Assert.Equal(4, ring.Count);
         var a = buttons["a"].RectTransform.CanvasRect;
-        var outside = UiFocus.RingGap + UiFocus.RingWidth;
+        var outside = FocusGeometry.RingGap + FocusGeometry.RingWidth;
         Assert.Equal(a.X - outside, ring.Min(c => c.Position.X), 3);
         Assert.Equal(a.Y - outside, ring.Min(c => c.Position.Y), 3);
         Assert.Equal(a.Right + outside, ring.Max(c => c.Position.X + c.Size.X), 3);

@@ -26,6 +26,7 @@ public static class ArtBank
         PanelPainter.AddTo(art);
         IconButtonPainter.AddTo(art);
         MapPainter.AddTo(art);
+        ControlPainter.AddTo(art);
         WheelPainter.AddTo(art);
 
         List<SpriteJob> jobs = art.Jobs;

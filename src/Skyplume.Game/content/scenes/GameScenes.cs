@@ -6,7 +6,7 @@ namespace Skyplume.Game.Content;
 
 /// <summary>
 /// The build order: 0 "Main", 1 "Map_Level" (alias "Map_level"), 2–24 "Level1".."Level23",
-/// 25 "Endless", 26 "Loading" (the boot). Scenes not built yet are left out, and unknown ones fall back to "Level1".
+/// 25 "Endless", 26 "Loading" (the boot). An unknown scene falls back to "Main".
 /// </summary>
 public static class GameScenes
 {
@@ -16,7 +16,9 @@ public static class GameScenes
 
     public static SceneCatalog CreateCatalog()
     {
-        var catalog = new SceneCatalog { FallbackScene = "Level1", StartScene = LoadingScene.Name };
+        var catalog = new SceneCatalog { FallbackScene = HomeScene.Name, StartScene = LoadingScene.Name };
+        catalog.Add(HomeScene.Name, HomeScene.BuildIndex, HomeScene.Build);
+        catalog.Add(MapScene.Name, MapScene.BuildIndex, MapScene.Build).Alias(MapScene.HomeAlias, MapScene.Name);
         for (var n = 1; n <= LevelCount; n++)
         {
             var level = n;
@@ -29,20 +31,25 @@ public static class GameScenes
 
     /// <summary>
     /// Opens a scene directly (the command line, tests) after doing what the route there would:
-    /// the persistent singletons, the first-run defaults, the vibration switch and the game state.
+    /// the persistent singletons, the first-run defaults, the vibration switch and the game state
+    /// (BeforeStart for the map, AdventureScene for a level, EndlessScene for endless).
     /// </summary>
     public static void EnterDirectly(World world, string sceneName)
     {
-        if (world.Scenes.Catalog.Find(sceneName) is null) sceneName = world.Scenes.Catalog.FallbackScene;
+        var scene = world.Scenes.Catalog.Find(sceneName) ?? world.Scenes.Catalog.Find(world.Scenes.Catalog.FallbackScene)!;
         using (world.Building()) PersistentSingletons.AddTo(world);
         FirstRun.WriteDefaults();
         DecoInMain.CheckVibrate = 1;
-        TrackingSceneController.THIS!.gameState = sceneName switch
-        {
-            "Endless" => GameState.EndlessScene,
-            _ when sceneName.StartsWith("Level", StringComparison.Ordinal) => GameState.AdventureScene,
-            _ => GameState.HomeScene,
-        };
-        world.Scenes.LoadImmediately(sceneName);
+        TrackingSceneController.THIS!.gameState = StateOnArrival(scene.Name);
+        world.Scenes.LoadImmediately(scene.Name);
     }
+
+    /// <summary>The game state the route to a scene leaves behind.</summary>
+    public static GameState StateOnArrival(string sceneName) => sceneName switch
+    {
+        MapScene.Name => GameState.BeforeStart,
+        "Endless" => GameState.EndlessScene,
+        _ when sceneName.StartsWith("Level", StringComparison.Ordinal) => GameState.AdventureScene,
+        _ => GameState.HomeScene,
+    };
 }

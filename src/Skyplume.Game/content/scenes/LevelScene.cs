@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyplume.Game.Combat;
+using Skyplume.Game.Frontend;
 using Skyplume.Game.Gameplay;
 using Skyplume.Platform;
 
@@ -32,14 +33,16 @@ internal static class LevelScene
         var canvas = Play(world, scenesValue, level?.Theme ?? Backdrop.ThemeFor(scenesValue));
         if (level is not null) Flock.Build(level, scenesValue);
         else LevelLoadError.Show(world, canvas, scenesValue, fault!);
+        LevelExits.Build(canvas, SceneRoute.Map, withLoadout: true);
     }
 
     /// <summary>The endless scene: the same play, with stages made from the run's seed for as long as the ship lasts.</summary>
     public static void BuildEndless(World world)
     {
         PersistentSingletons.AddTo(world);
-        Play(world, EndlessScenesValue, EndlessFlock.Theme);
+        var canvas = Play(world, EndlessScenesValue, EndlessFlock.Theme);
         EndlessFlock.Build(world);
+        LevelExits.Build(canvas, SceneRoute.Home, withLoadout: false);
     }
 
     /// <summary>Everything of a play scene but its flock: sky, pool, HUD, the run and the ship. Returns the HUD canvas.</summary>

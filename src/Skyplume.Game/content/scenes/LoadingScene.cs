@@ -27,10 +27,12 @@ internal static class LoadingScene
         ship.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
         ship.AddBehaviour<SpriteRenderer>().Sprite = atlas.Get("ship");
 
-        new SceneObject("Loading").AddBehaviour<Loading>();
-
-        // Until the home screen exists, the boot falls through to "Level1": enter it as the level map would.
-        if (world.Scenes.Catalog.Find("Main") is null && TrackingSceneController.THIS is { } tracking)
-            tracking.gameState = GameState.AdventureScene;
+        var loading = new SceneObject("Loading").AddBehaviour<Loading>();
+        var frame = UiBuilder.Picture("ProgressFrame", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0, 260), new Vector2(640, 56), atlas.Get("ui.healthbar.frame"));
+        var fill = UiBuilder.Picture("ProgressFill", frame.Transform, middle, Vector2.Zero, new Vector2(612, 32), atlas.Get("ui.progress.fill"));
+        fill.fillAmount = 0f;
+        var bar = frame.SceneObject.AddBehaviour<LoadingBar>();
+        bar.loading = loading;
+        bar.fill = fill;
     }
 }

@@ -40,6 +40,44 @@ internal static class UiBuilder
         return image;
     }
 
+    /// <summary>A clickable image: the sprite is its face, pressed it draws a shade darker and lower.</summary>
+    public static Button ImageButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Sprite sprite)
+    {
+        var image = Picture(name, parent, anchor, position, size, sprite);
+        return image.SceneObject.AddBehaviour<Button>();
+    }
+
+    /// <summary>A pill button with a centred caption.</summary>
+    public static Button TextButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size,
+        Sprite face, string caption, float fontSize, Color32? color = null)
+    {
+        var button = ImageButton(name, parent, anchor, position, size, face);
+        // The face sits above the pill's lip, so the caption is centred a little high.
+        var label = Label("Caption", button.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size, caption, fontSize, color: color);
+        label.RectTransform.Stretch(left: 20f, bottom: size.Y * 0.08f, right: 20f);
+        return button;
+    }
+
+    /// <summary>A full-screen shade that also swallows presses, so nothing under an open panel reacts.</summary>
+    public static SceneObject Shade(string name, Transform parent, byte alpha = 170)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(parent, worldPositionStays: false);
+        o.AddBehaviour<RectTransform>().Stretch();
+        o.AddBehaviour<Image>().color = new Color32(4, 6, 26, alpha);
+        o.AddBehaviour<Button>().interactable = false;
+        return o;
+    }
+
+    /// <summary>An empty layout node that fills its parent.</summary>
+    public static SceneObject Layer(string name, Transform parent)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(parent, worldPositionStays: false);
+        o.AddBehaviour<RectTransform>().Stretch();
+        return o;
+    }
+
     public static SceneObject Canvas(string name = "Canvas", int sortingOrder = 0)
     {
         var o = new SceneObject(name);

@@ -11,6 +11,7 @@ internal static class IconButtonPainter
         ("next", UiStyle.Gold), ("settings", UiStyle.Cyan), ("sound.on", UiStyle.Cyan), ("sound.off", UiStyle.Cyan),
         ("music.on", UiStyle.Cyan), ("music.off", UiStyle.Cyan), ("share", UiStyle.Cyan), ("leaderboard", UiStyle.Gold),
         ("gift", UiStyle.Gold), ("wheel", UiStyle.Gold), ("close", UiStyle.Red), ("back", UiStyle.Cyan),
+        ("vibrate.on", UiStyle.Cyan), ("vibrate.off", UiStyle.Cyan), ("quit", UiStyle.Red), ("coins", UiStyle.Cyan),
     ];
 
     public static void AddTo(ArtList art)

@@ -58,6 +58,16 @@ internal static class IconGlyphs
             case "wheel":
                 Wheel(c, m);
                 break;
+            case "vibrate.on":
+            case "vibrate.off":
+                Phone(c, m, icon == "vibrate.on");
+                break;
+            case "quit":
+                Mark(c, Shapes.Union(new Arc(m + new Vector2(0, 2), 11, 2.8f, -60, 300), new Capsule(m.X, m.Y - 13, m.X, m.Y - 2, 2.8f)));
+                break;
+            case "coins":
+                Coins(c, m);
+                break;
             default:
                 throw new ArgumentException($"No glyph named '{icon}'.", nameof(icon));
         }
@@ -137,5 +147,28 @@ internal static class IconGlyphs
             c.Fill(new Polygon([m, a, b]), i % 2 == 0 ? Palette.Comb : Palette.Gold);
         }
         c.FillOutlined(new Circle(m, 3), Palette.White, Palette.Outline, 1.2f);
+    }
+
+    private static void Phone(VectorCanvas c, Vector2 m, bool on)
+    {
+        Mark(c, Shapes.Cut(RoundedBox.FromRect(m.X - 6, m.Y - 12, 12, 24, 3), RoundedBox.FromRect(m.X - 3.5f, m.Y - 8.5f, 7, 15, 1)));
+        if (on)
+        {
+            // Buzz marks on both sides.
+            Mark(c, Shapes.Union(new Capsule(m.X - 11, m.Y - 6, m.X - 11, m.Y + 6, 1.6f), new Capsule(m.X + 11, m.Y - 6, m.X + 11, m.Y + 6, 1.6f)));
+            Mark(c, Shapes.Union(new Capsule(m.X - 15.5f, m.Y - 3, m.X - 15.5f, m.Y + 3, 1.5f), new Capsule(m.X + 15.5f, m.Y - 3, m.X + 15.5f, m.Y + 3, 1.5f)));
+            return;
+        }
+        c.FillOutlined(new Capsule(m.X - 13, m.Y - 13, m.X + 13, m.Y + 13, 2.2f), Palette.Comb, Palette.Outline, 1.4f);
+    }
+
+    private static void Coins(VectorCanvas c, Vector2 m)
+    {
+        for (int i = 2; i >= 0; i--)
+        {
+            var coin = new Ellipse(m.X - 3 + i * 3, m.Y + 7 - i * 7, 10, 5, 0);
+            c.FillOutlined(coin, Paint.Vertical(coin.Bounds.Top, Colour.Lighten(Palette.Gold, 0.35f), coin.Bounds.Bottom, Palette.Gold), Palette.Outline, 1.6f);
+            c.Stroke(new Ellipse(m.X - 3 + i * 3, m.Y + 7 - i * 7, 6, 2.6f, 0), 1.2f, Palette.GoldRim);
+        }
     }
 }

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Skyplume.Platform;
+
+namespace Skyplume.Game.Content;
+
+/// <summary>
+/// The settings card's list: rows stacked from the top, each an icon, a caption and a control at the
+/// right end. More rows (or a second page of them) are added the same way.
+/// </summary>
+internal sealed class SettingsRows(Transform list, TextureAtlas atlas)
+{
+    public const float RowHeight = 150f;
+    public const float Gap = 18f;
+
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Left = new(0f, 0.5f);
+    private static readonly Vector2 Right = new(1f, 0.5f);
+
+    private int count;
+
+    public Transform List => list;
+
+    /// <summary>Adds a row and returns it; the caller puts its control at the row's right end.</summary>
+    public Transform Add(string name, string caption, Sprite? icon)
+    {
+        var row = UiBuilder.Node(name, list, Top, new Vector2(0, -count * (RowHeight + Gap)), new Vector2(0, RowHeight));
+        var rect = row.GetBehaviour<RectTransform>()!;
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = new Vector2(1f, 1f);
+        rect.SizeDelta = new Vector2(0f, RowHeight);
+        row.AddBehaviour<Image>().sprite = atlas.Get("ui.panel.row");
+        if (icon is not null) UiBuilder.Picture("Icon", row.Transform, Left, new Vector2(24, 0), new Vector2(104, 104), icon);
+        UiBuilder.Label("Caption", row.Transform, Left, new Vector2(icon is null ? 40 : 150, 0), new Vector2(420, 90), caption, 52, TextAlign.Left);
+        count++;
+        return row.Transform;
+    }
+
+    /// <summary>An on/off switch at a row's right end; its image shows the state.</summary>
+    public Button Switch(Transform row, string name) =>
+        UiBuilder.ImageButton(name, row, Right, new Vector2(-28, 0), new Vector2(190, 100), atlas.Get("ui.toggle.on"));
+}

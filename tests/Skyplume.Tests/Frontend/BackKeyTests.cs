@@ -1,0 +1,143 @@
+using Skyplume.Game.Frontend;
+using Skyplume.Platform;
+
+namespace Skyplume.Tests.Frontend;
+
+/// <summary>The back key on every screen and panel.</summary>
+[Collection("World")]
+public class BackKeyTests
+{
+    private static bool Live(FrontRig rig, string name) => rig.World.Find(name) is not null;
+
+    [Fact]
+    public void Home_back_asks_to_quit_and_a_second_back_closes_the_question()
+    {
+        var rig = new FrontRig("Main");
+        rig.Back();
+        Assert.True(Live(rig, "panel_Exit"));
+        Assert.Equal("Main", rig.Scene);
+        Assert.False(rig.World.Device.QuitRequested);
+        rig.Back();
+        Assert.False(Live(rig, "panel_Exit"));
+        rig.Back();
+        Assert.True(Live(rig, "panel_Exit"));
+    }
+
+    [Theory]
+    [InlineData("btn_No", false)]
+    [InlineData("btn_Yes", true)]
+    public void The_quit_question_yes_quits_and_no_gives_the_home_screen_its_back_key_again(string answer, bool quits)
+    {
+        var rig = new FrontRig("Main");
+        rig.Back();
+        rig.Click(answer);
+        Assert.Equal(quits, rig.World.Device.QuitRequested);
+        if (quits) return;
+        Assert.False(Live(rig, "panel_Exit"));
+        Assert.True(Live(rig, "panel_Main"));
+        rig.Back();
+        Assert.True(Live(rig, "panel_Exit"));
+    }
+
+    [Fact]
+    public void Back_on_the_open_settings_closes_them_and_asks_nothing()
+    {
+        var rig = new FrontRig("Main");
+        rig.Open("btn_Setting");
+        rig.Back();
+        Assert.False(Live(rig, "panel_Setting2"));
+        Assert.False(Live(rig, "panel_Exit"));
+        rig.Back();
+        Assert.True(Live(rig, "panel_Exit"));
+    }
+
+    [Fact]
+    public void Settings_closed_by_their_button_give_the_home_screen_its_back_key_again()
+    {
+        var rig = new FrontRig("Main");
+        rig.Open("btn_Setting");
+        rig.Click("btn_Close");
+        rig.Settle();
+        Assert.False(Live(rig, "panel_Setting1"));
+        rig.Back();
+        Assert.True(Live(rig, "panel_Exit"));
+    }
+
+    [Fact]
+    public void Map_back_goes_home()
+    {
+        var rig = new FrontRig("Map_Level");
+        rig.Back();
+        Assert.Equal("Main", rig.Scene);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_loadout_closes_by_back_key_or_button_and_the_map_back_key_works_again(bool byButton)
+    {
+        var rig = new FrontRig("Map_Level");
+        rig.Open("Level1");
+        if (byButton) rig.Click("btn_Back");
+        else rig.Back();
+        Assert.False(Live(rig, "panel_BeforePlay"));
+        Assert.Equal("Map_Level", rig.Scene);
+        rig.Back();
+        Assert.Equal("Main", rig.Scene);
+    }
+
+    [Theory]
+    [InlineData("Level3", "Map_Level")]
+    [InlineData("Endless", "Main")]
+    public void A_run_is_left_by_the_back_key_in_the_background(string scene, string to)
+    {
+        var rig = new FrontRig(scene);
+        rig.Frames(3);
+        Time.timeScale = 0.5f;
+        rig.Back();
+        var key = rig.Find<EscapeEventBack>();
+        var load = key.async!;
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(scene, rig.Scene);
+
+        // A second press while the load runs starts nothing new.
+        rig.Back();
+        Assert.Same(load, key.async);
+        rig.Frames(SceneManager.BackgroundFrames);
+        Assert.True(load.IsDone);
+        Assert.Equal(to, rig.Scene);
+    }
+
+    [Theory]
+    // scene name set, dialog set: dialog shown, home loaded
+    [InlineData("", false, false, false)]
+    [InlineData("", true, true, false)]
+    [InlineData("Level9", false, false, true)]
+    [InlineData("Map_Level", true, true, true)]
+    public void A_screen_handler_shows_its_dialog_and_any_scene_name_means_home(string sceneName, bool leave, bool dialogShown, bool home)
+    {
+        var rig = new FrontRig("Map_Level");
+        rig.World.Find("EscapeMap")!.SetActive(false);
+        var dialog = new SceneObject("Dialog");
+        dialog.SetActive(false);
+        var handler = new SceneObject("Handler").AddBehaviour<EscapeEvent>();
+        handler.sceneName = sceneName;
+        handler.leaveTheApplication = leave;
+        handler.dialog_load = dialog;
+        rig.Frames(1);
+        rig.Back();
+        Assert.Equal(dialogShown, dialog.ActiveSelf);
+        Assert.Equal(home ? "Main" : "Map_Level", rig.Scene);
+    }
+
+    [Fact]
+    public void A_panel_handler_restores_full_speed_even_with_nothing_to_close()
+    {
+        var rig = new FrontRig("Map_Level");
+        new SceneObject("Handler").AddBehaviour<EscapeEventBack>();
+        rig.Frames(1);
+        Time.timeScale = 0f;
+        rig.Back();
+        Assert.Equal(1f, Time.timeScale);
+    }
+}
