@@ -186,16 +186,18 @@ internal sealed class RaylibRenderer : IDisposable
         // Raylib's angles turn clockwise on the y-down screen.
         var (sin, cos) = MathF.SinCos(rotation * (MathF.PI / 180f));
         var end = fill * MathF.Tau;
+        // Quads, as Raylib draws its own shapes: a change of mode would start a batch on the default (blank) texture.
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var from = Edge(0f);
         for (var a = 0f; a < end - 1e-4f; a += MathF.PI / 4f)
         {
             var to = Edge(MathF.Min(a + MathF.PI / 4f, end));
-            // Counter-clockwise on screen, so the default back-face culling keeps it.
+            // Each piece of the fan is a quad folded onto a triangle, counter-clockwise on screen so culling keeps it.
             Vertex(new Vector2(0.5f, 0.5f));
             Vertex(to);
+            Vertex(from);
             Vertex(from);
             from = to;
         }
