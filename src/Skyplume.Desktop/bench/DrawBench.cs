@@ -15,7 +15,7 @@ internal static class DrawBench
 {
     public static int Run(int sprites, float seconds, HostEnvironment env, TextWriter output)
     {
-        Window.Open(1f, vsync: false, fullscreen: false, "Skyplume draw bench");
+        Window.Open(Window.BaseWidth, Window.BaseHeight, vsync: false, "Skyplume draw bench");
         Raylib.SetTargetFPS(0);
         var atlas = BenchSprites.Atlas();
         var disc = atlas.Get("bench.disc");

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Skyplume.Game.Content;
+using Skyplume.Leaderboards.Contract;
 using Skyplume.Platform;
 
 namespace Skyplume.Desktop;
@@ -26,10 +27,12 @@ public static class CommandLine
             static (o, v) => o with { Frames = ParseCount("--frames", v) }),
         new("--screenshot", "FILE", "write a PNG of the last frame of --frames to FILE",
             static (o, v) => o with { Screenshot = NonEmpty("--screenshot", v) }),
-        new("--scale", "N", $"window size factor of 540x960, {HostOptions.MinScale}..{HostOptions.MaxScale}",
+        new("--scale", "N", $"window size factor of 540x960 for this run, {HostOptions.MinScale}..{HostOptions.MaxScale} (default: the remembered size)",
             static (o, v) => o with { Scale = ParseScale(v) }),
         new("--fullscreen", null, "start fullscreen for this run (F11 toggles)",
             static (o, _) => o with { Fullscreen = true }),
+        new("--keys", "LIST", "press controls at engine frames through the bindings, e.g. F11@30,Down@60 (tests, demos)",
+            static (o, v) => o with { Keys = ParseKeys(v) }),
         new("--bench-draw", "N", "measure drawing N sprites, host against bare Raylib, then exit",
             static (o, v) => o with { BenchDraw = ParseCount("--bench-draw", v) }),
         new("--bench-seconds", "S", "seconds per --bench-draw pass (default 30)",
@@ -38,6 +41,10 @@ public static class CommandLine
             static (o, _) => o with { Bench = true }),
         new("--ads", "MODE", "ad service: offline (house ads, the default), none (no ad ever loads), fail (every load fails)",
             static (o, v) => o with { Ads = ParseAds(v) }),
+        new("--leaderboards", "local|URL", "boards on this device (the default), or the leaderboard server at URL (https, or http to this machine)",
+            static (o, v) => o with { LeaderboardServer = ParseLeaderboards(v) }),
+        new("--player-name", "NAME", $"the name the shared boards show, {DisplayNameRule.MinLength} to {DisplayNameRule.MaxLength} letters, digits, spaces, '-', '_', '.'",
+            static (o, v) => o with { PlayerName = ParsePlayerName(v) }),
         new("--autoplay", null, "the bot plays: it holds the ship and drags it like a finger",
             static (o, _) => o with { Autoplay = true }),
         new("--reaction", "S", "the bot picks a new spot only every S seconds, like a person's reaction (default 0: every frame)",
@@ -132,6 +139,7 @@ public static class CommandLine
     {
         if (o.Screenshot is not null && o.Headless) throw new UsageException("--screenshot needs a window; drop --headless");
         if (o.Screenshot is not null && o.Frames is null) throw new UsageException("--screenshot needs --frames N");
+        if (o.Keys.Count > 0 && o.Headless) throw new UsageException("--keys needs a window; drop --headless");
         if (o.BenchDraw is not null && o.Headless) throw new UsageException("--bench-draw needs a window; drop --headless");
         if (o.Bench && (o.Frames is not null || o.Screenshot is not null || o.Autoplay || o.WinRates is not null || o.BenchDraw is not null))
             throw new UsageException("--bench plays its own scenes with the bot; drop --frames, --screenshot, --autoplay, --winrates and --bench-draw");
@@ -153,6 +161,22 @@ public static class CommandLine
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
             ? n
             : throw new UsageException($"{name} expects a whole number ≥ 1, not '{value}'");
+
+    /// <summary>"F11@30,Down@60": control names (as the options file writes them, or without spaces) and engine frames.</summary>
+    private static ScriptedPress[] ParseKeys(string value)
+    {
+        var presses = new List<ScriptedPress>();
+        foreach (var item in value.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            var at = item.LastIndexOf('@');
+            if (at <= 0
+                || !ControlNames.TryParse(item[..at], out var control)
+                || !int.TryParse(item[(at + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
+                throw new UsageException($"--keys expects CONTROL@FRAME items separated by commas (e.g. F11@30,Down@60), not '{item}'");
+            presses.Add(new ScriptedPress(control, frame));
+        }
+        return presses.Count > 0 ? [.. presses] : throw new UsageException("--keys needs at least one CONTROL@FRAME");
+    }
 
     /// <summary>"FIRST-LAST" or one level, then the seed count: "1-23 5", "7 3".</summary>
     private static WinRateRequest ParseWinRates(string value)
@@ -181,6 +205,15 @@ public static class CommandLine
         "fail" => AdMode.Fail,
         _ => throw new UsageException($"--ads expects offline, none or fail, not '{value}'"),
     };
+
+    private static Uri? ParseLeaderboards(string value) =>
+        value == "local"
+            ? null
+            : LeaderboardServerAddress.Parse(value, out var refusal)
+              ?? throw new UsageException($"--leaderboards expects local or a server address: {refusal}");
+
+    private static string ParsePlayerName(string value) =>
+        DisplayNameRule.Problem(value) is { } problem ? throw new UsageException($"--player-name: {problem}") : value;
 
     private static float ParseScale(string value) =>
         float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s)

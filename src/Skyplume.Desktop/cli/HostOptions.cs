@@ -22,8 +22,14 @@ public sealed record HostOptions
     /// <summary>PNG written after <see cref="Frames"/> frames.</summary>
     public string? Screenshot { get; init; }
 
-    public float Scale { get; init; } = 1f;
+    /// <summary>Window size factor of 540 × 960 for this run; null opens at the remembered windowed size.</summary>
+    public float? Scale { get; init; }
+
+    /// <summary>Borderless fullscreen for this run, whatever the options say.</summary>
     public bool Fullscreen { get; init; }
+
+    /// <summary>Controls pressed at given engine frames (tests and demos).</summary>
+    public IReadOnlyList<ScriptedPress> Keys { get; init; } = [];
 
     /// <summary>Sprites per frame for the drawing benchmark; null runs the game.</summary>
     public int? BenchDraw { get; init; }
@@ -35,6 +41,12 @@ public sealed record HostOptions
 
     /// <summary>How the offline ad service behaves.</summary>
     public AdMode Ads { get; init; } = AdMode.Offline;
+
+    /// <summary>The leaderboard server; null keeps the boards on this device.</summary>
+    public Uri? LeaderboardServer { get; init; }
+
+    /// <summary>The name the shared boards show; null makes one from the device key.</summary>
+    public string? PlayerName { get; init; }
 
     /// <summary>The bot holds the ship and plays; the user's pointer and keys are ignored.</summary>
     public bool Autoplay { get; init; }

@@ -16,6 +16,9 @@ public sealed class FramePacer
     // Starts one frame ahead so the first drawn frame already shows the first engine frame.
     private double owed = Frame;
 
+    /// <summary>How far the clock is into the next engine frame, 0 to 1: where a drawing between frames stands.</summary>
+    public float Fraction => (float)Math.Clamp(owed / Frame, 0.0, 1.0);
+
     /// <summary>Engine frames to run for a drawn frame that came <paramref name="elapsedSeconds"/> after the previous one.</summary>
     public int Advance(double elapsedSeconds)
     {

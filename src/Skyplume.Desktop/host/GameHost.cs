@@ -27,6 +27,8 @@ internal sealed class GameHost : IDisposable
     // Without a device the mixer still ages its voices one frame's worth per engine frame.
     private readonly NullAudioOutput? silence;
     private readonly FramePacer pacer = new();
+    private readonly WindowController window;
+    private readonly FrameTimeReadout readout = new();
     private readonly List<InputEvent> events = new(64);
     private readonly AutoPilot? pilot;
     private bool resultReported;
@@ -38,17 +40,20 @@ internal sealed class GameHost : IDisposable
         this.world = world;
         this.options = options;
         this.report = report;
-        Window.Open(options.Scale, vsync: true, options.Fullscreen);
-        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        // Vsync paces real displays; the cap keeps a display without it (a virtual one) from spinning.
-        Raylib.SetTargetFPS(Math.Max(60, refresh));
+        var choices = world.Options;
+        var (width, height) = options.Scale is { } scale
+            ? ((int)MathF.Round(Window.BaseWidth * scale), (int)MathF.Round(Window.BaseHeight * scale))
+            : (choices.WindowWidth, choices.WindowHeight);
+        Window.Open(width, height, choices.VSync);
+        window = new WindowController(choices, options.Fullscreen ? WindowMode.Borderless : choices.Window);
         fonts = FontSet.Load(env, world.Notices);
         renderer = new RaylibRenderer(fonts);
         audio = RaylibAudioOutput.Open(world.Notices);
         mixer = world.Service<WorldAudio>().Mixer;
         silence = audio.IsReady ? null : new NullAudioOutput();
         presenter = new HostPresenter(world);
-        input = new RaylibInput(world.Options);
+        input = new RaylibInput(world.Options, options.Keys);
+        world.Clipboard = new RaylibClipboard();
         if (options.Autoplay) pilot = new AutoPilot(options.Reaction);
     }
 
@@ -59,12 +64,12 @@ internal sealed class GameHost : IDisposable
         var exit = 0;
         while (!Raylib.WindowShouldClose())
         {
-            var box = Window.Canvas;
-            var actions = input.Poll(box, events);
-            if ((actions & HostActions.ToggleFullscreen) != 0) Raylib.ToggleBorderlessWindowed();
+            window.Update(input.Poll(window.Canvas, framesRun, events));
+            var box = window.Canvas;
 
             var now = clock.Elapsed.TotalSeconds;
             var due = pacer.Advance(now - last);
+            readout.Record(now - last);
             last = now;
             if (options.Frames is { } limit) due = Math.Min(due, limit - framesRun);
             RunFrames(due);
@@ -72,7 +77,9 @@ internal sealed class GameHost : IDisposable
             ReportResult();
 
             Raylib.BeginDrawing();
-            renderer.Draw(presenter.List, box);
+            if (window.Interpolates) renderer.Draw(presenter.List, box, presenter.Motion, pacer.Fraction);
+            else renderer.Draw(presenter.List, box);
+            if (world.Options.FrameTime) readout.Draw(fonts.Regular);
             Raylib.EndDrawing();
             ReportFirstFrame();
 
@@ -115,7 +122,8 @@ internal sealed class GameHost : IDisposable
     {
         for (var i = 0; i < due; i++)
         {
-            presenter.WillDraw = i == due - 1;
+            // Drawing between frames needs the frame before the last one too.
+            presenter.WillDraw = i >= due - (window.Interpolates ? 2 : 1);
             if (pilot is not null)
             {
                 pilot.Drive(world);

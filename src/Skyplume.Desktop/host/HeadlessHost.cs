@@ -5,7 +5,8 @@ namespace Skyplume.Desktop;
 
 /// <summary>
 /// Runs the world without a window, as fast as it goes: --frames N, or until it quits or hits the cap.
-/// With --autoplay the bot plays, the run stops when the level is won or lost, and its result line goes to the output.
+/// With --autoplay the bot plays, the run stops once the level is won or lost and its result panel has opened
+/// (so the store holds what a player's run leaves), and its result line goes to the output.
 /// </summary>
 public static class HeadlessHost
 {
@@ -30,7 +31,7 @@ public static class HeadlessHost
             silence.AdvanceFrame();
             mixer.Pump(silence);
             run++;
-            if (pilot is { Outcome: not AutoplayOutcome.Playing }) break;
+            if (pilot is { ResultShown: true }) break;
         }
         if (pilot is not null) output.WriteLine(AutoplayResult.Of(pilot));
         else if (options.Frames is null && !world.Device.QuitRequested)

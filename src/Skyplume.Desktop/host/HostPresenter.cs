@@ -7,6 +7,8 @@ namespace Skyplume.Desktop;
 /// The world's presenter in a window. At the frame's draw slot it rebuilds the draw list from the
 /// presentation model, but only on the last engine frame of a drawn frame: catch-up frames skip
 /// the work, since nobody sees their picture. The host draws the list once, after the frames have run.
+/// When drawing between frames, the frame before the last is built too, so <see cref="Motion"/> knows
+/// where each sprite came from.
 /// </summary>
 internal sealed class HostPresenter
 {
@@ -24,11 +26,15 @@ internal sealed class HostPresenter
 
     public DrawList List { get; }
 
-    /// <summary>Set by the host before each engine frame: true when this frame's picture will be shown.</summary>
+    /// <summary>Set by the host before each engine frame: true when this frame's picture will be shown or interpolated from.</summary>
     public bool WillDraw { get; set; } = true;
+
+    public DrawInterpolation Motion { get; } = new();
 
     private void Present(World world)
     {
-        if (WillDraw) presentation.Build(world, List);
+        if (!WillDraw) return;
+        Motion.Remember(List);
+        presentation.Build(world, List);
     }
 }

@@ -5,20 +5,20 @@ namespace Skyplume.Desktop;
 /// <summary>Opening and shaping the one window of the process.</summary>
 internal static class Window
 {
-    public const int BaseWidth = 540;
-    public const int BaseHeight = 960;
+    public const int BaseWidth = Letterbox.BaseWidth;
+    public const int BaseHeight = Letterbox.BaseHeight;
 
-    public static void Open(float scale, bool vsync, bool fullscreen, string title = "Skyplume")
+    /// <summary>A resizable window of the given size; <see cref="WindowController"/> takes it fullscreen when asked.</summary>
+    public static void Open(int width, int height, bool vsync, string title = "Skyplume")
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow((int)MathF.Round(BaseWidth * scale), (int)MathF.Round(BaseHeight * scale), title);
+        Raylib.InitWindow(width, height, title);
         Raylib.SetWindowMinSize(BaseWidth / 4, BaseHeight / 4);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (fullscreen) Raylib.ToggleBorderlessWindowed();
     }
 
     public static Letterbox Canvas => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -16,6 +16,7 @@ public static class WorldSetup
             Scenes = catalog,
             // In a window a person closes the ads; headless and under the bot every ad runs to its end.
             Ads = w => new OfflineAdService(w, options.Ads, personWatches: !options.Headless && !options.Autoplay),
+            Leaderboards = w => HostLeaderboards.Create(w, options),
         });
         if (BuildSettings.Fault is { } fault) world.Notices.Write(fault);
         HostScenes.Enter(world, HostScenes.FirstScene(catalog, options));

@@ -8,22 +8,30 @@ namespace Skyplume.Desktop;
 /// Reads Raylib's input once per drawn frame and appends it as engine events: the left mouse
 /// button is the finger (canvas units, presses in the bars ignored), the wheel scrolls, keys and the
 /// gamepad go through the player's bindings (<see cref="ControlMapper"/>), and losing focus presses
-/// <see cref="Key.Pause"/> once when the player wants that.
+/// <see cref="Key.FocusLost"/> once when the player wants that (it pauses a level, and unlike the pause key never resumes it).
 /// </summary>
-internal sealed class RaylibInput(Options options)
+internal sealed class RaylibInput(Options options, IReadOnlyList<ScriptedPress> script)
 {
-    private readonly RaylibControls controls = new();
+    private readonly RaylibControls raylib = new();
     private readonly ControlMapper mapper = new();
+    private ScriptedControls? scripted;
     private bool fingerDown;
     private Vector2 lastCanvas;
     // Unknown until the first poll: a window that starts unfocused has not lost focus.
     private bool? focused;
 
     /// <summary>Appends this frame's events; returns the bound actions the host carries out itself.</summary>
-    public HostActions Poll(Letterbox box, List<InputEvent> events)
+    public HostActions Poll(Letterbox box, int framesRun, List<InputEvent> events)
     {
         PollPointer(box, events);
-        controls.BeginFrame();
+        raylib.BeginFrame();
+        IControlReader controls = raylib;
+        if (script.Count > 0)
+        {
+            scripted ??= new ScriptedControls(raylib, script);
+            scripted.Advance(framesRun);
+            controls = scripted;
+        }
         var actions = mapper.Map(controls, options.Bindings, events);
         PollFocus(events);
         return actions;
@@ -59,8 +67,8 @@ internal sealed class RaylibInput(Options options)
         var now = Raylib.IsWindowFocused();
         if (focused == true && !now && options.PauseOnFocusLoss)
         {
-            events.Add(InputEvent.Press(Key.Pause));
-            events.Add(InputEvent.Lift(Key.Pause));
+            events.Add(InputEvent.Press(Key.FocusLost));
+            events.Add(InputEvent.Lift(Key.FocusLost));
         }
         focused = now;
     }

@@ -4,11 +4,26 @@ using Skyplume.Platform;
 namespace Skyplume.Desktop;
 
 /// <summary>
-/// Where the 9:16 canvas sits in the window: the largest whole-pixel rectangle of that shape,
-/// centred, with bars outside it. Maps canvas units and world units to window pixels and back.
+/// Where the 9:16 canvas sits in the window: centred, with bars outside it; fitted (the largest
+/// whole-pixel rectangle of that shape) or in whole multiples of the 540 × 960 base size. Maps
+/// canvas units and world units to window pixels and back.
 /// </summary>
 public readonly record struct Letterbox(int X, int Y, int Width, int Height)
 {
+    public const int BaseWidth = 540;
+    public const int BaseHeight = 960;
+
+    public static Letterbox For(ScalingMode scaling, int windowWidth, int windowHeight) =>
+        scaling == ScalingMode.Integer ? Integer(windowWidth, windowHeight) : Fit(windowWidth, windowHeight);
+
+    /// <summary>The largest whole multiple of 540 × 960 that fits; a window smaller than that gets the fitted frame.</summary>
+    public static Letterbox Integer(int windowWidth, int windowHeight)
+    {
+        var k = Math.Min(windowWidth / BaseWidth, windowHeight / BaseHeight);
+        if (k < 1) return Fit(windowWidth, windowHeight);
+        return new Letterbox((windowWidth - BaseWidth * k) / 2, (windowHeight - BaseHeight * k) / 2, BaseWidth * k, BaseHeight * k);
+    }
+
     public static Letterbox Fit(int windowWidth, int windowHeight)
     {
         if (windowWidth <= 0 || windowHeight <= 0) return new Letterbox(0, 0, 0, 0);

@@ -17,14 +17,18 @@ internal sealed class RaylibRenderer : IDisposable
     private readonly AtlasTextures textures = new();
     private readonly FontSet fonts;
     private readonly ClipStack clips = new();
+    private readonly PictureTextures pictures = new();
     private int[] codepoints = new int[256];
 
     public RaylibRenderer(FontSet fonts) => this.fonts = fonts;
 
     public static Color Bars => Color.Black;
 
-    /// <summary>Draws the list between the caller's BeginDrawing and EndDrawing.</summary>
-    public void Draw(DrawList list, Letterbox box)
+    /// <summary>
+    /// Draws the list between the caller's BeginDrawing and EndDrawing; with <paramref name="motion"/>,
+    /// world sprites stand <paramref name="fraction"/> of the way from their previous frame's place.
+    /// </summary>
+    public void Draw(DrawList list, Letterbox box, DrawInterpolation? motion = null, float fraction = 1f)
     {
         textures.Use(list.Atlas);
         Raylib.ClearBackground(Bars);
@@ -32,7 +36,16 @@ internal sealed class RaylibRenderer : IDisposable
         clips.Begin(box);
         Raylib.DrawRectangle(box.X, box.Y, box.Width, box.Height, ToColor(list.Background));
         var view = list.CameraOffset;
-        foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.World)) Draw(in c, box, view, world: true);
+        foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.World))
+        {
+            if (motion is null || c.Identity == 0) Draw(in c, box, view, world: true);
+            else
+            {
+                var moved = c;
+                moved.Position = motion.At(in c, fraction);
+                Draw(in moved, box, view, world: true);
+            }
+        }
         foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.Ui)) Draw(in c, box, view, world: false);
         foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.Overlay)) Draw(in c, box, view, world: false);
         clips.End();
@@ -51,7 +64,11 @@ internal sealed class RaylibRenderer : IDisposable
         clips.End();
     }
 
-    public void Dispose() => textures.Dispose();
+    public void Dispose()
+    {
+        textures.Dispose();
+        pictures.Dispose();
+    }
 
     private void Draw(in DrawCommand c, Letterbox box, Vector2 view, bool world)
     {
@@ -96,11 +113,24 @@ internal sealed class RaylibRenderer : IDisposable
             case DrawKind.FilledSprite:
                 DrawFilled(c.Sprite, centre, size, rotation, Math.Clamp(c.Fill, 0f, 1f), c.FillOrigin, tint);
                 break;
+            case DrawKind.Picture when c.Text is not null:
+                DrawPicture(c.Text, centre, size);
+                break;
             case DrawKind.Text when c.Text is not null:
-                var pixelSize = c.FontSize * (world ? box.PixelsPerWorldUnit : box.Scale);
-                DrawText(c.Text, fonts.For(c.Bold), centre, size, pixelSize, c.Align, rotation, tint);
+                var unit = world ? box.PixelsPerWorldUnit : box.Scale;
+                DrawText(in c, fonts.For(c.Bold), centre, size, unit, rotation, tint);
                 break;
         }
+    }
+
+    /// <summary>The whole picture, as large as fits the rectangle with its own shape, centred.</summary>
+    private void DrawPicture(string file, Vector2 centre, Vector2 size)
+    {
+        if (!pictures.TryGet(file, out var picture)) return;
+        var fit = MathF.Min(size.X / picture.Width, size.Y / picture.Height);
+        var drawn = new Vector2(picture.Width * fit, picture.Height * fit);
+        Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, picture.Height),
+            new Rectangle(centre - drawn * 0.5f, drawn), Vector2.Zero, 0f, Color.White);
     }
 
     /// <summary>On the canvas one atlas pixel is one canvas unit; in the world the sprite's pixels per unit decide.</summary>
@@ -221,13 +251,15 @@ internal sealed class RaylibRenderer : IDisposable
         return new Vector2(0.5f + d.X * t, 0.5f + d.Y * t);
     }
 
-    private void DrawText(string text, UiFont font, Vector2 centre, Vector2 box, float pixelSize, TextAlign align, float rotation, Color tint)
+    private void DrawText(in DrawCommand c, UiFont font, Vector2 centre, Vector2 box, float unit, float rotation, Color tint)
     {
-        if (pixelSize < 1f || text.Length == 0) return;
-        var count = ToCodepoints(text);
-        var all = codepoints.AsSpan(0, count);
-        var lines = 1;
-        foreach (var c in all) if (c == '\n') lines++;
+        var pixelSize = c.FontSize * unit;
+        if (pixelSize < 1f || c.Text!.Length == 0) return;
+        var count = ToCodepoints(c.Text);
+        ReadOnlySpan<int> all = codepoints.AsSpan(0, count);
+        var maxWidth = c.Wrap ? box.X : float.PositiveInfinity;
+        var lines = 0;
+        for (var rest = all; !rest.IsEmpty || lines == 0;) { NextLine(ref rest, font, pixelSize, maxWidth); lines++; }
 
         var step = pixelSize * LineHeight;
         var top = -(pixelSize + (lines - 1) * step) * 0.5f;
@@ -239,13 +271,14 @@ internal sealed class RaylibRenderer : IDisposable
             Rlgl.Rotatef(rotation, 0f, 0f, 1f);
         }
         var origin = turned ? Vector2.Zero : centre;
-        var rest = all;
+        var ring = c.OutlineWidth * unit;
+        var ringTint = ToColor(c.Outline with { A = (byte)(c.Outline.A * tint.A / 255) });
+        var lineRest = all;
         for (var line = 0; line < lines; line++)
         {
-            var cut = rest.IndexOf('\n');
-            var part = cut < 0 ? rest : rest[..cut];
+            var part = NextLine(ref lineRest, font, pixelSize, maxWidth);
             var width = font.Measure(part, pixelSize);
-            var x = align switch
+            var x = c.Align switch
             {
                 TextAlign.Left => -box.X * 0.5f,
                 TextAlign.Right => box.X * 0.5f - width,
@@ -254,10 +287,43 @@ internal sealed class RaylibRenderer : IDisposable
             var at = origin + new Vector2(x, top + line * step);
             // Whole pixels keep upright glyphs sharp.
             if (!turned) at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+            if (ring >= 0.5f && ringTint.A > 0)
+                foreach (var d in RingDirections) font.Draw(part, at + d * ring, pixelSize, ringTint);
             font.Draw(part, at, pixelSize, tint);
-            if (cut >= 0) rest = rest[(cut + 1)..];
         }
         if (turned) Rlgl.PopMatrix();
+    }
+
+    /// <summary>Eight directions around a glyph: drawn in the outline colour, they make a ring of even width.</summary>
+    private static readonly Vector2[] RingDirections =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    /// <summary>
+    /// Takes the next line off <paramref name="rest"/>: up to a line break, or, past <paramref name="maxWidth"/>,
+    /// up to the last space that fits (the space dropped), or as many characters as fit when no space does.
+    /// </summary>
+    private static ReadOnlySpan<int> NextLine(ref ReadOnlySpan<int> rest, UiFont font, float pixelSize, float maxWidth)
+    {
+        var cut = rest.IndexOf('\n');
+        var line = cut < 0 ? rest : rest[..cut];
+        if (font.Measure(line, pixelSize) > maxWidth)
+        {
+            var fits = 1;
+            while (fits < line.Length && font.Measure(line[..(fits + 1)], pixelSize) <= maxWidth) fits++;
+            var space = line[..(fits + 1 < line.Length ? fits + 1 : fits)].LastIndexOf(' ');
+            if (space > 0)
+            {
+                rest = rest[(space + 1)..];
+                return line[..space];
+            }
+            rest = rest[fits..];
+            return line[..fits];
+        }
+        rest = cut < 0 ? [] : rest[(cut + 1)..];
+        return line;
     }
 
     private int ToCodepoints(string text)

@@ -53,6 +53,17 @@ public sealed class AutoPilot
     /// <summary>The wave (from 0) the run is in, or ended in.</summary>
     public int Wave { get; private set; }
 
+    /// <summary>
+    /// The run is over and its result panel has opened, so the result is recorded as a player's would be.
+    /// A scene without that panel counts as shown once the run is over.
+    /// </summary>
+    public bool ResultShown => Outcome switch
+    {
+        AutoplayOutcome.Victory => run?.panel_Victory is not { ActiveInHierarchy: false },
+        AutoplayOutcome.Defeat => run?.panel_LevelFailedUIController is not { ActiveInHierarchy: false },
+        _ => false,
+    };
+
     /// <summary>Queues this frame's finger events on <paramref name="world"/>'s input kit; call before each frame.</summary>
     public void Drive(World world)
     {

@@ -34,6 +34,9 @@ internal sealed class SpotPlanner
     private const float OpenWidth = 1.9f;
     private const int MaxRewards = 24;
 
+    /// <summary>Path points are rounded onto their segment; a box this much wider still holds them.</summary>
+    private const float RoundingSlack = 1e-3f;
+
     // Each danger's predicted track, one sample per tick (NaN where it is away from the band), and its box.
     private float[] trackX = new float[64 * Ticks], trackY = new float[64 * Ticks];
     private Box[] boxes = new Box[64];
@@ -50,6 +53,8 @@ internal sealed class SpotPlanner
     private readonly bool[] rewardThere = new bool[MaxRewards * Ticks];
     private readonly float[] rewardReach = new float[MaxRewards];
     private readonly float[] rewardValue = new float[MaxRewards];
+    // Where each reward can be met at all, grown by its reach: a path outside it cannot catch it.
+    private readonly Box[] rewardBox = new Box[MaxRewards];
     private int rewardCount;
 
     private readonly Sighting?[] chasers = new Sighting?[16];
@@ -128,7 +133,7 @@ internal sealed class SpotPlanner
                    + HeightWeight * MathF.Abs(spot.Y - RestY)
                    + StickWeight * Vector2.Distance(spot, lastGoal)
                    + EdgeWeight * MathF.Max(0f, MathF.Abs(spot.X) - OpenWidth)
-                   - RewardBonus();
+                   - RewardBonus(ship, spot);
         if (cost >= beat) return cost;
         var reach = Margin + Widening * tickTime[Ticks - 1] + 2f;
         var pathBox = new Box
@@ -198,11 +203,15 @@ internal sealed class SpotPlanner
         return worst;
     }
 
-    private float RewardBonus()
+    private float RewardBonus(Vector2 ship, Vector2 spot)
     {
         var bonus = 0f;
+        // The path never leaves the box of its two ends.
+        float minX = MathF.Min(ship.X, spot.X), maxX = MathF.Max(ship.X, spot.X), minY = MathF.Min(ship.Y, spot.Y), maxY = MathF.Max(ship.Y, spot.Y);
         for (var i = 0; i < rewardCount; i++)
         {
+            ref var box = ref rewardBox[i];
+            if (box.MaxX < minX || box.MinX > maxX || box.MaxY < minY || box.MinY > maxY) continue;
             var reach = rewardReach[i];
             for (var k = 0; k < Ticks; k++)
             {
@@ -296,11 +305,20 @@ internal sealed class SpotPlanner
             var slot = rewardCount++;
             rewardReach[slot] = shipRadius + s.Radius;
             rewardValue[slot] = s.Kind switch { SightKind.Clover => 3f, SightKind.Item => 2.5f, _ => 0.5f };
+            var box = new Box { MinX = float.MaxValue, MaxX = float.MinValue, MinY = float.MaxValue, MaxY = float.MinValue };
+            var reach = rewardReach[slot] + RoundingSlack;
             for (var k = 0; k < Ticks; k++)
             {
                 var n = slot * Ticks + k;
                 rewardThere[n] = s.Predict(now, tickTime[k], out rewardAt[n]) && rewardAt[n].Y > -5f;
+                // Only the points before the first gap count, as in the bonus itself.
+                if (!rewardThere[n]) { Array.Fill(rewardThere, false, n, Ticks - k); break; }
+                box.MinX = MathF.Min(box.MinX, rewardAt[n].X - reach);
+                box.MaxX = MathF.Max(box.MaxX, rewardAt[n].X + reach);
+                box.MinY = MathF.Min(box.MinY, rewardAt[n].Y - reach);
+                box.MaxY = MathF.Max(box.MaxY, rewardAt[n].Y + reach);
             }
+            rewardBox[slot] = box;
         }
     }
 

@@ -5,51 +5,60 @@ using Skyplume.Platform;
 namespace Skyplume.Game.Autoplay;
 
 /// <summary>
-/// What the pilot sees each frame: the live dangers and pickups. Each object is classified once and
-/// remembered, so a steady frame allocates nothing; the memory is dropped when a new scene's ship appears.
+/// What the pilot sees each frame: the live dangers and pickups. Each object is classified once, when it
+/// first appears, and only the ones worth watching are kept, in the world's creation order; so a frame
+/// looks at those alone (not at every waypoint and parked pool member) and allocates nothing. The
+/// memory is dropped when a new scene's ship appears.
 /// </summary>
 internal sealed class ThreatScan
 {
-    private readonly Dictionary<SceneObject, Sighting?> known = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Sighting> watched = new(1024);
+    private int classifiedUpTo = -1;
 
     public List<Sighting> Dangers { get; } = new(256);
     public List<Sighting> Rewards { get; } = new(64);
 
-    public void Forget() => known.Clear();
-
-    /// <summary>Drops objects destroyed outright (collected clovers), once enough have piled up.</summary>
-    private void Prune(int liveCount)
+    public void Forget()
     {
-        if (known.Count < liveCount + 512) return;
-        foreach (var o in known.Keys)
-            if (o.IsDestroyed) known.Remove(o);
+        watched.Clear();
+        classifiedUpTo = -1;
     }
 
     public void Scan(World world)
     {
         Dangers.Clear();
         Rewards.Clear();
+        ClassifyNewcomers(world.AllObjects);
         var time = world.Time;
         var frame = time.FrameCount;
         var now = (float)time.Time;
-        var all = world.AllObjects;
-        Prune(all.Count);
-        for (var i = 0; i < all.Count; i++)
+        var kept = 0;
+        for (var i = 0; i < watched.Count; i++)
         {
-            var o = all[i];
-            if (!o.IsLive) continue;
-            if (!known.TryGetValue(o, out var seen))
-            {
-                var kind = Classify(o);
-                known[o] = seen = kind == SightKind.None ? null : new Sighting(o, kind);
-            }
-            if (seen is null) continue;
+            var seen = watched[i];
+            if (seen.Object.IsDestroyed) continue;
+            watched[kept++] = seen;
+            if (!seen.Object.IsLive) continue;
             seen.Update(frame, time.DeltaTime, now);
             if (seen.IsDanger) Dangers.Add(seen);
             else if (seen.Catchable) Rewards.Add(seen);
         }
+        watched.RemoveRange(kept, watched.Count - kept);
     }
 
+    /// <summary>Objects made since the last scan sit at the end of the world's list, in creation order.</summary>
+    private void ClassifyNewcomers(IReadOnlyList<SceneObject> all)
+    {
+        var first = all.Count;
+        while (first > 0 && all[first - 1].Serial > classifiedUpTo) first--;
+        for (var i = first; i < all.Count; i++)
+        {
+            var o = all[i];
+            var kind = Classify(o);
+            if (kind != SightKind.None) watched.Add(new Sighting(o, kind));
+        }
+        if (all.Count > 0) classifiedUpTo = Math.Max(classifiedUpTo, all[^1].Serial);
+    }
     private static SightKind Classify(SceneObject o)
     {
         if (o.CompareTag("enemy")) return SightKind.Chicken;

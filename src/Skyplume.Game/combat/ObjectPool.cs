@@ -15,7 +15,8 @@ public sealed class ObjectPool : Behaviour
     public static List<SceneObject> tempList => _tempList ??= new List<SceneObject>();
 
     public readonly Dictionary<Template, Queue<SceneObject>> pooledObjects = new(ReferenceEqualityComparer.Instance);
-    public readonly Dictionary<SceneObject, Template> spawnedObjects = new(ReferenceEqualityComparer.Instance);
+    // Sized for a real fight's peak of bullets, eggs, coins and effects out at once.
+    public readonly Dictionary<SceneObject, Template> spawnedObjects = new(1024, ReferenceEqualityComparer.Instance);
     public StartupPoolMode startupPoolMode = StartupPoolMode.OnCreate;
     public StartupPool[]? startupPools;
     public bool startupPoolsCreated;

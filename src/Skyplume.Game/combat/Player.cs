@@ -54,6 +54,9 @@ public sealed class Player : Behaviour
         // Keys and the stick steer the ship only while it can move; otherwise they move the menu focus.
         World.Input.SteerTarget = gameManager is { gameOver: true } || Time.timeScale == 0f ? null : body;
 
+        // A tap on a button is no finger on the play field: it neither speeds nor slows the game, so
+        // leaving by a button keeps the time scale the button set.
+        if (Input.PointerOnUi) return;
         if (Input.PointerPressed && PlayScenes.CheckPaused == 0)
         {
             Time.timeScale = 1f;

@@ -24,6 +24,18 @@ public sealed class BuildSettings
     /// <summary>The second video service's game id.</summary>
     public string VideoGameId { get; set; } = "";
 
+    /// <summary>Leaderboard of the best score ("BestScoreAll").</summary>
+    public string BestScoreLeaderboardId { get; set; } = "";
+
+    /// <summary>Leaderboard of the highest level completed ("LevelCompleted").</summary>
+    public string LevelsLeaderboardId { get; set; } = "";
+
+    /// <summary>Leaderboard of the gold balance ("Coins").</summary>
+    public string GoldLeaderboardId { get; set; } = "";
+
+    /// <summary>The download link at the end of the share text.</summary>
+    public string StoreLink { get; set; } = "";
+
     public static BuildSettings Current => Embedded.Value;
 
     private static string? fault;

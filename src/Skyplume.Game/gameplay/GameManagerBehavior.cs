@@ -149,6 +149,8 @@ public sealed class GameManagerBehavior : Behaviour
         CoinBank.Add(CoinsEarn);
         Preferences.Save();
         gameOver = true;
+        // No pause during the wait for the panel: leaving from the pause menu would lose the result.
+        PauseBtn?.SetActive(false);
         StartRoutine(WaitVictory());
     }
 
@@ -170,6 +172,7 @@ public sealed class GameManagerBehavior : Behaviour
             Preferences.Save();
         }
         gameOver = true;
+        PauseBtn?.SetActive(false);
         checkLevelFailedUIController = 1;
         StartRoutine(WaitLevelFailedUIController());
     }

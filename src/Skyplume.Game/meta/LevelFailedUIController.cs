@@ -1,11 +1,230 @@
+using System.Numerics;
+using Skyplume.Game.Ads;
+using Skyplume.Game.Frontend;
+using Skyplume.Game.Gameplay;
 using Skyplume.Platform;
 
 namespace Skyplume.Game.Meta;
 
-/// <summary>The defeat screen's place in the rewarded-video dispatch; the screen itself comes with the results screens.</summary>
+/// <summary>
+/// The defeat panel: counts the score and the seconds up, shows the high score, records an endless
+/// run's result the moment it opens, and offers replay, back and one continue per run, paid by the
+/// extra life from the loadout or by a rewarded video.
+/// </summary>
 public sealed class LevelFailedUIController : Behaviour
 {
+    /// <summary>Where a continued ship comes back, at the ship's own depth.</summary>
+    public static readonly Vector2 RevivePosition = new(0f, -3f);
+
+    /// <summary>1 from a continue-by-video request until the video's reward call arrives.</summary>
     [ResetOnNewWorld] public static int isTakeHeath;
 
-    public void CallBackAfterWatchAds() => isTakeHeath = 0;
+    private static readonly int ReviveTrigger = Animator.StringToHash("bool");
+
+    public Text? text_Score, text_Time, text_Bonus, text_Total, text_HighScore;
+    public Button? btn_Replay, btn_TakeHeath, btn_Back;
+    public SceneObject? panel_LevelFailedUIController;
+    public SceneObject? panel_BeforePlay;
+    public SceneObject? Player_Ingame;
+    public Combat.Player? _player;
+    public GameManagerBehavior? gameManager;
+    public bool TextTime = true;
+    public int countTakeHeath;
+    public int randomuniads;
+    public Button? TakeHeathBtn;
+
+    private CountedLabel score = null!, time = null!, bonus = null!, total = null!, highScore = null!;
+    // The best before this run, shown first when the count ends, then the best as it now stands.
+    private int previousHighScore;
+    private int finalFrames;
+
+    protected override void OnCreated()
+    {
+        gameManager = World.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
+        score = Counter(text_Score);
+        time = Counter(text_Time);
+        bonus = Counter(text_Bonus);
+        total = Counter(text_Total);
+        highScore = Counter(text_HighScore);
+    }
+
+    private static CountedLabel Counter(Text? label)
+    {
+        var counter = new CountedLabel(label);
+        counter.Set(0);
+        return counter;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        btn_Replay?.onClick.AddListener(OnClick_Replay);
+        btn_Back?.onClick.AddListener(OnClick_Back);
+        btn_TakeHeath?.onClick.AddListener(OnClick_TakeHeath);
+    }
+
+    protected override void OnActivated()
+    {
+        randomuniads = GameRandom.Range(1, 3);
+        if (countTakeHeath == 1) btn_TakeHeath?.SceneObject.SetActive(false);
+        score.Show();
+        var state = TrackingSceneController.THIS?.gameState;
+        if (state is GameState.AdventureScene or GameState.EndlessScene) highScore.Set(0);
+        finalFrames = 0;
+        if (state == GameState.EndlessScene) RecordEndless(RunScore);
+        FXSound.THIS?.Sound_Timecount();
+    }
+
+    private int RunScore => gameManager?.score ?? 0;
+    private int RunSeconds => gameManager?.time ?? 0;
+
+    /// <summary>An endless run's score becomes the latest result, and the endless best when it beats it; saved at once.</summary>
+    private void RecordEndless(int runScore)
+    {
+        previousHighScore = Preferences.GetInt(ProgressKeys.HighScoreEndless, runScore);
+        if (!Preferences.HasKey(ProgressKeys.HighScoreEndless) || previousHighScore < runScore)
+            Preferences.SetInt(ProgressKeys.HighScoreEndless, runScore);
+        Preferences.SetInt(ProgressKeys.BestScoreAll, runScore);
+        Preferences.Save();
+    }
+
+    protected override void OnFrame()
+    {
+        if (TakeHeathBtn is not null) TakeHeathBtn.interactable = true;
+        var s = RunScore;
+        var t = RunSeconds;
+        if (score.Value < s)
+        {
+            score.Add(CountStep.Of(s));
+        }
+        else if (time.Value < t && TextTime)
+        {
+            score.Set(s);
+            time.Show();
+            time.Add(CountStep.Seconds(t));
+        }
+        // Once the total stage has run, a score of 0 is reached at once and the count ends too.
+        else if (!TextTime && total.Value >= s)
+        {
+            Final(s);
+        }
+        else
+        {
+            TextTime = false;
+            time.Set(t);
+            // A run of 0 s skips the seconds stage: its value shows here.
+            time.Show();
+            bonus.Show();
+            total.Show();
+            if (s == 0) FXSound.THIS?.fxSound.Stop();
+            total.Add(CountStep.Of(s));
+        }
+    }
+
+    // Two frames: the exact score, silence and the old best, then the best as it stands. Nothing more
+    // repeats, so a button's click is not cut by a later stop.
+    private void Final(int runScore)
+    {
+        if (finalFrames >= 2) return;
+        finalFrames++;
+        if (finalFrames == 1)
+        {
+            total.Set(runScore);
+            if (FXSound.THIS is { } fx)
+            {
+                fx.fxSound.Stop();
+                fx.SoundGunStop();
+            }
+        }
+        var state = TrackingSceneController.THIS?.gameState;
+        if (state == GameState.AdventureScene)
+            highScore.Set(Preferences.GetInt(ProgressKeys.HighScore(gameManager?.scenesValue ?? 0)));
+        else if (state == GameState.EndlessScene)
+            highScore.Set(finalFrames == 1 ? previousHighScore : Preferences.GetInt(ProgressKeys.HighScoreEndless, runScore));
+    }
+
+    public void OnClick_TakeHeath()
+    {
+        var fx = FXSound.THIS;
+        if (LevelManager.CheckBuyHeath == 1)
+        {
+            fx?.fxSound.PlayOneShot(fx.ButtonClick);
+            fx?.fxSound.Stop();
+            Revive();
+            LevelManager.CheckBuyHeath = 0;
+            return;
+        }
+        fx?.fxSound.PlayOneShot(fx.ButtonClick);
+        // The reward call comes on a later frame, so the flag set after asking is in time; with no video
+        // coming it stays clear and nothing waits to be paid later.
+        isTakeHeath = AdsController.instance?.ShowRewardVideo() == true ? 1 : 0;
+    }
+
+    /// <summary>The rewarded video for a continue has ended; revives only while this run's defeat is on screen.</summary>
+    public void CallBackAfterWatchAds()
+    {
+        isTakeHeath = 0;
+        if (panel_LevelFailedUIController is { ActiveInHierarchy: false } || gameManager is { gameOver: false }) return;
+        FXSound.THIS?.fxSound.Stop();
+        Revive();
+    }
+
+    private void Revive()
+    {
+        TextTime = true;
+        countTakeHeath++;
+        foreach (var counter in (ReadOnlySpan<CountedLabel>)[score, time, total, bonus])
+        {
+            counter.Set(0);
+            counter.Show(false);
+        }
+        panel_LevelFailedUIController?.SetActive(false);
+        if (gameManager is not null)
+        {
+            gameManager.gameOver = false;
+            // Pausing must work again in the continued run.
+            gameManager.PauseBtn?.SetActive(true);
+        }
+        if (Player_Ingame is not null)
+        {
+            var z = Player_Ingame.Transform.Position.Z;
+            Player_Ingame.Transform.Position = new Vector3(RevivePosition, z);
+            Player_Ingame.SetActive(true);
+            Player_Ingame.GetBehaviourInChildren<Animator>(includeInactive: false)?.SetTrigger(ReviveTrigger);
+        }
+        if (Music.THIS is { } music && music.music.Length >= 5) music.PlayTrack(GameRandom.Range(2, 5));
+    }
+
+    public void OnClick_Replay()
+    {
+        var fx = FXSound.THIS;
+        fx?.fxSound.PlayOneShot(fx.ButtonClick);
+        var tracking = TrackingSceneController.THIS;
+        if (tracking?.gameState == GameState.AdventureScene)
+        {
+            AdsController.instance?.ShowInterstitial();
+            RunExit.Unpause();
+            panel_LevelFailedUIController?.SetActive(false);
+            ResultReplay.OpenLoadout(panel_BeforePlay);
+            fx?.fxSound.Stop();
+            tracking.gameState = GameState.AdventureScene;
+        }
+        else if (tracking?.gameState == GameState.EndlessScene)
+        {
+            AdsController.instance?.ShowInterstitial();
+            RunExit.Unpause();
+            Scenes.Load(Scenes.ActiveBuildIndex);
+            fx?.fxSound.Stop();
+            tracking.gameState = GameState.EndlessScene;
+        }
+    }
+
+    public void OnClick_Back()
+    {
+        var fx = FXSound.THIS;
+        fx?.fxSound.Stop();
+        if (randomuniads == 1) AdsController.instance?.ShowInterstitial();
+        fx?.fxSound.PlayOneShot(fx.ButtonClick);
+        fx?.fxSound.Stop();
+        if (RunExit.ToMenu()) AdsController.instance?.ShowBanner();
+    }
 }

@@ -6,14 +6,20 @@ namespace Skyplume.Platform;
 /// </summary>
 internal sealed class ObjectRegistry
 {
-    private readonly List<SceneObject> all = new();
+    // Room for a real level's peak (pools, effects, a boss volley), so play never grows the indices.
+    internal const int ExpectedObjects = 4096;
+
+    private readonly List<SceneObject> all = new(ExpectedObjects);
     private readonly LiveIndex byName = new(static o => o.Name, static (o, v) => o.nameSlot = v, static o => o.nameSlot);
     private readonly LiveIndex byTag = new(static o => o.Tag, static (o, v) => o.tagSlot = v, static o => o.tagSlot);
 
     public IReadOnlyList<SceneObject> All => all;
 
+    private int nextSerial;
+
     public void Register(SceneObject o)
     {
+        o.Serial = nextSerial++;
         all.Add(o);
         Index(o);
     }
@@ -60,7 +66,7 @@ internal sealed class ObjectRegistry
     private sealed class LiveIndex(Func<SceneObject, string> key, Action<SceneObject, int> setSlot, Func<SceneObject, int> getSlot)
     {
         private readonly Dictionary<string, List<SceneObject>> buckets = new();
-        private readonly Dictionary<SceneObject, string> keyOf = new(ReferenceEqualityComparer.Instance);
+        private readonly Dictionary<SceneObject, string> keyOf = new(ExpectedObjects, ReferenceEqualityComparer.Instance);
 
         public void Add(SceneObject o)
         {

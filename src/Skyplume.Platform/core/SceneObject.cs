@@ -26,6 +26,10 @@ public sealed class SceneObject
     }
 
     public World World { get; }
+
+    /// <summary>Its place in the world's creation order: a later object has a higher serial, and <see cref="World.AllObjects"/> runs in this order.</summary>
+    public int Serial { get; internal set; }
+
     public Transform Transform { get; }
     public bool ActiveSelf { get; private set; }
     public bool ActiveInHierarchy { get; private set; }

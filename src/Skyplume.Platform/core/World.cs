@@ -12,7 +12,7 @@ public sealed class World
 {
     [ThreadStatic] private static World? current;
 
-    private readonly List<Behaviour> frameHooks = new(), lateHooks = new(), physicsHooks = new();
+    private readonly List<Behaviour> frameHooks = new(ObjectRegistry.ExpectedObjects), lateHooks = new(), physicsHooks = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly PointerRouter pointer = new();
     private int behaviourOrder;
@@ -40,6 +40,8 @@ public sealed class World
         Scenes = new SceneManager(this, options.Scenes);
         Overlays = new OverlayLayer(Scenes);
         Ads = options.Ads?.Invoke(this) ?? new OfflineAdService(this, AdMode.Offline);
+        Leaderboards = options.Leaderboards?.Invoke(this) ?? new LocalLeaderboards(this, [], LocalBoardStore.InMemory(), "You");
+        Share = new SheetShareService(this);
         Objects = new ObjectRegistry();
         Activation = new ActivationQueue();
         Routines = new RoutineRunner(this);
@@ -70,6 +72,15 @@ public sealed class World
 
     /// <summary>The advertising service the host chose.</summary>
     public IAdService Ads { get; }
+
+    /// <summary>The game service's leaderboards the host chose.</summary>
+    public ILeaderboardService Leaderboards { get; }
+
+    /// <summary>The share sheet.</summary>
+    public IShareService Share { get; }
+
+    /// <summary>The system clipboard; the window host sets it, otherwise the text stays in memory.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
     /// <summary>The UI's input slot; set by the UI layer.</summary>
     public IUiDispatcher? Ui { get; set; }

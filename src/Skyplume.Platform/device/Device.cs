@@ -32,15 +32,20 @@ public sealed class Device(World world)
     /// <summary>Queues a PNG of the next drawn frame. Only a bare file name is accepted; it lands in the data folder.</summary>
     public bool CaptureScreenshot(string fileName)
     {
-        if (!IsBareFileName(fileName) || !fileName.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        if (ScreenshotPath(fileName) is not { } path)
         {
             world.Notices.Write($"screenshot refused: '{fileName}' is not a bare .png file name");
             return false;
         }
-        var folder = world.DataFolder ?? Path.GetTempPath();
-        PendingScreenshot = Path.Combine(folder, fileName);
+        PendingScreenshot = path;
         return true;
     }
+
+    /// <summary>Where a screenshot of this name lands in the data folder, or null when the name is not a bare .png file name.</summary>
+    public string? ScreenshotPath(string fileName) =>
+        IsBareFileName(fileName) && fileName.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
+            ? Path.Combine(world.DataFolder ?? Path.GetTempPath(), fileName)
+            : null;
 
     /// <summary>The host takes the request once it has written (or failed to write) the file.</summary>
     public string? TakeScreenshotRequest()

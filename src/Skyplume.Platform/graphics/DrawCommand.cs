@@ -27,4 +27,17 @@ public struct DrawCommand
     public float FontSize;
     public TextAlign Align;
     public bool Bold;
+
+    /// <summary>Text: the outline's colour and width (canvas units on the canvas, world units in the world); width 0 draws none.</summary>
+    public Color32 Outline;
+    public float OutlineWidth;
+
+    /// <summary>Text: lines break to fit the rectangle's width.</summary>
+    public bool Wrap;
+
+    /// <summary>
+    /// The same sprite, in the same life, across frames (0: none), so a host drawing between frames can
+    /// interpolate its position. A pooled object spawned again gets a new identity.
+    /// </summary>
+    public long Identity;
 }

@@ -16,4 +16,6 @@ public enum DrawKind : byte
     ClipPush,
     /// <summary>Ends the innermost <see cref="ClipPush"/>.</summary>
     ClipPop,
+    /// <summary>A picture file from the data folder (<see cref="DrawCommand.Text"/> holds its path), fitted inside the rectangle keeping its shape.</summary>
+    Picture,
 }

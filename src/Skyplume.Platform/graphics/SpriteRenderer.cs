@@ -39,6 +39,7 @@ public sealed class SpriteRenderer : Behaviour, IWorldDrawable
             Size = new(FlipX ? -scale.X : scale.X, FlipY ? -scale.Y : scale.Y),
             Rotation = t.Rotation,
             Tint = Color,
+            Identity = ((long)(Order + 1) << 32) | (uint)SceneObject.ActivationEpoch,
         });
         return true;
     }

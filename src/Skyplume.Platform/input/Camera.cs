@@ -14,6 +14,9 @@ public sealed class Camera(Options options)
     public const float HalfHeight = 5f;
     public const float HalfWidth = HalfHeight * CanvasWidth / CanvasHeight;
 
+    /// <summary>The most a shake moves the view, in world units on each axis: what lies behind play must reach this far past the view's edges.</summary>
+    public const float ShakeAmplitude = 0.04f;
+
     private float shakeLeft;
 
     public static Camera Main => World.Current.Camera;
@@ -43,7 +46,6 @@ public sealed class Camera(Options options)
     {
         if (shakeLeft <= 0f) { ShakeOffset = Vector2.Zero; return; }
         shakeLeft -= unscaledDelta;
-        const float amplitude = 0.04f;
-        ShakeOffset = new Vector2(cosmetic.Range(-amplitude, amplitude), cosmetic.Range(-amplitude, amplitude));
+        ShakeOffset = new Vector2(cosmetic.Range(-ShakeAmplitude, ShakeAmplitude), cosmetic.Range(-ShakeAmplitude, ShakeAmplitude));
     }
 }

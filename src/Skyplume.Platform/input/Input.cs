@@ -15,5 +15,6 @@ public static class Input
     public static Vector3 PointerWorld => State.PointerWorld;
     public static float ScrollDelta => State.ScrollDelta;
     public static bool BackPressed => State.BackPressed;
+    public static bool PointerOnUi => State.PointerOnUi;
     public static bool KeyPressed(Key key) => State.KeyPressed(key);
 }

@@ -18,8 +18,11 @@ public enum InputEventKind : byte
     ControlPressed,
 }
 
-/// <summary>The keys the world reacts to; the host maps the player's bindings onto them. Up to Right move the menu focus.</summary>
-public enum Key : byte { None, Back, Confirm, Pause, Fullscreen, Up, Down, Left, Right }
+/// <summary>
+/// The keys the world reacts to; the host maps the player's bindings onto them. Up to Right move the menu focus.
+/// <see cref="FocusLost"/> is no key: the window lost focus, which may pause but never resumes.
+/// </summary>
+public enum Key : byte { None, Back, Confirm, Pause, Fullscreen, Up, Down, Left, Right, FocusLost }
 
 /// <summary>One input happening, as a replay records it. Positions are canvas units (1080 × 1920, origin top-left).</summary>
 public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position = default, Key Key = Key.None, float Value = 0f)

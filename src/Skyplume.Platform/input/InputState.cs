@@ -29,6 +29,9 @@ public sealed class InputState
     public float ScrollDelta { get; private set; }
     public bool BackPressed => keysDown.Contains(Key.Back);
 
+    /// <summary>The latest press went to the UI (a button or a scroll view); it stays so through its release, until the next press.</summary>
+    public bool PointerOnUi { get; internal set; }
+
     /// <summary>The first physical control pressed this frame, or <see cref="Control.None"/>: what a rebinding waits for.</summary>
     public Control PressedControl { get; private set; }
 

@@ -17,6 +17,7 @@ internal sealed class PointerRouter
         if (input.PointerPressed)
         {
             uiOwnsGesture = uiTook;
+            input.PointerOnUi = uiTook;
             owner = null;
             if (!uiTook)
             {

@@ -71,6 +71,16 @@ public readonly struct OverlayPainter(List<DrawCommand> list, OverlayStyle style
         });
     }
 
+    /// <summary>A picture file fitted inside the rectangle; the host loads it once per file version.</summary>
+    public void Picture(string path, in CanvasRect area) => list.Add(new DrawCommand
+    {
+        Kind = DrawKind.Picture,
+        Position = new(area.X, area.Y),
+        Size = new(area.Width, area.Height),
+        Tint = Color32.White,
+        Text = path,
+    });
+
     /// <summary>A bar filled from the left: a dim track and <paramref name="fill"/> of it lit.</summary>
     public void Progress(in CanvasRect area, float fill, Color32 lit)
     {

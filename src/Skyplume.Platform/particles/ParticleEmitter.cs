@@ -6,7 +6,8 @@ namespace Skyplume.Platform;
 /// Emits pooled particles from its object's world position, drawn at the emitter's z. Looks (speed,
 /// direction) draw from the world's cosmetic random source, but when emission ends and when the last
 /// particle dies depend only on durations, rates and the fixed <see cref="Lifetime"/>, so
-/// <see cref="IsStopped"/> is the same in every run. Advances in the late-frame slot on game time.
+/// <see cref="IsStopped"/> is the same in every run. Advances in the late-frame slot on game time
+/// (or real time with <see cref="UnscaledTime"/>, for effects that play over a paused or slowed game).
 /// </summary>
 public sealed class ParticleEmitter : Behaviour, IWorldDrawable
 {
@@ -23,6 +24,9 @@ public sealed class ParticleEmitter : Behaviour, IWorldDrawable
     public float Duration { get; set; } = 1f;
     public bool Looping { get; set; }
     public bool PlayOnAwake { get; set; } = true;
+
+    /// <summary>Advance on real time, so the effect runs on at any time scale, 0 included.</summary>
+    public bool UnscaledTime { get; set; }
 
     /// <summary>Particles per second while emitting.</summary>
     public float Rate { get; set; } = 10f;
@@ -102,7 +106,7 @@ public sealed class ParticleEmitter : Behaviour, IWorldDrawable
 
     protected override void OnLateFrame()
     {
-        var dt = World.Time.DeltaTime;
+        var dt = UnscaledTime ? World.Time.UnscaledDeltaTime : World.Time.DeltaTime;
         if (dt <= 0f) return;
         elapsed += dt;
         Simulate(dt);

@@ -9,11 +9,15 @@ namespace Skyplume.Platform;
 /// </summary>
 internal sealed class ContactSystem
 {
-    private readonly SlotList<Collider> colliders = new();
-    private readonly SlotList<Body> bodies = new();
-    private readonly List<int> candidates = new();
-    private readonly List<(Collider A, Collider B)> entered = new(), ended = new();
-    private Dictionary<long, (Collider A, Collider B)> current = new(), previous = new();
+    // Sized for the busiest real fight (a boss volley into a full flock), so play never grows them.
+    private const int ExpectedColliders = 2048;
+    private const int ExpectedPairs = 1024;
+
+    private readonly SlotList<Collider> colliders = new(ExpectedColliders);
+    private readonly SlotList<Body> bodies = new(ExpectedColliders);
+    private readonly List<int> candidates = new(ExpectedPairs);
+    private readonly List<(Collider A, Collider B)> entered = new(ExpectedPairs), ended = new(ExpectedPairs);
+    private Dictionary<long, (Collider A, Collider B)> current = new(ExpectedPairs), previous = new(ExpectedPairs);
     private readonly IBroadPhase broadPhase;
     private int nextId;
     private int stamp;

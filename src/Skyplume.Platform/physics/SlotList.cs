@@ -7,9 +7,9 @@ internal interface ISlotted
 }
 
 /// <summary>An unordered list with O(1) add and remove: the last item fills the hole.</summary>
-internal sealed class SlotList<T> where T : class, ISlotted
+internal sealed class SlotList<T>(int capacity = 0) where T : class, ISlotted
 {
-    private readonly List<T> items = new();
+    private readonly List<T> items = new(capacity);
 
     public int Count => items.Count;
     public T this[int index] => items[index];

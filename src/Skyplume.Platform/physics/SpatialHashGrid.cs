@@ -9,9 +9,12 @@ internal sealed class SpatialHashGrid(float cellSize = 1f, int bucketBits = 12) 
     private readonly float inverseCell = 1f / cellSize;
     private readonly int mask = (1 << bucketBits) - 1;
     private readonly int[] heads = NewHeads(1 << bucketBits);
-    private int[] next = new int[256];
-    private int[] items = new int[256];
-    private int[] cellX = new int[256], cellY = new int[256];
+    // Entries, not colliders: a collider spanning cell edges takes two or four.
+    private const int StartEntries = 4096;
+
+    private int[] next = new int[StartEntries];
+    private int[] items = new int[StartEntries];
+    private int[] cellX = new int[StartEntries], cellY = new int[StartEntries];
     private int count;
 
     // Huge boxes would cover millions of cells; clamp the span so a stray object costs little.

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Skyplume.Platform;
 
 /// <summary>
@@ -8,6 +10,7 @@ public sealed class ServiceEventQueue(World world)
 {
     private readonly List<(int Frame, double DueAt, Action Event)> queued = new();
     private readonly List<Action> due = new();
+    private readonly ConcurrentQueue<Action> arrived = new();
 
     public int Count => queued.Count;
 
@@ -17,8 +20,15 @@ public sealed class ServiceEventQueue(World world)
     public void Post(Action serviceEvent, float realSeconds) =>
         queued.Add((world.Time.FrameCount, world.Time.RealtimeSinceStartup + realSeconds - 1e-6, serviceEvent));
 
+    /// <summary>
+    /// For a service working off the game thread (a network reply): the event is delivered at the next
+    /// frame's service slot, which is always a later frame than the call that started the work.
+    /// </summary>
+    public void PostFromAnyThread(Action serviceEvent) => arrived.Enqueue(serviceEvent);
+
     internal void Deliver()
     {
+        while (arrived.TryDequeue(out var fromElsewhere)) queued.Add((-1, 0, fromElsewhere));
         if (queued.Count == 0) return;
         var frame = world.Time.FrameCount;
         var now = world.Time.RealtimeSinceStartup;

@@ -23,6 +23,13 @@ public sealed class Text : UiGraphic
     public TextAlign alignment { get; set; } = TextAlign.Center;
     public bool bold { get; set; }
 
+    /// <summary>A ring drawn behind the glyphs, so the label reads over anything bright; width in canvas units, 0 for none.</summary>
+    public Color32 outlineColor { get; set; }
+    public float outlineWidth { get; set; }
+
+    /// <summary>Breaks lines at spaces (or inside a word too long for a line) to stay inside the rectangle's width.</summary>
+    public bool wrap { get; set; }
+
     /// <summary>Shows a number, formatting it only when it differs from the one shown.</summary>
     public void SetNumber(int number)
     {
@@ -45,6 +52,9 @@ public sealed class Text : UiGraphic
             FontSize = fontSize,
             Align = alignment,
             Bold = bold,
+            Outline = outlineColor,
+            OutlineWidth = outlineWidth,
+            Wrap = wrap,
         });
     }
 }

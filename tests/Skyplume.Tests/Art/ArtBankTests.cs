@@ -20,6 +20,7 @@ public sealed class ArtBankTests(ArtBankFixture art) : IClassFixture<ArtBankFixt
             "ui.map.dot", "ui.map.dot.done", "ui.wheel.slices", "ui.wheel.frame", "ui.wheel.pointer", "ui.wheel.hub",
             "ui.healthbar.frame", "ui.healthbar.fill",
             "ui.toggle.on", "ui.toggle.off", "ui.panel.row", "ui.pill", "ui.ribbon", "ui.badge", "ui.progress.fill",
+            "ui.ribbon.gold", "ui.ribbon.red", "ui.ribbon.cyan", "ui.rays", "fx.confetti",
         };
         for (int i = 0; i < 4; i++) names.Add($"ship.flame.{i}");
         foreach (string kind in (string[])["plain", "helmet", "goggles", "armour"])

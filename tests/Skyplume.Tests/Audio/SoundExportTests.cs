@@ -15,11 +15,14 @@ public class SoundExportTests
         foreach (AudioClip clip in SoundBank.Shared.Effects.Concat(SoundBank.Shared.Music))
         {
             string path = Path.Combine(folder, clip.Name.Replace("[", "-").Replace("]", "") + ".wav");
-            WavFile.Write(path, clip);
+            // Test runs of other checkouts share the folder: each writes and checks its own file, then renames it into place.
+            string own = $"{path}.{Environment.ProcessId}";
+            WavFile.Write(own, clip);
 
-            byte[] header = File.ReadAllBytes(path)[..WavFile.HeaderBytes];
-            Assert.Equal(WavFile.HeaderBytes + 2 * clip.Samples.Length, new FileInfo(path).Length);
+            byte[] header = File.ReadAllBytes(own)[..WavFile.HeaderBytes];
+            Assert.Equal(WavFile.HeaderBytes + 2 * clip.Samples.Length, new FileInfo(own).Length);
             Assert.Equal(clip.SampleRate, BitConverter.ToInt32(header, 24));
+            File.Move(own, path, overwrite: true);
         }
     }
 }

@@ -79,4 +79,18 @@ public class LookupTests
         Assert.Equal(-1, p.Z, 4);
         Assert.Equal(1f, child.Transform.LossyScale.X, 4);
     }
+
+    [Fact]
+    public void Every_object_lists_in_creation_order_with_rising_serials_even_after_destroys()
+    {
+        var made = Enumerable.Range(0, 6).Select(i => new SceneObject("o" + i)).ToList();
+        world.Destroy(made[1]);
+        world.Destroy(made[4]);
+        world.RunFrame();
+        var later = new SceneObject("later");
+
+        var listed = world.AllObjects.Where(o => made.Contains(o) || o == later).ToList();
+        Assert.Equal(new[] { made[0], made[2], made[3], made[5], later }, listed);
+        Assert.True(listed.Zip(listed.Skip(1)).All(p => p.First.Serial < p.Second.Serial));
+    }
 }

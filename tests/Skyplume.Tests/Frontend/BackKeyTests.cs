@@ -1,4 +1,5 @@
 using Skyplume.Game.Frontend;
+using Skyplume.Game.Meta;
 using Skyplume.Platform;
 
 namespace Skyplume.Tests.Frontend;
@@ -87,25 +88,19 @@ public class BackKeyTests
     }
 
     [Theory]
-    [InlineData("Level3", "Map_Level")]
-    [InlineData("Endless", "Main")]
-    public void A_run_is_left_by_the_back_key_in_the_background(string scene, string to)
+    [InlineData("Level3")]
+    [InlineData("Endless")]
+    public void In_a_run_the_back_key_pauses_and_resumes_and_leaves_nothing(string scene)
     {
         var rig = new FrontRig(scene);
         rig.Frames(3);
-        Time.timeScale = 0.5f;
         rig.Back();
-        var key = rig.Find<EscapeEventBack>();
-        var load = key.async!;
-        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal((1, 0f), (PlayScenes.CheckPaused, Time.timeScale));
+        rig.Back();
+        Assert.Equal((0, 1f), (PlayScenes.CheckPaused, Time.timeScale));
+        rig.Frames(SceneManager.BackgroundFrames + 1);
         Assert.Equal(scene, rig.Scene);
-
-        // A second press while the load runs starts nothing new.
-        rig.Back();
-        Assert.Same(load, key.async);
-        rig.Frames(SceneManager.BackgroundFrames);
-        Assert.True(load.IsDone);
-        Assert.Equal(to, rig.Scene);
+        Assert.Null(rig.World.FindFirst<EscapeEventBack>());
     }
 
     [Theory]

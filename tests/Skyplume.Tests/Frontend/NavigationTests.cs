@@ -72,8 +72,10 @@ public class NavigationTests
         rig.Click("btn_Start");
         Assert.Equal("Level1", rig.Scene);
         rig.Frames(2);
+        // In a level the back key pauses; the pause menu leads back to the map.
         rig.Back();
-        rig.Frames(SceneManager.BackgroundFrames + 1);
+        rig.Click("btn_Home");
+        rig.Frames(1);
         Assert.Equal("Map_Level", rig.Scene);
     }
 

@@ -94,6 +94,26 @@ public class ParticleEmitterTests
         Assert.Equal(0, e.ParticleCount);
     }
 
+    [Theory]
+    // A burst of 5 living 1 s, watched for 0.5 s of real time at each time scale: on game time it
+    // ages by the scaled seconds only, on real time it ages by the full half second whatever the scale.
+    [InlineData(false, 0f, true)]
+    [InlineData(false, 0.5f, false)]
+    [InlineData(true, 0f, false)]
+    [InlineData(true, 0.5f, false)]
+    public void Real_time_emitters_age_at_any_time_scale(bool unscaled, float timeScale, bool frozen)
+    {
+        var e = Emitter(duration: 0.1f, lifetime: 1f, rate: 0f);
+        e.UnscaledTime = unscaled;
+        world.Time.TimeScale = timeScale;
+        world.RunSeconds(0.5f);
+        Assert.Equal(5, e.ParticleCount);
+        Assert.Equal(frozen, e.IsEmitting);
+        world.RunSeconds(0.6f);
+        // Past the lifetime in real time: only a real-time emitter has let its burst go.
+        Assert.Equal(unscaled, e.IsStopped);
+    }
+
     [Fact]
     public void Particles_draw_at_the_emitters_depth()
     {

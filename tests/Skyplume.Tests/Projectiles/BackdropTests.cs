@@ -48,6 +48,39 @@ public class BackdropTests : PlayWorld
         Assert.True(size.Y >= 2f * Camera.HalfHeight - 1e-3f);
     }
 
+    /// <summary>A shaken view still lands on sky everywhere: no strip of the clear colour at any edge, in any frame of a shake.</summary>
+    [Fact]
+    public void A_shaken_view_stays_covered_by_the_sky_and_every_layer()
+    {
+        var pieces = new List<SpriteRenderer>();
+        world.Find("Backdrop")!.GetBehavioursInChildren(pieces);
+        var sky = world.Find("sky")!.GetBehaviour<SpriteRenderer>()!;
+        var worst = 0f;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            if (frame % 8 == 0) world.Camera.Shake();
+            world.RunFrame();
+            var view = world.Camera.Position + world.Camera.ShakeOffset;
+            worst = MathF.Max(worst, MathF.Abs(world.Camera.ShakeOffset.X));
+            foreach (var piece in pieces)
+            {
+                var (centre, half) = Extent(piece);
+                Assert.True(centre.X - half.X <= view.X - Camera.HalfWidth && centre.X + half.X >= view.X + Camera.HalfWidth, $"{piece.SceneObject.Name} leaves a side bare at shake {world.Camera.ShakeOffset}");
+            }
+            var (skyCentre, skyHalf) = Extent(sky);
+            Assert.True(skyCentre.Y - skyHalf.Y <= view.Y - Camera.HalfHeight && skyCentre.Y + skyHalf.Y >= view.Y + Camera.HalfHeight, $"the sky leaves an edge bare at shake {world.Camera.ShakeOffset}");
+        }
+        Assert.True(worst > 0f, "the view never shook");
+    }
+
+    private static (System.Numerics.Vector2 Centre, System.Numerics.Vector2 Half) Extent(SpriteRenderer piece)
+    {
+        var scale = piece.Transform.LossyScale;
+        var half = piece.Sprite!.WorldSize * new System.Numerics.Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * 0.5f;
+        var p = piece.Transform.Position;
+        return (new System.Numerics.Vector2(p.X, p.Y), half);
+    }
+
     [Theory]
     [InlineData(1, "navy")]
     [InlineData(2, "dawn")]

@@ -73,6 +73,38 @@ public class ShipHitTests : PlayWorld
         Assert.Equal(silenced, fxStopped);
     }
 
+    /// <summary>The ship's end is heard whole: whatever silence comes first, the blast and a death sound both sound after it.</summary>
+    [Theory]
+    [InlineData("egg")]
+    [InlineData("chaser")]
+    public void A_ship_loss_sounds_its_blast_and_its_death_after_any_silence(string kind)
+    {
+        HitShip(kind == "egg" ? ProjectileTemplates.Egg : ProjectileTemplates.Chaser);
+        var effects = -1;
+        for (var i = 0; i < sounds.Count; i++)
+            if (IsDeathSound(sounds[i])) effects = sounds[i].SourceId;
+        var lastStop = -1;
+        for (var i = 0; i < sounds.Count; i++)
+            if (sounds[i].Kind == MixerEventKind.Stop && sounds[i].SourceId == effects) lastStop = i;
+        var blast = false;
+        var death = false;
+        for (var i = lastStop + 1; i < sounds.Count; i++)
+        {
+            blast |= sounds[i].Kind == MixerEventKind.OneShot && sounds[i].ClipName == SoundBank.Shared.Explosion.Name;
+            death |= IsDeathSound(sounds[i]);
+        }
+        Assert.True(blast, "no blast after the silence");
+        Assert.True(death, "no death sound after the silence");
+    }
+
+    [Fact]
+    public void An_egg_pops_as_it_is_laid()
+    {
+        var before = sounds.CountOf(MixerEventKind.OneShot, SoundBank.Shared.EggPop.Name);
+        world.Find("ChickenHouse")!.GetBehaviour<Skyplume.Game.Gameplay.RandomBulletEnemy>()!.InstantiateBullet(new Vector3(0f, 2f, 0f));
+        Assert.Equal(before + 1, sounds.CountOf(MixerEventKind.OneShot, SoundBank.Shared.EggPop.Name));
+    }
+
     [Fact]
     public void After_the_run_is_over_bullets_pass_the_ship_by()
     {

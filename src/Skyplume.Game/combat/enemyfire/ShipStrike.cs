@@ -26,8 +26,9 @@ internal static class ShipStrike
         {
             (other.Transform.Parent ?? other.Transform).SceneObject.SetActive(false);
             gameManager?.LevelFailedUIController();
-            deathEffect?.Spawn(other.Transform.Position);
+            // The silence comes first, so it does not cut the blast the death effect starts.
             PlayDeathSound(silenceFirst);
+            deathEffect?.Spawn(other.Transform.Position);
         }
         if (DecoInMain.CheckVibrate == 1) Device.Current.Vibrate();
         return true;

@@ -34,6 +34,14 @@ public abstract class PlayerGun : Behaviour
         soundOn = true;
     }
 
+    /// <summary>Takes the firing loop up again after something silenced the gun source (a pause).</summary>
+    public void RestartSound()
+    {
+        if (FXSound.THIS is not { } fx) return;
+        StartSound(fx);
+        soundOn = true;
+    }
+
     protected override void OnFirstFrame() => gameManager = World.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
 
     protected override void OnFrame()

@@ -24,6 +24,7 @@ public static class ArtBank
         EffectPainter.AddTo(art);
         BackdropPainter.AddTo(art);
         PanelPainter.AddTo(art);
+        ResultPainter.AddTo(art);
         IconButtonPainter.AddTo(art);
         MapPainter.AddTo(art);
         ControlPainter.AddTo(art);

@@ -16,6 +16,9 @@ internal static class Backdrop
 
     private const float Depth = 50f;
     private const float TileHeight = 2f * Camera.HalfHeight;
+    /// <summary>The layers reach past the view by the most a shake moves it, so a shaken view never shows the clear colour.</summary>
+    private const float CoverWidth = 2f * (Camera.HalfWidth + Camera.ShakeAmplitude);
+    private const float CoverHeight = TileHeight + 2f * Camera.ShakeAmplitude;
 
     private static readonly (string Layer, float Speed)[] Scrolling = [("stars", 0.12f), ("nebula", 0.25f), ("near", 0.5f)];
 
@@ -29,8 +32,8 @@ internal static class Backdrop
 
         var sky = atlas.Get($"bg.{theme}.sky");
         var still = Piece(root.Transform, "sky", sky, Vector3.Zero);
-        // The sky is a thin gradient strip: it is stretched to the view in both directions.
-        still.Transform.LocalScale = new Vector3(2f * Camera.HalfWidth / sky.WorldSize.X, TileHeight / sky.WorldSize.Y, 1f);
+        // The sky is a thin gradient strip: it is stretched over the view in both directions.
+        still.Transform.LocalScale = new Vector3(CoverWidth / sky.WorldSize.X, CoverHeight / sky.WorldSize.Y, 1f);
 
         for (var i = 0; i < Scrolling.Length; i++)
         {
@@ -40,9 +43,10 @@ internal static class Backdrop
             var strip = new SceneObject(layer);
             strip.Transform.SetParent(root.Transform, worldPositionStays: false);
             strip.Transform.Position = new Vector3(0f, 0f, z);
-            var scale = TileHeight / tile.WorldSize.Y;
+            // Tiles keep their height, so the two copies meet exactly; only the width reaches past the view's sides.
+            var scale = new Vector3(CoverWidth / tile.WorldSize.X, TileHeight / tile.WorldSize.Y, 1f);
             for (var copy = 0; copy < 2; copy++)
-                Piece(strip.Transform, layer + copy, tile, new Vector3(0f, copy * TileHeight, 0f)).Transform.LocalScale = new Vector3(scale, scale, 1f);
+                Piece(strip.Transform, layer + copy, tile, new Vector3(0f, copy * TileHeight, 0f)).Transform.LocalScale = scale;
             var move = strip.AddBehaviour<MapMove>();
             move.startPotion = new Vector3(0f, 0f, z);
             move.endPosition = new Vector3(0f, -TileHeight, z);

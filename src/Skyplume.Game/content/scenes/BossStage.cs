@@ -27,6 +27,9 @@ internal static class BossStage
     private static readonly Vector2 BarSize = new(760f, 52f);
     private static readonly Vector2 FillInset = new(14f, 12f);
 
+    /// <summary>World y of the health bar's lower edge: a boss's body stays under it.</summary>
+    public static float BarBottom => Camera.HalfHeight - (-BarPosition.Y + BarSize.Y) * Camera.UnitsPerCanvas;
+
     /// <summary>An inactive stage object holding the spawn of boss <paramref name="bossIndex"/> and its health bar.</summary>
     public static SceneObject Build(SceneObject chickenHouse, int bossIndex) => Build(chickenHouse, bossIndex, BossTemplates.Health(bossIndex));
 

@@ -1,21 +1,18 @@
-using Skyplume.Game.Frontend;
 using Skyplume.Game.Meta;
 using Skyplume.Platform;
 
 namespace Skyplume.Game.Content;
 
 /// <summary>
-/// A play scene's ways out that belong to the front end: the back key, which leaves in the background
-/// for the map (a level) or home (endless), and, in a level, the loadout panel that a result screen's
-/// replay brings up through "BeforePlayControl".
+/// The loadout panel inside a level scene, which a result screen's replay brings up (also through
+/// "BeforePlayControl"). A level has no back-key handler of its own: there the back key pauses.
 /// </summary>
 internal static class LevelExits
 {
-    public static void Build(Transform canvas, string backTo, bool withLoadout)
+    public static SceneObject BuildLoadout(Transform canvas)
     {
-        new SceneObject("EscapeBack").AddBehaviour<EscapeEventBack>().sceneName = backTo;
-        if (!withLoadout) return;
         var loadout = LoadoutPanel.Build(canvas, GameArt.Atlas, mapBackKey: null);
         new SceneObject("BeforePlayControl").AddBehaviour<BeforePlayControl>().BeforePlayObj = loadout.SceneObject;
+        return loadout.SceneObject;
     }
 }

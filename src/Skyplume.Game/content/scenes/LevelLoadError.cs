@@ -3,19 +3,27 @@ using Skyplume.Platform;
 
 namespace Skyplume.Game.Content;
 
-/// <summary>A level whose file could not be read: the reason in the middle of the HUD and in the notices.</summary>
+/// <summary>A level whose file could not be read: the reason on a panel in the middle of the HUD, and in the notices.</summary>
 internal static class LevelLoadError
 {
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Vector2 LineSize = new(1000f, 70f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 PanelSize = new(980f, 600f);
+    /// <summary>Text stays this far inside the panel's border.</summary>
+    private const float Inset = 60f;
 
     public static void Show(World world, Transform canvas, int level, LevelFileException fault)
     {
         var title = $"Level {level} could not be loaded";
         world.Notices.Write($"{title}: {fault.Message}");
-        var box = UiBuilder.Node("LevelError", canvas, Middle, Vector2.Zero, new Vector2(1000f, 300f)).Transform;
-        UiBuilder.Label("title", box, Middle, new Vector2(0f, 80f), new Vector2(1000f, 90f), title, 64, color: UiBuilder.Gold);
-        UiBuilder.Label("where", box, Middle, new Vector2(0f, -10f), LineSize, $"{fault.File}: {fault.Field}", 40);
-        UiBuilder.Label("why", box, Middle, new Vector2(0f, -80f), LineSize, fault.Problem, 40);
+        var box = UiBuilder.Picture("LevelError", canvas, Middle, Vector2.Zero, PanelSize, GameArt.Atlas.Get("ui.panel")).Transform;
+        var width = PanelSize.X - 2f * Inset;
+        // A parser's message can be a long line of paths and positions: every line wraps inside the panel.
+        Line(box, "title", 40f, new Vector2(width, 150f), title, 64, UiBuilder.Gold);
+        Line(box, "where", 200f, new Vector2(width, 100f), $"{fault.File}: {fault.Field}", 40, UiBuilder.Ink);
+        Line(box, "why", 310f, new Vector2(width, 250f), fault.Problem, 40, UiBuilder.Ink);
     }
+
+    private static void Line(Transform box, string name, float fromTop, Vector2 size, string text, float fontSize, Color32 color) =>
+        UiBuilder.Label(name, box, Top, new Vector2(0f, -fromTop), size, text, fontSize, color: color).wrap = true;
 }

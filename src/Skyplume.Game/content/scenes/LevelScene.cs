@@ -30,23 +30,26 @@ internal static class LevelScene
         {
             fault = e;
         }
-        var canvas = Play(world, scenesValue, level?.Theme ?? Backdrop.ThemeFor(scenesValue));
+        var play = Play(world, scenesValue, level?.Theme ?? Backdrop.ThemeFor(scenesValue));
         if (level is not null) Flock.Build(level, scenesValue);
-        else LevelLoadError.Show(world, canvas, scenesValue, fault!);
-        LevelExits.Build(canvas, SceneRoute.Map, withLoadout: true);
+        else LevelLoadError.Show(world, play.Canvas, scenesValue, fault!);
+        var loadout = LevelExits.BuildLoadout(play.Canvas);
+        ResultScreens.Build(play.Canvas, play.Hud, play.Ship, endless: false, loadout);
     }
 
     /// <summary>The endless scene: the same play, with stages made from the run's seed for as long as the ship lasts.</summary>
     public static void BuildEndless(World world)
     {
         PersistentSingletons.AddTo(world);
-        var canvas = Play(world, EndlessScenesValue, EndlessFlock.Theme);
+        var play = Play(world, EndlessScenesValue, EndlessFlock.Theme);
         EndlessFlock.Build(world);
-        LevelExits.Build(canvas, SceneRoute.Home, withLoadout: false);
+        ResultScreens.Build(play.Canvas, play.Hud, play.Ship, endless: true, loadout: null);
     }
 
-    /// <summary>Everything of a play scene but its flock: sky, pool, HUD, the run and the ship. Returns the HUD canvas.</summary>
-    private static Transform Play(World world, int scenesValue, string theme)
+    private readonly record struct PlayScene(Transform Canvas, Hud Hud, SceneObject Ship);
+
+    /// <summary>Everything of a play scene but its flock and its screens: sky, pool, HUD, the run and the ship.</summary>
+    private static PlayScene Play(World world, int scenesValue, string theme)
     {
         var atlas = GameArt.Atlas;
         Backdrop.Build(atlas, theme);
@@ -70,7 +73,7 @@ internal static class LevelScene
         manager.panel_Victory = hud.VictoryPanel;
         manager.panel_LevelFailedUIController = hud.DefeatPanel;
 
-        Ship.Build(atlas, hud.ReleaseHint);
-        return canvas.Transform;
+        var ship = Ship.Build(atlas, hud.ReleaseHint).Transform.Parent!.SceneObject;
+        return new PlayScene(canvas.Transform, hud, ship);
     }
 }

@@ -6,8 +6,9 @@ using Skyplume.Platform;
 namespace Skyplume.Game.Content;
 
 /// <summary>
-/// The objects every scene carries: scene navigation, effects, music, the ad counters and the ad facade. The first copies survive
-/// scene loads; a copy met in a later scene destroys itself.
+/// The objects every scene carries: scene navigation, effects, music, the ad counters, the ad facade and the
+/// leaderboards. The first copies survive scene loads; a copy met in a later scene destroys itself. The share
+/// behaviour is the one per-scene object here: each scene gets its own.
 /// </summary>
 internal static class PersistentSingletons
 {
@@ -58,5 +59,8 @@ internal static class PersistentSingletons
         ads.Banner_ID = settings.BannerAdUnitId;
         ads.Interstitial_ID = settings.InterstitialAdUnitId;
         ads.Reward_ID = settings.RewardedAdUnitId;
+
+        new SceneObject("LeaderboardController").AddBehaviour<LeaderboardController>();
+        new SceneObject("ShareScreenShot").AddBehaviour<ShareScreenShot>().AndroidUrl = settings.StoreLink;
     }
 }

@@ -6,5 +6,5 @@ namespace Skyplume.Game.Content;
 internal static class Pools
 {
     public static StartupPool[] Startup() =>
-        [.. ChickenTemplates.StartupPools, .. ProjectileTemplates.StartupPools, .. GunTemplates.StartupPools, .. BossTemplates.StartupPools];
+        [.. ChickenTemplates.StartupPools, .. ProjectileTemplates.StartupPools, .. GunTemplates.StartupPools, .. BossTemplates.StartupPools, .. ResultTemplates.StartupPools];
 }

@@ -9,6 +9,9 @@ internal static class UiBuilder
     public static readonly Color32 Gold = Color32.FromHex(0xFFD23F);
     public static readonly Color32 Ink = Color32.FromHex(0xE8EEF7);
 
+    /// <summary>The deep navy of the sky's darkest tone: the ring around every label and title.</summary>
+    public static readonly Color32 OutlineInk = Color32.FromHex(0x0B1030, 235);
+
     public static SceneObject Node(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var o = new SceneObject(name);
@@ -30,7 +33,18 @@ internal static class UiBuilder
         label.alignment = align;
         label.bold = bold;
         label.color = color ?? Ink;
+        Outline(label);
         return label;
+    }
+
+    /// <summary>
+    /// The one text style of the game: a dark ring that grows with the type, so a label reads over a white
+    /// chicken or a grey boss and titles carry the same weight as the HUD. Call it again after resizing a label.
+    /// </summary>
+    public static void Outline(Text label)
+    {
+        label.outlineColor = OutlineInk;
+        label.outlineWidth = MathF.Max(3f, label.fontSize * 0.07f);
     }
 
     public static Image Picture(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Sprite sprite)

@@ -15,6 +15,8 @@ internal static class BossTemplates
     public const int Count = 3;
     /// <summary>Bosses draw behind the bullets at their depth.</summary>
     private const int BodySortingOrder = -1;
+    /// <summary>World units between the health bar and the top of a boss's body.</summary>
+    private const float BarClearance = 0.08f;
 
     private sealed record Pattern(int Kind, float FireRate, float Speed, int Volleys, Template Bullet);
 
@@ -81,6 +83,11 @@ internal static class BossTemplates
         flight.scoreBonus = design.ScoreBonus;
         flight.loop = true;
         flight.EF_PlayerDie = ProjectileTemplates.Explosion;
+
+        // After the flight: the body is held under the health bar with a little air, and inside the sides.
+        var area = root.AddBehaviour<KeepInPlayArea>();
+        area.top = BossStage.BarBottom - BarClearance;
+        area.halfSize = body.Sprite.WorldSize * design.Scale * 0.5f;
 
         var flash = root.AddBehaviour<BossFlash>();
         flash.body = body;

@@ -19,7 +19,7 @@ internal static class ProjectileTemplates
     public static readonly Template Explosion = new("Explosion", BuildExplosion);
     public static readonly Template Feathers = new("Feathers", BuildFeathers);
 
-    public static readonly Template Egg = new("Egg", o => EnemyBullet(o, "egg", 0.13f, EggSplat));
+    public static readonly Template Egg = new("Egg", BuildEgg);
     public static readonly Template BossOrb = new("BossOrb", o => EnemyBullet(o, "bullet.boss.orb", 0.11f, CoinSparkle));
     public static readonly Template BossOrbSmall = new("BossOrbSmall", o => EnemyBullet(o, "bullet.boss.orb.small", 0.075f, CoinSparkle));
     public static readonly Template BossFlame = new("BossFlame", BuildBossFlame);
@@ -50,6 +50,11 @@ internal static class ProjectileTemplates
 
     private static TextureAtlas Atlas => GameArt.Atlas;
 
+    private const int FeathersPerShape = 1;
+    /// <summary>Eggs come often; their pop sits under the other effects.</summary>
+    private const float EggPopVolume = 0.45f;
+    private const float FeatherLifetime = 0.55f;
+
     // Clips are shared by every instance and built on first use, once the atlas exists.
     private static AnimatorController FlameFlicker => flameFlicker ??= Single(new AnimationClip("flicker", 1f / 6f, loop: true).WithFrames(12f, Frames("bullet.boss.flame.", 2)));
     private static AnimatorController CoinSpin => coinSpin ??= Single(new AnimationClip("spin", 0.5f, loop: true).WithFrames(12f, Frames("coin.", 6)));
@@ -74,6 +79,20 @@ internal static class ProjectileTemplates
         var bullet = o.AddBehaviour<BulletEnemy>();
         bullet.Prefab_BulletDestroy = breakEffect;
         bullet.EF_PlayerDie = Explosion;
+    }
+
+    /// <summary>An egg pops softly as it is laid, so a player hears the danger begin.</summary>
+    private static void BuildEgg(SceneObject o)
+    {
+        EnemyBullet(o, "egg", 0.13f, EggSplat);
+        Sound(o, SoundBank.Shared.EggPop, EggPopVolume);
+    }
+
+    private static void Sound(SceneObject o, AudioClip clip, float volumeScale)
+    {
+        var sound = o.AddBehaviour<SpawnSound>();
+        sound.clip = clip;
+        sound.volumeScale = volumeScale;
     }
 
     private static void BuildBossFlame(SceneObject o)
@@ -152,9 +171,10 @@ internal static class ProjectileTemplates
         explosion.circleCollider2D = circle;
         explosion.RadiusMaximum = 1.2f;
         o.AddBehaviour<DrawDepth>().z = EffectDepth;
+        Sound(o, SoundBank.Shared.Explosion, 1f);
     }
 
-    /// <summary>A chicken's end: a small puff and a spray of feathers of three shapes that drift down.</summary>
+    /// <summary>A chicken's end: a small bright burst and one feather of each of three shapes, drifting down and fading within about half a second.</summary>
     private static void BuildFeathers(SceneObject o)
     {
         var puff = new SceneObject("Puff");
@@ -163,23 +183,23 @@ internal static class ProjectileTemplates
         puff.AddBehaviour<SpriteRenderer>().Sprite = Atlas.Get("fx.explosion.0");
         puff.AddBehaviour<Animator>().Controller = PuffBlast;
 
-        for (var kind = 1; kind < 3; kind++)
+        for (var kind = 1; kind < EffectPainter.Feathers; kind++)
         {
             var more = new SceneObject("Feathers" + kind);
             more.Transform.SetParent(o.Transform, worldPositionStays: false);
             // The effect plays its own emitter; these join in on activation and live exactly as long.
-            Feather(Emitter(more, Atlas.Get("fx.feather." + kind), 3, 0.9f, 0.8f, 2.2f, 1f, 0.7f, Color32.White)).PlayOnAwake = true;
+            Feather(more, kind).PlayOnAwake = true;
         }
-        Feather(Emitter(o, Atlas.Get("fx.feather.0"), 3, 0.9f, 0.8f, 2.2f, 1f, 0.7f, Color32.White));
+        Feather(o, 0);
         o.AddBehaviour<DesTroyParticle>();
         o.AddBehaviour<DrawDepth>().z = EffectDepth;
     }
 
-    /// <summary>Feathers drop and stay mostly opaque, so they read as feathers rather than grey smoke.</summary>
-    private static ParticleEmitter Feather(ParticleEmitter e)
+    /// <summary>One feather that drops and fades out: brief and few, so a busy late level never fills with them.</summary>
+    private static ParticleEmitter Feather(SceneObject o, int kind)
     {
+        var e = Emitter(o, Atlas.Get("fx.feather." + kind), FeathersPerShape, FeatherLifetime, 0.6f, 1.8f, 1f, 0.75f, Color32.White);
         e.Gravity = new Vector2(0f, -3f);
-        e.EndColor = Color32.White.WithAlpha(110);
         return e;
     }
 

@@ -46,9 +46,12 @@ public sealed class MoveEnemy : Behaviour
     public float PlayerY;
     public float elapse_time;
 
+    /// <summary>Waypoints a spawn's own copy holds without growing: the longest entry flight has 61.</summary>
+    public const int RouteCapacity = 64;
+
     private FlightState template;
     // The path this spawn flies: a copy, so a lone chase never rewrites the spawner's shared array.
-    private SceneObject[] route = new SceneObject[16];
+    private SceneObject[] route = new SceneObject[RouteCapacity];
     private int routeLength;
 
     /// <summary>The waypoints this spawn is flying, its own copy of <see cref="waypoints"/>.</summary>

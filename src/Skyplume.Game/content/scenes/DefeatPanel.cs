@@ -1,0 +1,65 @@
+using System.Numerics;
+using Skyplume.Game.Meta;
+using Skyplume.Platform;
+
+namespace Skyplume.Game.Content;
+
+/// <summary>
+/// The defeat screen in its place on the HUD: the red ribbon, the counters and the best score, the
+/// continue offer, and map (or home) and replay. An endless run also shows the gold it banked.
+/// Hidden places keep room for sharing and for saving a replay.
+/// </summary>
+internal static class DefeatPanel
+{
+    public static readonly Vector2 CardSize = new(900, 1300);
+    public static readonly Vector2 CardAt = new(0, -180);
+
+    private static readonly Color32 Blush = Color32.FromHex(0xFFF6E5);
+
+    private static readonly Lazy<AnimatorController> drop = new(() => PanelKit.Single(
+        new AnimationClip("drop", 0.5f).Add(AnimationTrack.Move(new Vector2(0, 120), Vector2.Zero, 0f, 0.5f, Ease.OutBack))
+            .Add(AnimationTrack.Fade(0f, 1f, 0f, 0.25f))));
+
+    private static readonly Lazy<AnimatorController> beckon = new(() => PanelKit.Single(
+        new AnimationClip("beckon", 1.4f, loop: true).Add(AnimationTrack.Scale(Vector2.One, new Vector2(1.05f, 1.05f), 0f, 0.7f, Ease.InOutSine))
+            .Add(AnimationTrack.Scale(new Vector2(1.05f, 1.05f), Vector2.One, 0.7f, 1.4f, Ease.InOutSine))));
+
+    public static LevelFailedUIController Build(SceneObject place, SceneObject? loadout, SceneObject ship, bool endless, string backCaption)
+    {
+        PanelKit.Screen(place);
+        var card = PanelKit.Card(place.Transform, CardAt, CardSize).Transform;
+        var title = PanelKit.Title(card, "GAME OVER", "ui.ribbon.red", 720, Blush);
+        PanelKit.Animate(title, drop.Value);
+
+        var defeat = place.AddBehaviour<LevelFailedUIController>();
+        defeat.text_Score = PanelKit.Row(card, "text_Score", 170, "SCORE", UiBuilder.Ink);
+        defeat.text_Time = PanelKit.Row(card, "text_Time", 274, "TIME", UiBuilder.Ink);
+        defeat.text_Bonus = PanelKit.Row(card, "text_Bonus", 378, "TIME BONUS", UiBuilder.Ink);
+        defeat.text_Total = PanelKit.Row(card, "text_Total", 482, "TOTAL", UiBuilder.Gold);
+        defeat.text_HighScore = PanelKit.Row(card, "text_HighScore", 586, "BEST", UiBuilder.Ink);
+        foreach (var counter in (Text[])[defeat.text_Time, defeat.text_Bonus, defeat.text_Total]) counter.SceneObject.SetActive(false);
+        if (endless) BankedGold(place, card);
+
+        var takeHeath = PanelKit.PillButton(card, "btn_TakeHeath", PanelKit.Bottom, new Vector2(0, 500), new Vector2(620, 170), "gold", "CONTINUE", PanelKit.Navy);
+        PanelKit.Animate(takeHeath.SceneObject, beckon.Value);
+        defeat.btn_TakeHeath = takeHeath;
+        defeat.TakeHeathBtn = takeHeath;
+        defeat.btn_Back = PanelKit.IconButton(card, "btn_Back", new Vector2(-150, 250), 170, "back", backCaption);
+        defeat.btn_Replay = PanelKit.IconButton(card, "btn_Replay", new Vector2(150, 250), 170, "replay", "REPLAY");
+        PanelKit.Place(card, "SharePlace", new Vector2(1, 1), new Vector2(-40, -60), new Vector2(130, 139));
+        PanelKit.Place(card, "ReplayPlace", PanelKit.Bottom, new Vector2(0, 40), new Vector2(480, 110));
+
+        defeat.panel_LevelFailedUIController = place;
+        defeat.panel_BeforePlay = loadout;
+        defeat.Player_Ingame = ship;
+        return defeat;
+    }
+
+    /// <summary>The tenth of the run's coins an endless defeat banks.</summary>
+    private static void BankedGold(SceneObject place, Transform card)
+    {
+        var label = PanelKit.Row(card, "CoinsEarnText", 690, "GOLD BANKED", UiBuilder.Gold);
+        PanelKit.CoinBeside(label);
+        place.AddBehaviour<EndlessCoinEarn>().CoinsEarnText = label;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Skyplume.Platform;
+
+namespace Skyplume.Game.Content;
+
+/// <summary>
+/// The pieces the result and pause screens are made of: a dimmed full-screen layer that swallows
+/// presses, a framed card, a ribbon title, counter rows, icon buttons with captions and pill buttons.
+/// </summary>
+internal static class PanelKit
+{
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Middle = new(0.5f, 0.5f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 Left = new(0f, 0.5f);
+    private static readonly Vector2 Right = new(1f, 0.5f);
+
+    private static readonly Color32 Dim = new(4, 6, 26, 150);
+    private static readonly Color32 Caption = Color32.FromHex(0xA9B6E0);
+    public static readonly Color32 Navy = Color32.FromHex(0x1A1433);
+
+    /// <summary>Makes <paramref name="place"/> cover the canvas with a dimmed layer nothing under it can be pressed through.</summary>
+    public static void Screen(SceneObject place)
+    {
+        var rect = place.GetBehaviour<RectTransform>()!;
+        rect.Pivot = Middle;
+        rect.Stretch();
+        place.AddBehaviour<Image>().color = Dim;
+        place.AddBehaviour<Button>().interactable = false;
+    }
+
+    public static SceneObject Card(Transform parent, Vector2 position, Vector2 size, string sprite = "ui.panel")
+    {
+        var card = UiBuilder.Node("Card", parent, Middle, position, size);
+        card.AddBehaviour<Image>().sprite = GameArt.Atlas.Get(sprite);
+        return card;
+    }
+
+    /// <summary>A ribbon straddling the card's top edge with the title on it; returns the ribbon.</summary>
+    public static SceneObject Title(Transform card, string text, string ribbon, float width, Color32 ink)
+    {
+        var band = UiBuilder.Picture("Title", card, Top, new Vector2(0, 70), new Vector2(width, 190), GameArt.Atlas.Get(ribbon));
+        band.RectTransform.Pivot = Middle;
+        UiBuilder.Label("TitleText", band.Transform, Middle, new Vector2(0, 14), new Vector2(width - 160, 110), text, 84, color: ink);
+        return band.SceneObject;
+    }
+
+    /// <summary>A row with its caption on the left and its counter on the right, <paramref name="y"/> below the card's top.</summary>
+    public static Text Row(Transform card, string name, float y, string caption, Color32 valueColour, float width = 760)
+    {
+        var row = UiBuilder.Node(name + "Row", card, Top, new Vector2(0, -y), new Vector2(width, 96));
+        row.AddBehaviour<Image>().sprite = GameArt.Atlas.Get("ui.panel.row");
+        UiBuilder.Label(name + "Caption", row.Transform, Left, new Vector2(36, 0), new Vector2(340, 80), caption, 46, TextAlign.Left, Caption);
+        return UiBuilder.Label(name, row.Transform, Right, new Vector2(-36, 0), new Vector2(420, 80), "0", 58, TextAlign.Right, valueColour);
+    }
+
+    /// <summary>A coin at the right end of a counter row, the value moved left to make room.</summary>
+    public static void CoinBeside(Text value)
+    {
+        var coin = UiBuilder.Picture("Coin", value.Transform.Parent!, Right, new Vector2(-36, 0), new Vector2(64, 64), GameArt.Atlas.Get("ui.coin"));
+        coin.RectTransform.Pivot = Right;
+        value.RectTransform.AnchoredPosition = new Vector2(-116, 0);
+    }
+
+    /// <summary>A round icon button with a caption under it.</summary>
+    public static Button IconButton(Transform parent, string name, Vector2 position, float size, string icon, string caption)
+    {
+        var image = UiBuilder.Picture(name, parent, Bottom, position, new Vector2(size, size * 64f / 60f), GameArt.Atlas.Get("ui.icon." + icon));
+        image.RectTransform.Pivot = Middle;
+        UiBuilder.Label(name + "Caption", image.Transform, Bottom, new Vector2(0, -52), new Vector2(size + 80, 56), caption, 38);
+        return image.SceneObject.AddBehaviour<Button>();
+    }
+
+    /// <summary>A pill button with its label on the face.</summary>
+    public static Button PillButton(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string style, string text, Color32 ink)
+    {
+        var image = UiBuilder.Picture(name, parent, anchor, position, size, GameArt.Atlas.Get("ui.button." + style));
+        image.RectTransform.Pivot = Middle;
+        UiBuilder.Label(name + "Text", image.Transform, Middle, new Vector2(0, size.Y * 0.04f), new Vector2(size.X - 60, size.Y * 0.7f), text, size.Y * 0.36f, color: ink);
+        return image.SceneObject.AddBehaviour<Button>();
+    }
+
+    /// <summary>An empty, hidden place in a layout that a later feature fills with its own widget.</summary>
+    public static SceneObject Place(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var place = UiBuilder.Node(name, parent, anchor, position, size);
+        place.SetActive(false);
+        return place;
+    }
+
+    /// <summary>An animator that plays one clip on real time, so it moves while the game is paused.</summary>
+    public static void Animate(SceneObject target, AnimatorController controller)
+    {
+        var animator = target.AddBehaviour<Animator>();
+        animator.UnscaledTime = true;
+        animator.Controller = controller;
+    }
+
+    public static AnimatorController Single(AnimationClip clip)
+    {
+        var controller = new AnimatorController();
+        controller.AddState(clip.Name, clip);
+        return controller;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Skyplume.Game.Meta;
+using Skyplume.Platform;
+
+namespace Skyplume.Game.Content;
+
+/// <summary>
+/// The victory screen in its place on the HUD: the gold ribbon and stars over a turning glow, the six
+/// counters, and map, replay and next. Hidden places keep room for sharing and for saving a replay.
+/// </summary>
+internal static class VictoryPanel
+{
+    public static readonly Vector2 CardSize = new(900, 1300);
+    public static readonly Vector2 CardAt = new(0, -180);
+
+    private static readonly Lazy<AnimatorController> turn = new(() => PanelKit.Single(
+        new AnimationClip("turn", 16f, loop: true).Add(AnimationTrack.Rotate(0f, -360f, 0f, 16f))));
+
+    public static Victory Build(SceneObject place, SceneObject? loadout, string backCaption)
+    {
+        PanelKit.Screen(place);
+        var card = PanelKit.Card(place.Transform, CardAt, CardSize).Transform;
+
+        var glow = UiBuilder.Picture("Glow", card, PanelKit.Top, new Vector2(0, -150), new Vector2(560, 560), GameArt.Atlas.Get("ui.rays"));
+        glow.RectTransform.Pivot = PanelKit.Middle;
+        PanelKit.Animate(glow.SceneObject, turn.Value);
+        Stars(card);
+        PanelKit.Title(card, "VICTORY!", "ui.ribbon.gold", 700, PanelKit.Navy);
+
+        var victory = place.AddBehaviour<Victory>();
+        victory.text_Score = PanelKit.Row(card, "text_Score", 300, "SCORE", UiBuilder.Ink);
+        victory.text_Time = PanelKit.Row(card, "text_Time", 404, "TIME", UiBuilder.Ink);
+        victory.text_Bonus = PanelKit.Row(card, "text_Bonus", 508, "TIME BONUS", UiBuilder.Ink);
+        victory.text_Total = PanelKit.Row(card, "text_Total", 612, "TOTAL", UiBuilder.Gold);
+        victory.text_HighScore = PanelKit.Row(card, "text_HighScore", 716, "BEST", UiBuilder.Ink);
+        victory.text_GOLD = PanelKit.Row(card, "text_GOLD", 820, "GOLD", UiBuilder.Gold);
+        PanelKit.CoinBeside(victory.text_GOLD);
+        // The time, bonus and total values appear as the count reaches them.
+        foreach (var counter in (Text[])[victory.text_Time, victory.text_Bonus, victory.text_Total]) counter.SceneObject.SetActive(false);
+
+        victory.btn_Back = PanelKit.IconButton(card, "btn_Back", new Vector2(-270, 300), 170, "back", backCaption);
+        victory.btn_Replay = PanelKit.IconButton(card, "btn_Replay", new Vector2(0, 300), 170, "replay", "REPLAY");
+        victory.btn_Next = PanelKit.IconButton(card, "btn_Next", new Vector2(270, 300), 200, "next", "NEXT");
+        PanelKit.Place(card, "SharePlace", new Vector2(1, 1), new Vector2(-40, -60), new Vector2(130, 139));
+        PanelKit.Place(card, "ReplayPlace", PanelKit.Bottom, new Vector2(0, 40), new Vector2(480, 110));
+
+        victory.panel_Victory = place;
+        victory.panel_BeforePlay = loadout;
+        victory.particle = ResultTemplates.Celebration;
+        return victory;
+    }
+
+    /// <summary>Three stars that pop in one after another each time the panel opens.</summary>
+    private static void Stars(Transform card)
+    {
+        var star = GameArt.Atlas.Get("ui.star");
+        (float X, float Y, float Size, float Delay)[] places = [(-190, -150, 120, 0.3f), (0, -130, 160, 0.5f), (190, -150, 120, 0.7f)];
+        foreach (var (x, y, size, delay) in places)
+        {
+            var image = UiBuilder.Picture("Star", card, PanelKit.Top, new Vector2(x, y), new Vector2(size, size), star);
+            image.RectTransform.Pivot = PanelKit.Middle;
+            PanelKit.Animate(image.SceneObject, PanelKit.Single(new AnimationClip("pop", delay + 0.45f)
+                .Add(AnimationTrack.Scale(Vector2.Zero, Vector2.Zero, 0f, delay))
+                .Add(AnimationTrack.Scale(Vector2.Zero, Vector2.One, delay, delay + 0.45f, Ease.OutBack))));
+        }
+    }
+}
