@@ -1,5 +1,6 @@
 using Skyplume.Game.Ads;
 using Skyplume.Game.Combat;
+using Skyplume.Game.Frontend;
 using Skyplume.Game.Gameplay;
 using Skyplume.Platform;
 
@@ -52,10 +53,11 @@ public sealed class PauseInGame : Behaviour
         if (RunExit.ToMenu()) fx?.fxSound.Stop();
     }
 
-    /// <summary>The leaderboards button: play stays paused.</summary>
+    /// <summary>The leaderboards button: the screen of all boards opens over the pause; play stays paused.</summary>
     public void OnClick_Quit()
     {
         var fx = FXSound.THIS;
         fx?.fxSound.PlayOneShot(fx.ButtonClick);
+        LeaderboardController.Instance?.ShowLeaderBoard();
     }
 }

@@ -17,4 +17,7 @@ public static class Input
     public static bool BackPressed => State.BackPressed;
     public static bool PointerOnUi => State.PointerOnUi;
     public static bool KeyPressed(Key key) => State.KeyPressed(key);
+
+    /// <summary>The first key or gamepad button pressed this frame, bound or not (rebinding waits for it).</summary>
+    public static Control PressedControl => State.PressedControl;
 }

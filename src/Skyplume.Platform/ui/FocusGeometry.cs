@@ -25,6 +25,14 @@ internal static class FocusGeometry
         return along + 3f * across;
     }
 
+    /// <summary>Where a focus starts: the larger button (a screen's main action), then reading order.</summary>
+    public static bool StartsBefore(in CanvasRect a, in CanvasRect b)
+    {
+        var aSize = a.Width * a.Height;
+        var bSize = b.Width * b.Height;
+        return aSize != bSize ? aSize > bSize : ReadsBefore(a, b);
+    }
+
     /// <summary>Reading order: the higher first, then the one further left.</summary>
     public static bool ReadsBefore(in CanvasRect a, in CanvasRect b) => a.Y != b.Y ? a.Y < b.Y : a.X < b.X;
 

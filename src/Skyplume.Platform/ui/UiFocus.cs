@@ -6,7 +6,7 @@ namespace Skyplume.Platform;
 /// Menus without a mouse: the direction keys move a visible focus among the interactable buttons a
 /// press could reach (so whatever lies front-most, a panel's blocker or an overlay, decides without any
 /// per-screen code), and Confirm presses the focused button like a finger: down on the key, click on
-/// its release. The first key only shows the focus; the pointer hides it again. A button clipped out of
+/// its release. The first key only shows the focus (on the screen's largest button); the pointer hides it again. A button clipped out of
 /// a scroll view counts while its scroll view is reachable, and focusing it scrolls it into view.
 /// While the directions steer the ship, the focus stays hidden and leaves the keys alone.
 /// </summary>
@@ -173,23 +173,21 @@ internal sealed class UiFocus
         return false;
     }
 
-    /// <summary>The first button in reading order (top, then left), preferring ones in view.</summary>
+    /// <summary>
+    /// Where the focus starts on a screen: the largest button in view (a screen's main action, a panel's
+    /// first choice among equals), ties going to the first in reading order.
+    /// </summary>
     private Button? First()
     {
         UiHit? best = null;
         for (var i = 0; i < candidates.Count; i++)
         {
             var c = candidates[i];
-            if (best is not { } b || Earlier(c, b)) best = c;
+            if (best is not { } b || Before(c, b)) best = c;
         }
         return best?.Widget as Button;
 
-        static bool Earlier(in UiHit c, in UiHit b)
-        {
-            var cSeen = c.Area.Width > 0f;
-            var bSeen = b.Area.Width > 0f;
-            return cSeen != bSeen ? cSeen : FocusGeometry.ReadsBefore(c.Full, b.Full);
-        }
+        static bool Before(in UiHit c, in UiHit b) => FocusGeometry.StartsBefore(c.Area, b.Area);
     }
 
     /// <summary>The nearest button beyond the focused one in the direction.</summary>

@@ -17,9 +17,9 @@ public sealed class FocusNavigationTests
     private string? Focused => Focus.Visible ? Focus.Focused?.SceneObject.Name : null;
 
     /// <summary>
-    /// a b       two rows of two, then one wide button under them
+    /// a b       two rows of two, then one more under the first column, all of one size
     /// c d
-    /// wide
+    /// last
     /// </summary>
     private void Grid()
     {
@@ -27,11 +27,11 @@ public sealed class FocusNavigationTests
         Add(canvas, "b", 500, 100);
         Add(canvas, "c", 100, 400);
         Add(canvas, "d", 500, 400);
-        Add(canvas, "wide", 100, 700, width: 600);
+        Add(canvas, "last", 100, 700);
     }
 
     [Fact]
-    public void The_first_key_only_shows_the_focus_on_the_first_button_in_reading_order()
+    public void The_first_key_only_shows_the_focus_on_the_first_of_equal_buttons_in_reading_order()
     {
         Grid();
         world.RunFrame();
@@ -40,12 +40,21 @@ public sealed class FocusNavigationTests
         Assert.Equal("a", Focused);
     }
 
+    [Fact]
+    public void The_focus_starts_on_the_largest_button_a_screens_main_action()
+    {
+        Grid();
+        Add(canvas, "play", 300, 1200, width: 480, height: 160);
+        Tap(Key.Up);
+        Assert.Equal("play", Focused);
+    }
+
     [Theory]
     [InlineData("Right", "b")]
     [InlineData("Down", "c")]
     [InlineData("Right Down", "d")]
-    [InlineData("Down Down", "wide")]
-    [InlineData("Right Down Down", "wide")]
+    [InlineData("Down Down", "last")]
+    [InlineData("Right Down Down", "last")]
     [InlineData("Down Down Up", "c")]
     [InlineData("Left", "a")]
     [InlineData("Up", "a")]
@@ -93,7 +102,7 @@ public sealed class FocusNavigationTests
         buttons["c"].interactable = false;
         Tap(Key.Down);
         Tap(Key.Down);
-        Assert.Equal("wide", Focused);
+        Assert.Equal("last", Focused);
     }
 
     [Fact]

@@ -46,7 +46,7 @@ internal static class DefeatPanel
         defeat.TakeHeathBtn = takeHeath;
         defeat.btn_Back = PanelKit.IconButton(card, "btn_Back", new Vector2(-150, 250), 170, "back", backCaption);
         defeat.btn_Replay = PanelKit.IconButton(card, "btn_Replay", new Vector2(150, 250), 170, "replay", "REPLAY");
-        PanelKit.Place(card, "SharePlace", new Vector2(1, 1), new Vector2(-40, -60), new Vector2(130, 139));
+        ShareButton.Build(card, new Vector2(1, 1), new Vector2(-40, -60), new Vector2(130, 139));
         PanelKit.Place(card, "ReplayPlace", PanelKit.Bottom, new Vector2(0, 40), new Vector2(480, 110));
 
         defeat.panel_LevelFailedUIController = place;

@@ -51,6 +51,8 @@ internal sealed record SettingsPanel(SceneObject Slide, SceneObject Shade, Scene
         escape.Panel = shade;
         escape.leaveTheApplication = true;
 
+        OptionRows.AddTo(rows, atlas, ControlsPanel.Build(canvas, atlas, back));
+
         var after = slide.AddBehaviour<AfterSlideOut>();
         after.hide = [shade];
         after.show = [homeBackKey];

@@ -5,9 +5,10 @@ namespace Skyplume.Game.Content;
 
 /// <summary>
 /// The settings card's list: rows stacked from the top, each an icon, a caption and a control at the
-/// right end. More rows (or a second page of them) are added the same way.
+/// right end. More rows (or a second page of them) are added the same way; rows beyond the card's
+/// height scroll (by drag, wheel, or the keyboard focus moving onto them).
 /// </summary>
-internal sealed class SettingsRows(Transform list, TextureAtlas atlas)
+internal sealed class SettingsRows
 {
     public const float RowHeight = 150f;
     public const float Gap = 18f;
@@ -16,7 +17,22 @@ internal sealed class SettingsRows(Transform list, TextureAtlas atlas)
     private static readonly Vector2 Left = new(0f, 0.5f);
     private static readonly Vector2 Right = new(1f, 0.5f);
 
+    private readonly Transform list;
+    private readonly RectTransform content;
+    private readonly TextureAtlas atlas;
     private int count;
+
+    public SettingsRows(Transform viewport, TextureAtlas atlas)
+    {
+        this.atlas = atlas;
+        var scroll = viewport.SceneObject.AddBehaviour<ScrollView>();
+        var node = UiBuilder.Node("Content", viewport, Top, Vector2.Zero, Vector2.Zero);
+        content = node.GetBehaviour<RectTransform>()!;
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        scroll.content = content;
+        list = node.Transform;
+    }
 
     public Transform List => list;
 
@@ -32,6 +48,7 @@ internal sealed class SettingsRows(Transform list, TextureAtlas atlas)
         if (icon is not null) UiBuilder.Picture("Icon", row.Transform, Left, new Vector2(24, 0), new Vector2(104, 104), icon);
         UiBuilder.Label("Caption", row.Transform, Left, new Vector2(icon is null ? 40 : 150, 0), new Vector2(420, 90), caption, 52, TextAlign.Left);
         count++;
+        content.SizeDelta = new Vector2(0f, count * (RowHeight + Gap) - Gap);
         return row.Transform;
     }
 

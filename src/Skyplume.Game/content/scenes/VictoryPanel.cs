@@ -41,7 +41,7 @@ internal static class VictoryPanel
         victory.btn_Back = PanelKit.IconButton(card, "btn_Back", new Vector2(-270, 300), 170, "back", backCaption);
         victory.btn_Replay = PanelKit.IconButton(card, "btn_Replay", new Vector2(0, 300), 170, "replay", "REPLAY");
         victory.btn_Next = PanelKit.IconButton(card, "btn_Next", new Vector2(270, 300), 200, "next", "NEXT");
-        PanelKit.Place(card, "SharePlace", new Vector2(1, 1), new Vector2(-40, -60), new Vector2(130, 139));
+        ShareButton.Build(card, new Vector2(1, 1), new Vector2(-40, -60), new Vector2(130, 139));
         PanelKit.Place(card, "ReplayPlace", PanelKit.Bottom, new Vector2(0, 40), new Vector2(480, 110));
 
         victory.panel_Victory = place;

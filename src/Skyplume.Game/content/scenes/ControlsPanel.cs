@@ -1,0 +1,94 @@
+using System.Numerics;
+using Skyplume.Game.Frontend;
+using Skyplume.Platform;
+
+namespace Skyplume.Game.Content;
+
+/// <summary>
+/// The controls page: a shade over the settings card holding a card with one row per action (its
+/// name, two key slots and two gamepad slots) in a scrolling list, a message line, "reset to
+/// defaults" and a close button; and the prompt that covers it while a slot waits for a control.
+/// </summary>
+internal static class ControlsPanel
+{
+    public const float CardWidth = 1010f;
+    public const float CardHeight = 1640f;
+    public const float RowHeight = 112f;
+    public const float RowGap = 12f;
+    public const float SlotWidth = 168f;
+    public const float SlotGap = 10f;
+
+    /// <summary>Captions on the light cyan faces.</summary>
+    public static readonly Color32 DarkInk = Color32.FromHex(0x1A1433);
+
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 Left = new(0f, 0.5f);
+    private static readonly Vector2 Right = new(1f, 0.5f);
+
+    public static ControlsPage Build(Transform canvas, TextureAtlas atlas, SceneObject settingsBack)
+    {
+        var shade = UiBuilder.Shade("panel_Controls", canvas, alpha: 200);
+        var card = UiBuilder.Picture("ControlsCard", shade.Transform, Middle, Vector2.Zero, new Vector2(CardWidth, CardHeight), atlas.Get("ui.panel")).SceneObject;
+        var ribbon = UiBuilder.Picture("Title", card.Transform, Top, new Vector2(0, 60), new Vector2(560, 150), atlas.Get("ui.ribbon"));
+        UiBuilder.Label("Text", ribbon.Transform, Middle, new Vector2(0, 6), new Vector2(520, 120), "CONTROLS", 64, color: Color32.FromHex(0x1A1433));
+        var close = UiBuilder.ImageButton("btn_CloseControls", card.Transform, TopRight, new Vector2(30, 30), new Vector2(120, 128), atlas.Get("ui.icon.close"));
+
+        // Column heads over the slots.
+        var slotsLeft = CardWidth - 40f - 4f * SlotWidth - 3f * SlotGap;
+        UiBuilder.Label("KeysHead", card.Transform, TopLeft, new Vector2(slotsLeft, -140), new Vector2(2f * SlotWidth + SlotGap, 50), "KEYS", 34, color: UiBuilder.Gold);
+        UiBuilder.Label("PadHead", card.Transform, TopLeft, new Vector2(slotsLeft + 2f * (SlotWidth + SlotGap), -140), new Vector2(2f * SlotWidth + SlotGap, 50), "GAMEPAD", 34, color: UiBuilder.Gold);
+
+        var view = UiBuilder.Layer("List", card.Transform);
+        view.GetBehaviour<RectTransform>()!.Stretch(left: 30f, bottom: 330f, right: 30f, top: 200f);
+        var scroll = view.AddBehaviour<ScrollView>();
+        var actions = InputActions.All;
+        var content = UiBuilder.Node("Content", view.Transform, Top, Vector2.Zero, new Vector2(0, actions.Length * (RowHeight + RowGap) - RowGap));
+        var contentRect = content.GetBehaviour<RectTransform>()!;
+        contentRect.AnchorMin = new Vector2(0f, 1f);
+        contentRect.AnchorMax = new Vector2(1f, 1f);
+        scroll.content = contentRect;
+
+        var page = shade.AddBehaviour<ControlsPage>();
+        page.settingsBack = settingsBack;
+        page.slotLabels = new Text?[actions.Length * Bindings.Slots];
+        for (var a = 0; a < actions.Length; a++) Row(content.Transform, atlas, page, a);
+
+        page.message = UiBuilder.Label("Message", card.Transform, Bottom, new Vector2(0, 210), new Vector2(CardWidth - 100, 100), ControlsPage.Hint, 34, bold: false);
+        var reset = UiBuilder.TextButton("btn_Reset", card.Transform, Bottom, new Vector2(0, 70), new Vector2(520, 116), atlas.Get("ui.button.cyan"), "RESET TO DEFAULTS", 38, DarkInk);
+        reset.onClick.AddListener(page.OnClick_Reset);
+        close.onClick.AddListener(page.OnClick_Close);
+
+        var prompt = UiBuilder.Shade("Prompt", shade.Transform, alpha: 215);
+        var box = UiBuilder.Picture("PromptCard", prompt.Transform, Middle, Vector2.Zero, new Vector2(820, 520), atlas.Get("ui.panel.cyan"));
+        page.promptText = UiBuilder.Label("PromptText", box.Transform, Middle, Vector2.Zero, new Vector2(760, 440), "", 52);
+        page.prompt = prompt;
+        prompt.SetActive(false);
+
+        shade.SetActive(false);
+        return page;
+    }
+
+    private static void Row(Transform content, TextureAtlas atlas, ControlsPage page, int a)
+    {
+        var row = UiBuilder.Node("Row_" + InputActions.All[a], content, Top, new Vector2(0, -a * (RowHeight + RowGap)), new Vector2(0, RowHeight));
+        var rect = row.GetBehaviour<RectTransform>()!;
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = new Vector2(1f, 1f);
+        row.AddBehaviour<Image>().sprite = atlas.Get("ui.panel.row");
+        UiBuilder.Label("Action", row.Transform, Left, new Vector2(24, 0), new Vector2(250, 90), InputActions.All[a].Label(), 34, TextAlign.Left);
+        for (var s = 0; s < Bindings.Slots; s++)
+        {
+            var index = a * Bindings.Slots + s;
+            var x = -10f - (Bindings.Slots - 1 - s) * (SlotWidth + SlotGap);
+            var pad = Bindings.IsPadSlot(s);
+            var slot = UiBuilder.TextButton($"btn_Slot{s}", row.Transform, Right, new Vector2(x, 0), new Vector2(SlotWidth, 92),
+                atlas.Get(pad ? "ui.button.cyan" : "ui.pill"), "-", 26, pad ? DarkInk : null);
+            page.slotLabels[index] = slot.GetBehaviourInChildren<Text>(includeInactive: true);
+            slot.onClick.AddListener(() => page.OnClick_Slot(index));
+        }
+    }
+}
