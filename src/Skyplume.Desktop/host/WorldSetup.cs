@@ -8,7 +8,14 @@ public static class WorldSetup
 {
     public static World Create(HostOptions options, string? dataFolder, SceneCatalog catalog)
     {
-        GameContent.Prepare();
+        var world = CreateEmpty(options, dataFolder, catalog);
+        EnterFirstScene(world, catalog, options);
+        return world;
+    }
+
+    /// <summary>The world without a scene yet: it needs no art or sound, so a window can open while they are made.</summary>
+    public static World CreateEmpty(HostOptions options, string? dataFolder, SceneCatalog catalog)
+    {
         var world = new World(new WorldOptions
         {
             Seed = options.Seed ?? (ulong)Random.Shared.NextInt64(),
@@ -19,7 +26,12 @@ public static class WorldSetup
             Leaderboards = w => HostLeaderboards.Create(w, options),
         });
         if (BuildSettings.Fault is { } fault) world.Notices.Write(fault);
-        HostScenes.Enter(world, HostScenes.FirstScene(catalog, options));
         return world;
+    }
+
+    public static void EnterFirstScene(World world, SceneCatalog catalog, HostOptions options)
+    {
+        GameContent.Prepare();
+        HostScenes.Enter(world, HostScenes.FirstScene(catalog, options));
     }
 }
