@@ -39,6 +39,23 @@ internal static class HostProcess
         return new Outcome(process.ExitCode, output.Result, errors.Result);
     }
 
+    /// <summary>Runs a bash script under its own Xvfb display; <c>$GAME</c> in it runs the executable.</summary>
+    public static Outcome RunScriptUnderXvfb(string script, int timeoutSeconds = 90)
+    {
+        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", script }) start.ArgumentList.Add(a);
+        start.Environment["GAME"] = "dotnet " + Dll;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeoutSeconds * 1000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the script did not finish in {timeoutSeconds} s");
+        }
+        return new Outcome(process.ExitCode, output.Result, errors.Result);
+    }
+
     /// <summary>Skips when xvfb-run is missing, except under CI, where a missing Xvfb is a failure.</summary>
     public static void RequireXvfb()
     {

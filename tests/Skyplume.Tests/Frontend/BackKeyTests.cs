@@ -1,4 +1,5 @@
 using Skyplume.Game.Frontend;
+using Skyplume.Game.Gameplay;
 using Skyplume.Game.Meta;
 using Skyplume.Platform;
 
@@ -85,6 +86,46 @@ public class BackKeyTests
         Assert.Equal("Map_Level", rig.Scene);
         rig.Back();
         Assert.Equal("Main", rig.Scene);
+    }
+
+    [Theory]
+    [InlineData("Level3", true, "Map_Level")]
+    [InlineData("Level3", false, "Map_Level")]
+    [InlineData("Endless", false, "Main")]
+    public void An_ended_run_is_left_by_the_back_key_in_the_background(string scene, bool won, string to)
+    {
+        var rig = new FrontRig(scene);
+        var run = rig.Find<GameManagerBehavior>();
+        if (won) run.Victory();
+        else run.LevelFailedUIController();
+        rig.World.RunSeconds(1.1f);
+        Time.timeScale = 0.5f;
+        rig.Back();
+        var key = rig.World.FindFirst<EscapeEventBack>()!;
+        var load = key.async!;
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(scene, rig.Scene);
+
+        // A second press while the load runs starts nothing new.
+        rig.Back();
+        Assert.Same(load, key.async);
+        rig.Frames(SceneManager.BackgroundFrames);
+        Assert.True(load.IsDone);
+        Assert.Equal(to, rig.Scene);
+    }
+
+    [Fact]
+    public void The_loadout_a_replay_opens_inside_a_level_is_left_for_the_map_by_the_back_key()
+    {
+        var rig = new FrontRig("Level2");
+        rig.Find<GameManagerBehavior>().Victory();
+        rig.World.RunSeconds(1.1f);
+        rig.Find<Victory>().OnClick_Replay();
+        rig.Settle();
+        Assert.True(Live(rig, "panel_BeforePlay"));
+        rig.Back();
+        rig.Frames(SceneManager.BackgroundFrames + 1);
+        Assert.Equal("Map_Level", rig.Scene);
     }
 
     [Theory]

@@ -1,11 +1,14 @@
+using Skyplume.Game.Frontend;
 using Skyplume.Game.Meta;
 using Skyplume.Platform;
 
 namespace Skyplume.Game.Content;
 
 /// <summary>
-/// The loadout panel inside a level scene, which a result screen's replay brings up (also through
-/// "BeforePlayControl"). A level has no back-key handler of its own: there the back key pauses.
+/// A play scene's front-end parts. During the run the back key belongs to the pause; once the run has
+/// ended, the back key on the victory or defeat panel leaves in the background for the map (a level) or
+/// home (endless). In a level, the loadout panel waits for a result screen's replay to bring it up
+/// (also through "BeforePlayControl").
 /// </summary>
 internal static class LevelExits
 {
@@ -14,5 +17,15 @@ internal static class LevelExits
         var loadout = LoadoutPanel.Build(canvas, GameArt.Atlas, mapBackKey: null);
         new SceneObject("BeforePlayControl").AddBehaviour<BeforePlayControl>().BeforePlayObj = loadout.SceneObject;
         return loadout.SceneObject;
+    }
+
+    public static void BackKeyOnResults(Hud hud, string backTo)
+    {
+        foreach (var panel in (SceneObject[])[hud.VictoryPanel, hud.DefeatPanel])
+        {
+            var key = new SceneObject("EscapeBack");
+            key.Transform.SetParent(panel.Transform, worldPositionStays: false);
+            key.AddBehaviour<EscapeEventBack>().sceneName = backTo;
+        }
     }
 }

@@ -35,6 +35,7 @@ internal static class LevelScene
         else LevelLoadError.Show(world, play.Canvas, scenesValue, fault!);
         var loadout = LevelExits.BuildLoadout(play.Canvas);
         ResultScreens.Build(play.Canvas, play.Hud, play.Ship, endless: false, loadout);
+        LevelExits.BackKeyOnResults(play.Hud, SceneRoute.Map);
     }
 
     /// <summary>The endless scene: the same play, with stages made from the run's seed for as long as the ship lasts.</summary>
@@ -44,6 +45,7 @@ internal static class LevelScene
         var play = Play(world, EndlessScenesValue, EndlessFlock.Theme);
         EndlessFlock.Build(world);
         ResultScreens.Build(play.Canvas, play.Hud, play.Ship, endless: true, loadout: null);
+        LevelExits.BackKeyOnResults(play.Hud, SceneRoute.Home);
     }
 
     private readonly record struct PlayScene(Transform Canvas, Hud Hud, SceneObject Ship);

@@ -67,7 +67,14 @@ internal static class LoadoutPanel
         panel.btn_Start = start;
         panel.btn_Back = back;
         start.onClick.AddListener(panel.OnClick_StartBeforePlay);
-        if (mapBackKey is null) back.onClick.AddListener(panel.OnClick_BackInGame);
+        if (mapBackKey is null)
+        {
+            back.onClick.AddListener(panel.OnClick_BackInGame);
+            // Inside a level the back key leaves for the map, as the back button does.
+            var levelKey = new SceneObject("EscapeBeforePlay");
+            levelKey.Transform.SetParent(shade.Transform, worldPositionStays: false);
+            levelKey.AddBehaviour<EscapeEventBack>().sceneName = SceneRoute.Map;
+        }
         else
         {
             back.onClick.AddListener(panel.OnClick_BackBeforePlay);

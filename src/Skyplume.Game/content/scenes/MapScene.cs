@@ -15,12 +15,13 @@ internal static class MapScene
     public const string HomeAlias = "Map_level";
     public const int BuildIndex = 1;
 
-    public const float NodeSpacing = 250f;
+    public const float NodeSpacing = 280f;
     public const float HeaderHeight = 250f;
     private const float FirstNodeY = 230f;
     private const float TopMargin = 330f;
-    private const float NodeSize = 200f;
+    private const float NodeSize = 180f;
     private const int DotsPerConnector = 3;
+    private const float DotSize = 40f;
 
     /// <summary>The levels whose last stage is a boss; the map marks them.</summary>
     private static readonly (int Level, string Boss)[] Bosses = [(5, "boss.0"), (10, "boss.1"), (15, "boss.2"), (20, "boss.0"), (23, "boss.1")];
@@ -99,20 +100,25 @@ internal static class MapScene
     /// <summary>Grey dots mark the whole path; over each stretch, gold dots show once its upper level is open.</summary>
     private static SceneObject[] Connectors(Transform path, TextureAtlas atlas)
     {
+        for (var i = 1; i < SelectLevel.LevelCount; i++)
+            for (var d = 1; d <= DotsPerConnector; d++)
+                Dot(path, "Dot" + i + "." + d, atlas.Get("ui.map.dot"), i, d);
         var gold = new SceneObject[SelectLevel.LevelCount - 1];
         for (var i = 1; i < SelectLevel.LevelCount; i++)
         {
             var stretch = UiBuilder.Layer("ConnectLV" + (i - 1), path);
-            for (var d = 1; d <= DotsPerConnector; d++)
-            {
-                var at = NodePosition(i - 1 + d / (DotsPerConnector + 1f));
-                UiBuilder.Picture("Dot" + d, path, BottomLeft, at - new Vector2(18, 18), new Vector2(36, 36), atlas.Get("ui.map.dot"));
-                UiBuilder.Picture("Gold" + d, stretch.Transform, BottomLeft, at - new Vector2(18, 18), new Vector2(36, 36), atlas.Get("ui.map.dot.done"));
-            }
+            for (var d = 1; d <= DotsPerConnector; d++) Dot(stretch.Transform, "Gold" + d, atlas.Get("ui.map.dot.done"), i, d);
             stretch.SetActive(false);
             gold[i - 1] = stretch;
         }
         return gold;
+    }
+
+    /// <summary>Dot <paramref name="d"/> of the stretch that leads up to level node <paramref name="i"/>.</summary>
+    private static void Dot(Transform parent, string name, Sprite sprite, int i, int d)
+    {
+        var at = NodePosition(i - 1 + d / (DotsPerConnector + 1f));
+        UiBuilder.Picture(name, parent, BottomLeft, at - new Vector2(DotSize / 2f, DotSize / 2f), new Vector2(DotSize, DotSize), sprite);
     }
 
     /// <summary>Boss marks beside the boss levels, and a few chickens perched along the way.</summary>
