@@ -129,4 +129,15 @@ public class HomeTests
         Assert.False(deco.SpinWheelObj.ActiveSelf);
         Assert.Equal(clicks + 2, rig.Clicks);
     }
+
+    [Fact]
+    public void The_leaderboard_handler_opens_the_boards_with_a_click()
+    {
+        var rig = new FrontRig("Main");
+        var clicks = rig.Clicks;
+        rig.Find<DecoInMain>().ShowLB();
+        rig.World.RunSeconds(0.5f);
+        Assert.NotNull(rig.World.Overlays.Top);
+        Assert.Equal(clicks + 1, rig.Clicks);
+    }
 }
