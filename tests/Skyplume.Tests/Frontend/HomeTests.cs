@@ -76,11 +76,14 @@ public class HomeTests
     public void A_home_screen_without_decoration_opens_quietly()
     {
         var world = new World(new WorldOptions { EchoNotices = false, Scenes = GameScenes.CreateCatalog() });
+        var sounds = world.Service<WorldAudio>().Mixer.Recording = new MixerRecording();
         GameScenes.EnterDirectly(world, "Main");
         var deco = world.FindFirst<DecoInMain>()!;
         deco.enemy_deco = [];
         world.RunFrames(10);
         Assert.Equal(1, DecoInMain.CheckVibrate);
+        Assert.Equal(0, sounds.CountOf(MixerEventKind.OneShot, "ChickenFly"));
+        Assert.DoesNotContain(world.Notices.Recent, line => line.Contains("failed", StringComparison.Ordinal));
     }
 
     [Fact]
