@@ -30,6 +30,8 @@ public static class Program
         var catalog = HostScenes.Catalog();
         if (options.Scene is { } scene && catalog.Find(scene) is null)
             return UsageError($"unknown scene '{scene}'", errors);
+        // Nothing is drawn without a window: headless runs (win-rate children among them) skip painting the art.
+        if (options.Headless || options.Bench) GameArt.MeasureOnly();
         if (options.Bench)
         {
             GameContent.Prepare();

@@ -70,6 +70,7 @@ internal sealed class GameHost : IDisposable
             var now = clock.Elapsed.TotalSeconds;
             var due = pacer.Advance(now - last);
             readout.Record(now - last);
+            window.Drew(now - last);
             last = now;
             if (options.Frames is { } limit) due = Math.Min(due, limit - framesRun);
             RunFrames(due);

@@ -19,6 +19,7 @@ internal sealed class WindowController
     private WindowMode asked;
     private bool vsync;
     private int monitor = -1;
+    private double drawInterval = 1.0 / 60;
 
     /// <summary>Opens nothing: takes the window <see cref="Window.Open"/> made into <paramref name="start"/>.</summary>
     public WindowController(Options options, WindowMode start)
@@ -36,8 +37,17 @@ internal sealed class WindowController
     /// <summary>The drawn frames per second the host aims at: the display's rate with vsync, the cap without.</summary>
     public int DrawRate { get; private set; } = 60;
 
-    /// <summary>Drawing faster than the 60 Hz game frames, at interpolated positions.</summary>
-    public bool Interpolates => options.SmoothMotion && DrawRate > 60;
+    /// <summary>
+    /// Draws fall between the 60 Hz game frames, so sprites are drawn at interpolated positions: the
+    /// option is on, the window aims faster than 60 Hz and really draws faster (a slow machine does not).
+    /// </summary>
+    public bool Interpolates => options.SmoothMotion && DrawRate > 60 && drawInterval < 1.0 / 62;
+
+    /// <summary>Counts the time since the previous drawn frame into a running mean.</summary>
+    public void Drew(double seconds)
+    {
+        if (seconds > 0 && seconds < 1) drawInterval += (seconds - drawInterval) * 0.1;
+    }
 
     public WindowMode Shown => shown;
 

@@ -63,6 +63,32 @@ public class SecondBossTests
         Assert.All(gun.Level.Skip(1), p => Assert.False(p.ActiveSelf));
     }
 
+    /// <summary>A boss's end: the death effect where the boss was (not where the bullet struck), and one of the first four death clips.</summary>
+    [Fact]
+    public void A_boss_dies_with_its_effect_where_it_was_and_one_of_four_death_clips()
+    {
+        var sounds = world.Service<WorldAudio>().Mixer.Recording = new MixerRecording();
+        Skyplume.Game.Content.PersistentSingletons.AddTo(world);
+        world.RunFrame();
+        var effect = new Template("boss.end", _ => { });
+        effect.CreatePool();
+        var heard = new HashSet<string>();
+        for (var kill = 0; kill < 40; kill++)
+        {
+            var boss = Fight();
+            var at = boss.Transform.Position;
+            boss.GetBehaviour<BossLife>()!.TakeHit(100000, at + new Vector3(1.5f, -2f, 0f), null, effect);
+            Assert.Equal(at, effect.GetSpawned()[^1].Transform.Position);
+            var clip = sounds.Last(e => e.Kind == MixerEventKind.OneShot).ClipName;
+            Assert.Contains(clip, FXSoundClips(4));
+            heard.Add(clip);
+            stage.SetActive(false);
+        }
+        Assert.Equal(FXSoundClips(4).Order(), heard.Order());
+    }
+
+    private static IEnumerable<string> FXSoundClips(int count) => Skyplume.Game.Meta.FXSound.THIS!.BossDie.Take(count).Select(c => c.Name);
+
     /// <summary>Shows the stage, checks the boss comes in with a full bar and a silent gun for 4 s, and returns it once armed.</summary>
     private SceneObject Fight()
     {
@@ -78,7 +104,9 @@ public class SecondBossTests
         Assert.False(gun.SceneObject.ActiveSelf);
         world.RunSeconds(0.3f);
         Assert.True(gun.SceneObject.ActiveSelf);
-        Assert.All(gun.Level, p => Assert.True(p.GetBehaviour<BossShot>()!.countBullet <= 1));
+        // From zero: the first pattern has fired the one volley due at once, no other pattern has counted any.
+        int[] fromZero = [1, .. Enumerable.Repeat(0, gun.Level.Length - 1)];
+        Assert.Equal(fromZero, gun.Level.Select(p => p.GetBehaviour<BossShot>()!.countBullet));
         return boss;
     }
 }

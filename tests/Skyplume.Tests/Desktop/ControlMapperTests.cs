@@ -147,6 +147,22 @@ public sealed class ControlMapperTests
         Assert.Equal(HostActions.ToggleFrameTime, Map());
     }
 
+    [Fact]
+    public void Mapping_a_frame_allocates_nothing()
+    {
+        Hold("Up LeftShift Enter");
+        controls.Stick = new Vector2(0.7f, 0f);
+        var bytes = AllocationProbe.SteadyBytes(() =>
+        {
+            for (var i = 0; i < 300; i++)
+            {
+                events.Clear();
+                Map();
+            }
+        });
+        Assert.Equal(0, bytes);
+    }
+
     private void Hold(string names)
     {
         foreach (var name in names.Split(' ', StringSplitOptions.RemoveEmptyEntries))

@@ -80,6 +80,82 @@ public class FlightTests
         Assert.True(e.SceneObject.IsLive);
     }
 
+    /// <summary>A hunter leaves the flock only while the house's x is strictly between -0.2 and 0.2.</summary>
+    [Theory]
+    [InlineData(0.19f, true)]
+    [InlineData(-0.19f, true)]
+    [InlineData(0.2f, false)]
+    [InlineData(-0.2f, false)]
+    [InlineData(0.35f, false)]
+    public void A_hunter_leaves_the_flock_only_inside_the_centre_window(float houseX, bool leaves)
+    {
+        var e = rig.Spawn(EnemyRig.Path((1.2f, 4f), (1.2f, 2.6f)));
+        rig.Frames(40);
+        rig.House.Transform.Position = new Vector3(houseX, 0f, 0f);
+        rig.OrderHunt(e, timeHunt: 1f);
+        rig.Frames(2);
+        Assert.Equal(leaves, e.beginHunt);
+        Assert.Same(leaves ? rig.Hunters.Transform : rig.House.Transform, e.Transform.Parent);
+    }
+
+    /// <summary>A returned hunter waits on its slot until the house's x is strictly between -0.01 and 0.01, then rejoins.</summary>
+    [Theory]
+    [InlineData(0.009f, true)]
+    [InlineData(-0.009f, true)]
+    [InlineData(0.01f, false)]
+    [InlineData(-0.01f, false)]
+    [InlineData(0.1f, false)]
+    public void A_returned_hunter_rejoins_only_inside_the_narrow_window(float houseX, bool rejoins)
+    {
+        var e = rig.Spawn(EnemyRig.Path((1.2f, 4f), (1.2f, 2.6f)));
+        rig.Frames(40);
+        rig.OrderHunt(e, timeHunt: 1f);
+        rig.ShipRoot.Transform.Position = new Vector3(-2.5f, -4.5f, -2f); // dodged: the hunter lives to return
+        for (var f = 0; f < 120 && !e.checkOutHunt; f++) rig.Frames(1);
+        Assert.True(e.checkOutHunt);
+        rig.House.Transform.Position = new Vector3(houseX, 0f, 0f);
+        rig.Frames(150);
+        Assert.Equal(new Vector3(1.2f, 2.6f, 1f), e.Transform.Position);
+        Assert.Equal(!rejoins, e.checkOutHunt);
+        Assert.Same(rejoins ? rig.House.Transform : rig.Hunters.Transform, e.Transform.Parent);
+    }
+
+    /// <summary>
+    /// The dive's two tuning factors: after τ seconds of diving, y = y0 + HeSovy·(vy·τ − 9.9·HeSoelapse_time·τ²),
+    /// x = x0 + vx·τ (stepped per frame, so within a few hundredths).
+    /// </summary>
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0.5f, 1f)]
+    [InlineData(1f, 2f)]
+    [InlineData(0.7f, 1.8f)]
+    public void A_dive_follows_its_curve_scaled_by_the_two_tuning_factors(float heSovy, float heSoElapse)
+    {
+        var e = rig.Spawn(EnemyRig.Path((1.2f, 4f), (1.2f, 2.6f)));
+        rig.Frames(40);
+        rig.OrderHunt(e, timeHunt: 1f);
+        e.HeSovy = heSovy;
+        e.HeSoelapse_time = heSoElapse;
+        // The house is centred: the hunter leaves and takes its first step in the next frame.
+        var start = e.Transform.Position;
+        var (vx, vy) = (e.vx, e.vy);
+        const int frames = 30;
+        rig.Frames(frames);
+        Assert.True(e.beginHunt);
+        var tau = frames / 60f;
+        Assert.Equal(start.X + vx * tau, e.Transform.Position.X, 3);
+        Assert.InRange(e.Transform.Position.Y - (start.Y + heSovy * (vy * tau - 9.9f * heSoElapse * tau * tau)), -0.02f, 0.2f);
+    }
+
+    [Fact]
+    public void A_lone_hunter_s_marker_sits_where_the_ship_was_when_the_chase_began()
+    {
+        rig.ShipRoot.Transform.Position = new Vector3(1.3f, -3.1f, -2f);
+        var hunter = rig.Spawn(EnemyRig.Path((0f, 4f), (0.5f, 3.5f)), huntAlone: true);
+        for (var f = 0; f < 60 && hunter.Dot is null; f++) rig.Frames(1);
+        Assert.Equal(rig.Ship.Transform.Position, hunter.Dot!.Transform.Position);
+    }
+
     [Fact]
     public void A_pooled_chicken_respawns_with_the_template_state_and_ignores_orders_given_while_parked()
     {

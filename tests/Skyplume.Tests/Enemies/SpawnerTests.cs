@@ -57,6 +57,23 @@ public class SpawnerTests
         for (var i = 0; i < 3; i++) Assert.Same(chickens[i].SceneObject, control.chicken[i]);
     }
 
+    /// <summary>The spawner's loop and lone-hunt switches reach every chicken it sends.</summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void The_spawner_s_loop_and_lone_hunt_reach_its_chickens(bool loop, bool huntAlone)
+    {
+        var rig = new EnemyRig();
+        var (spawner, _, _) = Stage(rig, heathChicken: 1);
+        spawner.loop = loop;
+        spawner.huntAlone = huntAlone;
+        rig.World.RunFrames(40);
+        var chicken = rig.Chicken.GetSpawned()[0].GetBehaviour<MoveEnemy>()!;
+        Assert.Equal((loop, huntAlone), (chicken.loop, chicken.huntAlone));
+    }
+
     [Theory]
     [InlineData(0, 5, 5)] // no health of its own: the spawner's
     [InlineData(3, 5, 3)] // its own health stays

@@ -48,6 +48,8 @@ public class BulletHitTests
             Assert.Equal(3 - hit, rig.Chicken.Heath);
         }
         Assert.False(rig.Chicken.SceneObject.IsLive);
+        // The kill's drop roll (and its death effect) is asked for at the chicken, not where the bullet struck.
+        Assert.Equal(HitRig.ChickenAt, Assert.Single(rig.DieEffect.GetSpawned()).Transform.Position);
         Assert.Equal(150, rig.Run.score);
         Assert.Equal(1, rig.Run.checklucky);
         var coin = Assert.Single(rig.Live(rig.Coin));

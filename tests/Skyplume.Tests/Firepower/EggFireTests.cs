@@ -32,6 +32,44 @@ public class EggFireTests
         Assert.True(rig.Fire.timecount < 0.1f);
     }
 
+    /// <summary>
+    /// A roll every frame (period 0) over a house of four: an egg when r in [0, 100) is below the rate, so rate 0
+    /// never lays and 100 always does; the clock restarts after every roll, laid or not; the chicken and the
+    /// egg template (three entries) are both drawn at random, each about equally often.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0.0)]
+    [InlineData(1, 0.01)]
+    [InlineData(50, 0.5)]
+    [InlineData(100, 1.0)]
+    public void Each_roll_lays_below_the_rate_from_a_random_chicken_and_a_random_egg(int rate, double share)
+    {
+        const int rolls = 6000;
+        var rig = new FlockRig(seed: 11, content: f => { f.begin = true; f.rateSpawn = rate; f.timeSpawnBullet = 0f; f.minSpeedBullet = 0f; f.maxSpeedBullet = 0f; });
+        var spots = new[] { new Vector3(-1.5f, 3f, 0f), new Vector3(-0.5f, 3f, 0f), new Vector3(0.5f, 3f, 0f), new Vector3(1.5f, 3f, 0f) };
+        foreach (var spot in spots) rig.Chicken(spot);
+        rig.World.RunFrames(rolls);
+
+        var eggs = rig.Eggs.SelectMany(e => e.GetSpawned()).Select(o => o.GetBehaviour<BulletEnemy>()!.startPosition.X).ToList();
+        Assert.InRange(eggs.Count, rolls * share * 0.85 - 1, rolls * share * 1.15 + 1);
+        Assert.True(rig.Fire.timecount < 0.02f, $"the clock stood at {rig.Fire.timecount} after a roll");
+        if (share < 0.5) return;
+        foreach (var spot in spots) Assert.InRange(eggs.Count(x => x == spot.X), eggs.Count / 4 * 0.85, eggs.Count / 4 * 1.15);
+        foreach (var egg in rig.Eggs) Assert.InRange(rig.Count(egg), eggs.Count / 3 * 0.85, eggs.Count / 3 * 1.15);
+    }
+
+    [Fact]
+    public void A_missed_roll_restarts_the_clock_too()
+    {
+        var rig = new FlockRig(content: f => { f.begin = true; f.rateSpawn = 0; f.timeSpawnBullet = 0.5f; });
+        rig.Chicken(Vector3.Zero);
+        rig.Chicken(Vector3.One);
+        rig.World.RunSeconds(0.55f);
+        Assert.True(rig.Fire.timecount < 0.1f, $"the clock ran on to {rig.Fire.timecount}");
+        rig.World.RunSeconds(0.5f);
+        Assert.True(rig.Fire.timecount < 0.1f, $"the clock ran on to {rig.Fire.timecount}");
+    }
+
     [Fact]
     public void A_lone_chicken_lays_no_egg()
     {

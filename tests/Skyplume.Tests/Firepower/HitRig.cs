@@ -11,6 +11,8 @@ namespace Skyplume.Tests.Firepower;
 internal sealed class HitRig
 {
     public static readonly Vector3 ChickenAt = new(0.4f, 1f, 0f);
+    /// <summary>Bullets strike off the chicken's centre, so what happens at the hit and at the chicken can be told apart.</summary>
+    public static readonly Vector3 StrikeAt = ChickenAt + new Vector3(0.25f, -0.2f, 0f);
 
     public readonly World World = new(new WorldOptions { EchoNotices = false });
     public readonly GameManagerBehavior Run;
@@ -19,6 +21,7 @@ internal sealed class HitRig
     public readonly Template Coin = new("coin", o => o.AddBehaviour<Body>());
     public readonly Template Clover = new("clover", o => { o.Tag = "Clover"; o.AddBehaviour<Body>(); });
     public readonly Template Bullet;
+    public readonly Template DieEffect = new("feathers", _ => { });
 
     public HitRig(int health = 1, int kind = 1, int scoreBonus = 100)
     {
@@ -27,7 +30,7 @@ internal sealed class HitRig
         World.Service<WorldAudio>().Mixer.Recording = Sounds;
         new SceneObject("ObjectPool").AddBehaviour<ObjectPool>();
         Run = new SceneObject("GameManager").AddBehaviour<GameManagerBehavior>();
-        new SceneObject("ChickenHouse").AddBehaviour<RandomBulletEnemy>();
+        new SceneObject("ChickenHouse").AddBehaviour<RandomBulletEnemy>().chickenDieEF = DieEffect;
         Bullet = new Template("bullet", o =>
         {
             o.AddBehaviour<CircleCollider>().Radius = 0.1f;
@@ -38,7 +41,7 @@ internal sealed class HitRig
             b.CoinPrefab = Coin;
             b.CloverPrefab = Clover;
         });
-        foreach (var t in (Template[])[Bullet, Coin]) t.CreatePool();
+        foreach (var t in (Template[])[Bullet, Coin, DieEffect]) t.CreatePool();
 
         var chicken = new SceneObject("chicken") { Tag = "enemy" };
         chicken.SetActive(false);
@@ -61,8 +64,8 @@ internal sealed class HitRig
         bullet.targetPosition = aside + Vector3.UnitY;
         World.RunFrame();
         if (lucky is { } n) bullet.RandomCheckLucky = n;
-        bullet.startPosition = ChickenAt;
-        bullet.targetPosition = ChickenAt + new Vector3(0f, 10f, 0f);
+        bullet.startPosition = StrikeAt;
+        bullet.targetPosition = StrikeAt + new Vector3(0f, 10f, 0f);
         // Physics steps (0.02 s) skip a frame now and then: give the overlap a few frames.
         World.RunFrames(4);
         return bullet;

@@ -227,6 +227,27 @@ public sealed class FocusNavigationTests
         Assert.Equal("a", Focused);
     }
 
+    [Fact]
+    public void Moving_and_drawing_the_focus_allocates_nothing_per_frame()
+    {
+        Grid();
+        var presentation = new Platform.Presentation();
+        var list = new DrawList();
+        Tap(Key.Down);
+        Key[] keys = [Key.Right, Key.Down, Key.Left, Key.Up];
+        var bytes = AllocationProbe.SteadyBytes(() =>
+        {
+            for (var i = 0; i < 120; i++)
+            {
+                world.InputKit.Add(InputEvent.Press(keys[i % 4]));
+                world.InputKit.Add(InputEvent.Lift(keys[i % 4]));
+                world.RunFrame();
+                presentation.Build(world, list);
+            }
+        });
+        Assert.Equal(0, bytes);
+    }
+
     private SceneObject Panel()
     {
         var blocker = UiKit.Place(canvas, "panel", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);

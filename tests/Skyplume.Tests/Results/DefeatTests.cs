@@ -211,5 +211,7 @@ public sealed class DefeatTests : IDisposable
         run.Click(button == "back" ? run.Defeat.btn_Back : run.Defeat.btn_Replay);
         Assert.Equal(state, run.State);
         Assert.Equal((0, 1f), (PlayScenes.CheckPaused, Time.timeScale));
+        // A level's replay goes through its loadout; endless starts over at once.
+        Assert.Equal(scene == "Level2" && button == "replay", run.Defeat.panel_BeforePlay?.ActiveInHierarchy == true);
     }
 }

@@ -149,13 +149,14 @@ public sealed class VictoryTests : IDisposable
     }
 
     [Fact]
-    public void Replay_in_a_level_leaves_the_panel_and_restarts_the_battle_music()
+    public void Replay_in_a_level_opens_its_loadout_and_restarts_the_battle_music()
     {
         var run = Level(2);
         run.Win(500, 10);
         run.Sounds.Clear();
         run.Click(run.Victory.btn_Replay);
         Assert.False(run.Run.panel_Victory!.ActiveSelf);
+        Assert.True(run.Victory.panel_BeforePlay!.ActiveInHierarchy);
         Assert.Equal(GameState.AdventureScene, run.State);
         var music = Music.THIS!.musicAudioSource;
         Assert.True(music.isPlaying && music.loop);

@@ -9,7 +9,8 @@ namespace Skyplume.Game.Content;
 /// </summary>
 public static class ArtBank
 {
-    public static TextureAtlas Build()
+    /// <param name="measureOnly">Sprites with their sizes and pivots but no pixels, for a process that never draws.</param>
+    public static TextureAtlas Build(bool measureOnly = false)
     {
         var art = new ArtList();
         ShipPainter.AddTo(art);
@@ -32,7 +33,7 @@ public static class ArtBank
 
         List<SpriteJob> jobs = art.Jobs;
         var results = new AtlasEntry[jobs.Count][];
-        Parallel.For(0, jobs.Count, i => results[i] = jobs[i].Run());
+        Parallel.For(0, jobs.Count, i => results[i] = measureOnly ? VectorCanvas.Measuring(jobs[i].Run) : jobs[i].Run());
         var entries = new List<AtlasEntry>();
         foreach (AtlasEntry[] batch in results) entries.AddRange(batch);
         return TextureAtlas.Pack(entries);

@@ -11,8 +11,8 @@ namespace Skyplume.Game.Content;
 /// </summary>
 internal static class DefeatPanel
 {
-    public static readonly Vector2 CardSize = new(900, 1300);
-    public static readonly Vector2 CardAt = new(0, -180);
+    public static readonly Vector2 CardSize = new(900, 1380);
+    public static readonly Vector2 CardAt = new(0, -200);
 
     private static readonly Color32 Blush = Color32.FromHex(0xFFF6E5);
 
@@ -32,22 +32,22 @@ internal static class DefeatPanel
         PanelKit.Animate(title, drop.Value);
 
         var defeat = place.AddBehaviour<LevelFailedUIController>();
-        defeat.text_Score = PanelKit.Row(card, "text_Score", 170, "SCORE", UiBuilder.Ink);
-        defeat.text_Time = PanelKit.Row(card, "text_Time", 274, "TIME", UiBuilder.Ink);
-        defeat.text_Bonus = PanelKit.Row(card, "text_Bonus", 378, "TIME BONUS", UiBuilder.Ink);
-        defeat.text_Total = PanelKit.Row(card, "text_Total", 482, "TOTAL", UiBuilder.Gold);
-        defeat.text_HighScore = PanelKit.Row(card, "text_HighScore", 586, "BEST", UiBuilder.Ink);
+        defeat.text_Score = PanelKit.Row(card, "text_Score", 160, "SCORE", UiBuilder.Ink);
+        defeat.text_Time = PanelKit.Row(card, "text_Time", 260, "TIME", UiBuilder.Ink);
+        defeat.text_Bonus = PanelKit.Row(card, "text_Bonus", 360, "TIME BONUS", UiBuilder.Ink);
+        defeat.text_Total = PanelKit.Row(card, "text_Total", 460, "TOTAL", UiBuilder.Gold);
+        defeat.text_HighScore = PanelKit.Row(card, "text_HighScore", 560, "BEST", UiBuilder.Ink);
         foreach (var counter in (Text[])[defeat.text_Time, defeat.text_Bonus, defeat.text_Total]) counter.SceneObject.SetActive(false);
         if (endless) BankedGold(place, card);
 
-        var takeHeath = PanelKit.PillButton(card, "btn_TakeHeath", PanelKit.Bottom, new Vector2(0, 500), new Vector2(620, 170), "gold", "CONTINUE", PanelKit.Navy);
+        var takeHeath = PanelKit.PillButton(card, "btn_TakeHeath", PanelKit.Bottom, new Vector2(0, 530), new Vector2(620, 170), "gold", "CONTINUE", PanelKit.Navy);
         PanelKit.Animate(takeHeath.SceneObject, beckon.Value);
         defeat.btn_TakeHeath = takeHeath;
         defeat.TakeHeathBtn = takeHeath;
-        defeat.btn_Back = PanelKit.IconButton(card, "btn_Back", new Vector2(-150, 250), 170, "back", backCaption);
-        defeat.btn_Replay = PanelKit.IconButton(card, "btn_Replay", new Vector2(150, 250), 170, "replay", "REPLAY");
+        defeat.btn_Back = PanelKit.IconButton(card, "btn_Back", new Vector2(-150, 290), 170, "back", backCaption);
+        defeat.btn_Replay = PanelKit.IconButton(card, "btn_Replay", new Vector2(150, 290), 170, "replay", "REPLAY");
         ShareButton.Build(card, new Vector2(1, 1), new Vector2(-40, -60), new Vector2(130, 139));
-        PanelKit.Place(card, "ReplayPlace", PanelKit.Bottom, new Vector2(0, 40), new Vector2(480, 110));
+        PanelKit.Place(card, "ReplayPlace", PanelKit.Bottom, new Vector2(0, 20), new Vector2(480, 100));
 
         defeat.panel_LevelFailedUIController = place;
         defeat.panel_BeforePlay = loadout;
@@ -58,7 +58,7 @@ internal static class DefeatPanel
     /// <summary>The tenth of the run's coins an endless defeat banks.</summary>
     private static void BankedGold(SceneObject place, Transform card)
     {
-        var label = PanelKit.Row(card, "CoinsEarnText", 690, "GOLD BANKED", UiBuilder.Gold);
+        var label = PanelKit.Row(card, "CoinsEarnText", 660, "GOLD BANKED", UiBuilder.Gold);
         PanelKit.CoinBeside(label);
         place.AddBehaviour<EndlessCoinEarn>().CoinsEarnText = label;
     }

@@ -62,12 +62,12 @@ internal static class PanelKit
         value.RectTransform.AnchoredPosition = new Vector2(-116, 0);
     }
 
-    /// <summary>A round icon button with a caption under it.</summary>
+    /// <summary>A round icon button with a caption under it; captions sit at one height whatever the button's size, so a row of them lines up.</summary>
     public static Button IconButton(Transform parent, string name, Vector2 position, float size, string icon, string caption)
     {
         var image = UiBuilder.Picture(name, parent, Bottom, position, new Vector2(size, size * 64f / 60f), GameArt.Atlas.Get("ui.icon." + icon));
         image.RectTransform.Pivot = Middle;
-        UiBuilder.Label(name + "Caption", image.Transform, Bottom, new Vector2(0, -52), new Vector2(size + 80, 56), caption, 38);
+        UiBuilder.Label(name + "Caption", image.Transform, Middle, new Vector2(0, -128), new Vector2(size + 80, 56), caption, 38);
         return image.SceneObject.AddBehaviour<Button>();
     }
 

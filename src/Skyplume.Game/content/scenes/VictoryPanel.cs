@@ -38,11 +38,11 @@ internal static class VictoryPanel
         // The time, bonus and total values appear as the count reaches them.
         foreach (var counter in (Text[])[victory.text_Time, victory.text_Bonus, victory.text_Total]) counter.SceneObject.SetActive(false);
 
-        victory.btn_Back = PanelKit.IconButton(card, "btn_Back", new Vector2(-270, 300), 170, "back", backCaption);
-        victory.btn_Replay = PanelKit.IconButton(card, "btn_Replay", new Vector2(0, 300), 170, "replay", "REPLAY");
-        victory.btn_Next = PanelKit.IconButton(card, "btn_Next", new Vector2(270, 300), 200, "next", "NEXT");
+        victory.btn_Back = PanelKit.IconButton(card, "btn_Back", new Vector2(-270, 280), 170, "back", backCaption);
+        victory.btn_Replay = PanelKit.IconButton(card, "btn_Replay", new Vector2(0, 280), 170, "replay", "REPLAY");
+        victory.btn_Next = PanelKit.IconButton(card, "btn_Next", new Vector2(270, 280), 200, "next", "NEXT");
         ShareButton.Build(card, new Vector2(1, 1), new Vector2(-40, -60), new Vector2(130, 139));
-        PanelKit.Place(card, "ReplayPlace", PanelKit.Bottom, new Vector2(0, 40), new Vector2(480, 110));
+        PanelKit.Place(card, "ReplayPlace", PanelKit.Bottom, new Vector2(0, 20), new Vector2(480, 100));
 
         victory.panel_Victory = place;
         victory.panel_BeforePlay = loadout;

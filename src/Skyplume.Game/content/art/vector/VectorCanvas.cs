@@ -21,6 +21,24 @@ public sealed class VectorCanvas
     private readonly Vector4[] buffer;
     private Vector2 origin;
 
+    // Set on this thread while art is built for a process that never draws: sizes stay, nothing is painted.
+    [ThreadStatic] private static bool measureOnly;
+    private readonly bool measuring = measureOnly;
+
+    /// <summary>Runs <paramref name="paint"/> with canvases that keep their sizes but paint no pixel.</summary>
+    internal static T Measuring<T>(Func<T> paint)
+    {
+        measureOnly = true;
+        try
+        {
+            return paint();
+        }
+        finally
+        {
+            measureOnly = false;
+        }
+    }
+
     public VectorCanvas(float width, float height, float scale = DefaultScale)
     {
         Width = width;
@@ -28,7 +46,7 @@ public sealed class VectorCanvas
         Scale = scale;
         PixelWidth = Math.Max(1, (int)MathF.Ceiling(width * scale));
         PixelHeight = Math.Max(1, (int)MathF.Ceiling(height * scale));
-        buffer = new Vector4[PixelWidth * PixelHeight];
+        buffer = measuring ? [] : new Vector4[PixelWidth * PixelHeight];
     }
 
     public float Width { get; }
@@ -67,6 +85,7 @@ public sealed class VectorCanvas
     public PixelImage ToImage()
     {
         var image = new PixelImage(PixelWidth, PixelHeight);
+        if (measuring) return image;
         uint[] pixels = image.Pixels;
         for (int i = 0; i < buffer.Length; i++)
         {
@@ -85,6 +104,7 @@ public sealed class VectorCanvas
     /// <param name="offset">Moves the coverage (shadows) without moving the paint.</param>
     private void Draw<T>(in T shape, in Paint paint, float grow, float softness, Vector2 offset, float opacity) where T : struct, IShape
     {
+        if (measuring) return;
         offset += origin;
         ShapeBounds b = shape.Bounds.Grow(grow + softness + 1f / Scale).Offset(offset);
         int x0 = Math.Max(0, (int)MathF.Floor(b.MinX * Scale));
