@@ -42,9 +42,12 @@ public static class Program
         if (options.BenchDraw is { } sprites) return DrawBench.Run(sprites, options.BenchSeconds, env, output);
 
         var dataFolder = DataFolder.Prepare(options.DataDir ?? env.DefaultDataFolder, errors);
-        var world = WorldSetup.Create(options, dataFolder, catalog);
-        if (options.Headless) return HeadlessHost.Run(world, options, output, errors);
+        if (options.Headless) return HeadlessHost.Run(WorldSetup.Create(options, dataFolder, catalog), options, output, errors);
+        // Art and sound are made while the window opens and the fonts load; the first scene waits for them.
+        GameContent.StartPreparing();
+        var world = WorldSetup.CreateEmpty(options, dataFolder, catalog);
         using var host = new GameHost(world, options, env, errors);
+        WorldSetup.EnterFirstScene(world, catalog, options);
         return host.Run();
     }
 

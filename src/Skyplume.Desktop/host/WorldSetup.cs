@@ -12,7 +12,14 @@ public static class WorldSetup
 {
     public static World Create(HostOptions options, string? dataFolder, SceneCatalog catalog)
     {
-        GameContent.Prepare();
+        var world = CreateEmpty(options, dataFolder, catalog);
+        EnterFirstScene(world, catalog, options);
+        return world;
+    }
+
+    /// <summary>The world without a scene yet: it needs no art or sound, so a window can open while they are made.</summary>
+    public static World CreateEmpty(HostOptions options, string? dataFolder, SceneCatalog catalog)
+    {
         var settings = RunSettings.For(options);
         var world = new World(new WorldOptions
         {
@@ -25,7 +32,12 @@ public static class WorldSetup
         if (BuildSettings.Fault is { } fault) world.Notices.Write(fault);
         var shelf = dataFolder is null ? null : ReplayShelf.In(dataFolder, world.Notices);
         ReplayRecorder.Attach(world, new RunProbe(), shelf, Program.Version, settings.ToRecord());
-        HostScenes.Enter(world, HostScenes.FirstScene(catalog, options));
         return world;
+    }
+
+    public static void EnterFirstScene(World world, SceneCatalog catalog, HostOptions options)
+    {
+        GameContent.Prepare();
+        HostScenes.Enter(world, HostScenes.FirstScene(catalog, options));
     }
 }
