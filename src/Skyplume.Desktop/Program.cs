@@ -37,22 +37,39 @@ public static class Program
             GameContent.Prepare();
             return PlayBench.Run(options, catalog, env, output, errors);
         }
-        if (!options.Headless && !env.HasDisplay)
-        {
-            errors.WriteLine("skyplume: no display to open a window on (DISPLAY and WAYLAND_DISPLAY are not set); run inside a desktop session, or pass --headless");
-            return CannotStart;
-        }
+        if (options.Replay is { } replayFile) return PlayReplay(replayFile, options, catalog, output, errors, env);
+        if (!options.Headless && !env.HasDisplay) return NoDisplay(errors);
         if (options.BenchDraw is { } sprites) return DrawBench.Run(sprites, options.BenchSeconds, env, output);
 
         var dataFolder = DataFolder.Prepare(options.DataDir ?? env.DefaultDataFolder, errors);
-        var world = WorldSetup.Create(options, dataFolder, catalog);
-        if (options.Headless) return HeadlessHost.Run(world, options, output, errors);
+        if (options.Headless) return HeadlessHost.Run(WorldSetup.Create(options, dataFolder, catalog), options, output, errors);
+        // Art and sound are made while the window opens and the fonts load; the first scene waits for them.
+        GameContent.StartPreparing();
+        var world = WorldSetup.CreateEmpty(options, dataFolder, catalog);
         using var host = new GameHost(world, options, env, errors);
+        WorldSetup.EnterFirstScene(world, catalog, options);
         return host.Run();
+    }
+
+    private static int PlayReplay(string file, HostOptions options, SceneCatalog catalog, TextWriter output, TextWriter errors, HostEnvironment env)
+    {
+        var session = ReplaySession.Open(file, options, catalog, errors);
+        if (session is null) return ReplaySession.BadFile;
+        if (options.Headless) return ReplayHeadless.Run(session, options, output, errors);
+        if (!env.HasDisplay) return NoDisplay(errors);
+        using var host = new GameHost(session.World, options, env, errors, session);
+        var exit = host.Run();
+        return exit != 0 ? exit : session.Report(output, errors);
     }
 
     public static string Version =>
         typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
+
+    private static int NoDisplay(TextWriter errors)
+    {
+        errors.WriteLine("skyplume: no display to open a window on (DISPLAY and WAYLAND_DISPLAY are not set); run inside a desktop session, or pass --headless");
+        return CannotStart;
+    }
 
     private static int UsageError(string reason, TextWriter errors)
     {

@@ -25,6 +25,19 @@ public sealed class PostgresScoreDatabase(string connectionString) : ScoreDataba
         CREATE INDEX IF NOT EXISTS scores_by_value ON scores (board, value DESC, achieved, player_id);
         """;
 
+    // The outer SELECT sees the row as it was before the statement, which is the best kept when the post did not beat it.
+    public override string BatchedUpsertSql => """
+        WITH raised AS (
+            INSERT INTO scores (board, player_id, value, achieved) VALUES (@board, @player, @value, @achieved)
+            ON CONFLICT (board, player_id) DO UPDATE SET value = excluded.value, achieved = excluded.achieved
+            WHERE excluded.value > scores.value
+            RETURNING value)
+        SELECT value, TRUE FROM raised
+        UNION ALL
+        SELECT value, FALSE FROM scores
+        WHERE board = @board AND player_id = @player AND NOT EXISTS (SELECT 1 FROM raised)
+        """;
+
     protected override DbConnection CreateConnection() => source.CreateConnection();
 
     public ValueTask DisposeAsync() => source.DisposeAsync();

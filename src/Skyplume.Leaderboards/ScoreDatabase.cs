@@ -16,6 +16,12 @@ public abstract class ScoreDatabase
 
     protected abstract string SchemaSql { get; }
 
+    /// <summary>
+    /// One statement that keeps the best and answers (best, improved), for stores that take a batch of
+    /// statements in one round trip; null where each post is written by its own statements.
+    /// </summary>
+    public virtual string? BatchedUpsertSql => null;
+
     protected abstract DbConnection CreateConnection();
 
     /// <summary>Opens a connection, creating the schema on the first one that succeeds.</summary>

@@ -70,8 +70,53 @@ public sealed class ScoreWriter : IAsyncDisposable
 
     private async Task<ScoreResult[]> WriteAsync(DbConnection connection, List<Pending> batch)
     {
-        var results = new ScoreResult[batch.Count];
         await using var transaction = await connection.BeginTransactionAsync();
+        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        var results = connection.CanCreateBatch && database.BatchedUpsertSql is { } sql
+            ? await WriteInOneTripAsync(connection, transaction, batch, sql, now)
+            : await WriteRowByRowAsync(connection, transaction, batch, now);
+        await transaction.CommitAsync();
+        return results;
+    }
+
+    private static async Task<ScoreResult[]> WriteInOneTripAsync(DbConnection connection, DbTransaction transaction,
+        List<Pending> batch, string sql, long now)
+    {
+        await using var statements = connection.CreateBatch();
+        statements.Transaction = transaction;
+        foreach (var post in batch)
+        {
+            var statement = statements.CreateBatchCommand();
+            statement.CommandText = sql;
+            Add(statement, "board", post.Board);
+            Add(statement, "player", post.PlayerId);
+            Add(statement, "value", post.Value);
+            Add(statement, "achieved", now);
+            statements.BatchCommands.Add(statement);
+        }
+        var results = new ScoreResult[batch.Count];
+        await using var reader = await statements.ExecuteReaderAsync();
+        for (var i = 0; i < batch.Count; i++)
+        {
+            if (!await reader.ReadAsync()) throw new InvalidOperationException("the store answered a score post with no row");
+            results[i] = new ScoreResult(batch[i].Board, reader.GetInt64(0), reader.GetBoolean(1));
+            await reader.NextResultAsync();
+        }
+        return results;
+    }
+
+    private static void Add(DbBatchCommand statement, string name, object value)
+    {
+        var parameter = statement.CreateParameter();
+        parameter.ParameterName = name;
+        parameter.Value = value;
+        statement.Parameters.Add(parameter);
+    }
+
+    private static async Task<ScoreResult[]> WriteRowByRowAsync(DbConnection connection, DbTransaction transaction,
+        List<Pending> batch, long now)
+    {
+        var results = new ScoreResult[batch.Count];
         await using var upsert = connection.CreateCommand();
         upsert.Transaction = transaction;
         upsert.CommandText = """
@@ -89,7 +134,6 @@ public sealed class ScoreWriter : IAsyncDisposable
         best.CommandText = "SELECT value FROM scores WHERE board = @board AND player_id = @player";
         var bestBoard = best.AddParameter("board", "");
         var bestPlayer = best.AddParameter("player", 0L);
-        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
         for (var i = 0; i < batch.Count; i++)
         {
             var post = batch[i];
@@ -107,7 +151,6 @@ public sealed class ScoreWriter : IAsyncDisposable
             bestPlayer.Value = post.PlayerId;
             results[i] = new ScoreResult(post.Board, Convert.ToInt64(await best.ExecuteScalarAsync()), Improved: false);
         }
-        await transaction.CommitAsync();
         return results;
     }
 

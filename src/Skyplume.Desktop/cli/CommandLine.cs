@@ -49,6 +49,8 @@ public static class CommandLine
             static (o, _) => o with { Autoplay = true }),
         new("--reaction", "S", "the bot picks a new spot only every S seconds, like a person's reaction (default 0: every frame)",
             static (o, v) => o with { Reaction = ParseReaction(v) }),
+        new("--replay", "FILE", "play a recorded run (window: Space pauses, 1/2/4 set the speed); prints its final score and time",
+            static (o, v) => o with { Replay = NonEmpty("--replay", v) }),
         new("--winrates", "LEVELS SEEDS", "the bot plays each level (e.g. 1-23) with seeds 1..SEEDS headless; prints its win rates",
             static (o, v) => o with { WinRates = ParseWinRates(v) }, Values: 2),
     ];
@@ -111,7 +113,7 @@ public static class CommandLine
         text.AppendLine($"{Options.FileName} beside prefs.json in the data folder holds the window, video and comfort");
         text.AppendLine("options and the bindings; a damaged file is moved aside and a fresh one written");
         text.AppendLine();
-        text.AppendLine("exit codes: 0 done, 1 cannot start (no display), 2 bad command line");
+        text.AppendLine("exit codes: 0 done, 1 cannot start (no display), 2 bad command line or replay file, 3 a replay drifted");
         return text.ToString();
     }
 
@@ -147,6 +149,8 @@ public static class CommandLine
             throw new UsageException($"--bench plays levels and Endless, not '{scene}'");
         if (o.WinRates is not null && (o.Scene is not null || o.Seed is not null || o.Frames is not null || o.Screenshot is not null))
             throw new UsageException("--winrates picks its own levels, seeds and length; drop --scene, --seed, --frames and --screenshot");
+        if (o.Replay is not null && (o.Seed is not null || o.Autoplay || o.WinRates is not null || o.BenchDraw is not null))
+            throw new UsageException("--replay plays the recorded seed and input; drop --seed, --autoplay, --winrates and --bench-draw");
     }
 
     private static string NonEmpty(string name, string value) =>

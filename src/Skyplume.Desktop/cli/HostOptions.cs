@@ -54,6 +54,9 @@ public sealed record HostOptions
     /// <summary>Seconds between the bot's choices of spot (its reaction time); 0 chooses every frame.</summary>
     public float Reaction { get; init; }
 
+    /// <summary>A replay file to play instead of a new run.</summary>
+    public string? Replay { get; init; }
+
     /// <summary>Levels and seeds for the bot's win-rate table; null runs the game.</summary>
     public WinRateRequest? WinRates { get; init; }
 }

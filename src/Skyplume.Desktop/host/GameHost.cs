@@ -10,7 +10,8 @@ namespace Skyplume.Desktop;
 /// The windowed run: polls input once per drawn frame, advances the world in fixed 1/60 s frames
 /// paced by <see cref="FramePacer"/>, feeds the sound stream, draws the last frame's list and
 /// carries out screenshot and quit requests. Preferences are saved however the run ends.
-/// With --autoplay the bot's finger replaces the user's input and its result line is reported once.
+/// With --autoplay the bot's finger replaces the user's input and its result line is reported once;
+/// with --replay the recording does, at the speed the keys choose (Space pauses, 1, 2 and 4 set it), until it ends or drifts.
 /// </summary>
 internal sealed class GameHost : IDisposable
 {
@@ -31,11 +32,14 @@ internal sealed class GameHost : IDisposable
     private readonly FrameTimeReadout readout = new();
     private readonly List<InputEvent> events = new(64);
     private readonly AutoPilot? pilot;
+    private readonly ReplaySession? replay;
+    private readonly IWorldDriver? driver;
+    private readonly ReplayControls? replayControls;
     private bool resultReported;
     private bool firstFrameReported;
     private int framesRun;
 
-    public GameHost(World world, HostOptions options, HostEnvironment env, TextWriter report)
+    public GameHost(World world, HostOptions options, HostEnvironment env, TextWriter report, ReplaySession? replay = null)
     {
         this.world = world;
         this.options = options;
@@ -55,6 +59,9 @@ internal sealed class GameHost : IDisposable
         input = new RaylibInput(world.Options, options.Keys);
         world.Clipboard = new RaylibClipboard();
         if (options.Autoplay) pilot = new AutoPilot(options.Reaction);
+        this.replay = replay;
+        if (replay is not null) replayControls = new ReplayControls(fonts);
+        driver = (IWorldDriver?)pilot ?? replay?.Player;
     }
 
     public int Run()
@@ -72,6 +79,7 @@ internal sealed class GameHost : IDisposable
             readout.Record(now - last);
             window.Drew(now - last);
             last = now;
+            if (replayControls is not null) due = replayControls.Scale(due, replay!.Player.Finished);
             if (options.Frames is { } limit) due = Math.Min(due, limit - framesRun);
             RunFrames(due);
             mixer.Pump(silence ?? (IAudioOutput)audio);
@@ -81,17 +89,19 @@ internal sealed class GameHost : IDisposable
             if (window.Interpolates) renderer.Draw(presenter.List, box, presenter.Motion, pacer.Fraction);
             else renderer.Draw(presenter.List, box);
             if (world.Options.FrameTime) readout.Draw(fonts.Regular);
+            replayControls?.DrawBadge(box, replay!.Player.Finished);
             Raylib.EndDrawing();
             ReportFirstFrame();
 
             if (world.Device.TakeScreenshotRequest() is { } requested) Window.SaveScreenshot(requested, report);
-            if (world.Device.QuitRequested) break;
+            if (world.Device.QuitRequested || replay?.Player.DriftFrame is not null) break;
             if (framesRun >= options.Frames)
             {
                 if (options.Screenshot is { } file && !Window.SaveScreenshot(file, report)) exit = 1;
                 break;
             }
         }
+        ReplayRecorder.Of(world)?.Finish();
         world.Preferences.Save();
         world.Options.Save();
         return exit;
@@ -125,9 +135,9 @@ internal sealed class GameHost : IDisposable
         {
             // Drawing between frames needs the frame before the last one too.
             presenter.WillDraw = i >= due - (window.Interpolates ? 2 : 1);
-            if (pilot is not null)
+            if (driver is not null)
             {
-                pilot.Drive(world);
+                driver.Drive(world);
                 world.RunFrame();
             }
             // This drawn frame's input goes to its first engine frame; with none due it waits for the next.
@@ -135,7 +145,7 @@ internal sealed class GameHost : IDisposable
             if (i == 0) events.Clear();
             framesRun++;
             silence?.AdvanceFrame();
-            if (world.Device.QuitRequested) break;
+            if (world.Device.QuitRequested || replay?.Player.Finished == true) break;
         }
     }
 }

@@ -36,6 +36,7 @@ public static class HeadlessHost
         if (pilot is not null) output.WriteLine(AutoplayResult.Of(pilot));
         else if (options.Frames is null && !world.Device.QuitRequested)
             report.WriteLine($"skyplume: stopped at the {FrameCap}-frame cap");
+        ReplayRecorder.Of(world)?.Finish();
         world.Preferences.Save();
         world.Options.Save();
         return 0;

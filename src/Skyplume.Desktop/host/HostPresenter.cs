@@ -18,8 +18,9 @@ internal sealed class HostPresenter
     public HostPresenter(World world)
     {
         List = world.Service<DrawList>();
-        List.Atlas = GameArt.Atlas;
-        world.Overlays.Style = OverlayLooks.From(GameArt.Atlas);
+        List.Atlas = GameArt.Latest;
+        // The overlays' sprites are boot art, at the same places in the whole atlas.
+        world.Overlays.Style = OverlayLooks.From(GameArt.Boot);
         present = Present;
         world.Presenter = present;
     }
@@ -34,6 +35,8 @@ internal sealed class HostPresenter
     private void Present(World world)
     {
         if (!WillDraw) return;
+        // The loading screen draws from the boot atlas until the rest is painted; then the whole one is uploaded once.
+        List.Atlas = GameArt.Latest;
         Motion.Remember(List);
         presentation.Build(world, List);
     }

@@ -1,25 +1,43 @@
 using Skyplume.Game.Content;
+using Skyplume.Game.Meta;
 using Skyplume.Platform;
 
 namespace Skyplume.Desktop;
 
-/// <summary>Builds the run's world from the options: seed, data folder, catalog, first scene. The same for window, headless and tests.</summary>
+/// <summary>
+/// Builds the run's world from the options: seed, data folder, catalog, first scene, and the recorder
+/// that keeps a replay of every level and endless run in the data folder. The same for window, headless and tests.
+/// </summary>
 public static class WorldSetup
 {
     public static World Create(HostOptions options, string? dataFolder, SceneCatalog catalog)
     {
-        GameContent.Prepare();
+        var world = CreateEmpty(options, dataFolder, catalog);
+        EnterFirstScene(world, catalog, options);
+        return world;
+    }
+
+    /// <summary>The world without a scene yet: it needs no art or sound, so a window can open while they are made.</summary>
+    public static World CreateEmpty(HostOptions options, string? dataFolder, SceneCatalog catalog)
+    {
+        var settings = RunSettings.For(options);
         var world = new World(new WorldOptions
         {
             Seed = options.Seed ?? (ulong)Random.Shared.NextInt64(),
             DataFolder = dataFolder,
             Scenes = catalog,
-            // In a window a person closes the ads; headless and under the bot every ad runs to its end.
-            Ads = w => new OfflineAdService(w, options.Ads, personWatches: !options.Headless && !options.Autoplay),
+            Ads = settings.AdService,
             Leaderboards = w => HostLeaderboards.Create(w, options),
         });
         if (BuildSettings.Fault is { } fault) world.Notices.Write(fault);
-        HostScenes.Enter(world, HostScenes.FirstScene(catalog, options));
+        var shelf = dataFolder is null ? null : ReplayShelf.In(dataFolder, world.Notices);
+        ReplayRecorder.Attach(world, new RunProbe(), shelf, Program.Version, settings.ToRecord());
         return world;
+    }
+
+    public static void EnterFirstScene(World world, SceneCatalog catalog, HostOptions options)
+    {
+        GameContent.Prepare();
+        HostScenes.Enter(world, HostScenes.FirstScene(catalog, options));
     }
 }

@@ -183,7 +183,7 @@ internal sealed class RaylibRenderer : IDisposable
         if (fill <= 0f) return;
         if (from == FillOrigin.Radial && s is not null)
         {
-            DrawRadial(s, centre, size, fill, tint);
+            DrawRadial(s, centre, size, rotation, fill, tint);
             return;
         }
         var half = size * 0.5f;
@@ -208,22 +208,26 @@ internal sealed class RaylibRenderer : IDisposable
         else Raylib.DrawTexturePro(textures.Page(s.Page), source, dest, origin, rotation, tint);
     }
 
-    /// <summary>A clockwise sweep from twelve o'clock: a textured fan of up to eight triangles, one per half side.</summary>
-    private void DrawRadial(Sprite s, Vector2 centre, Vector2 size, float fill, Color tint)
+    /// <summary>A clockwise sweep from twelve o'clock: a textured fan of up to eight triangles, one per half side, turned with the rectangle.</summary>
+    private void DrawRadial(Sprite s, Vector2 centre, Vector2 size, float rotation, float fill, Color tint)
     {
         var texture = textures.Page(s.Page);
         float invW = 1f / texture.Width, invH = 1f / texture.Height;
+        // Raylib's angles turn clockwise on the y-down screen.
+        var (sin, cos) = MathF.SinCos(rotation * (MathF.PI / 180f));
         var end = fill * MathF.Tau;
+        // Quads, as Raylib draws its own shapes: a change of mode would start a batch on the default (blank) texture.
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var from = Edge(0f);
         for (var a = 0f; a < end - 1e-4f; a += MathF.PI / 4f)
         {
             var to = Edge(MathF.Min(a + MathF.PI / 4f, end));
-            // Counter-clockwise on screen, so the default back-face culling keeps it.
+            // Each piece of the fan is a quad folded onto a triangle, counter-clockwise on screen so culling keeps it.
             Vertex(new Vector2(0.5f, 0.5f));
             Vertex(to);
+            Vertex(from);
             Vertex(from);
             from = to;
         }
@@ -233,7 +237,9 @@ internal sealed class RaylibRenderer : IDisposable
         void Vertex(Vector2 uv)
         {
             Rlgl.TexCoord2f((s.X + uv.X * s.Width) * invW, (s.Y + uv.Y * s.Height) * invH);
-            Rlgl.Vertex2f(centre.X + (uv.X - 0.5f) * size.X, centre.Y + (uv.Y - 0.5f) * size.Y);
+            var x = (uv.X - 0.5f) * size.X;
+            var y = (uv.Y - 0.5f) * size.Y;
+            Rlgl.Vertex2f(centre.X + x * cos - y * sin, centre.Y + x * sin + y * cos);
         }
     }
 

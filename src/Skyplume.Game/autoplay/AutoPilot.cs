@@ -11,7 +11,7 @@ namespace Skyplume.Game.Autoplay;
 /// <see cref="MaxSpeed"/>. It never lifts, so the game runs at full speed. Once the run is over it idles
 /// and reports how it ended.
 /// </summary>
-public sealed class AutoPilot
+public sealed class AutoPilot : IWorldDriver
 {
     /// <summary>
     /// World units per second the finger may move: 0.8 screen heights a second, about 12 cm/s on a

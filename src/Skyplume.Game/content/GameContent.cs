@@ -4,4 +4,18 @@ namespace Skyplume.Game.Content;
 public static class GameContent
 {
     public static void Prepare() => Parallel.Invoke(static () => _ = GameArt.Atlas, static () => _ = SoundBank.Shared);
+
+    /// <summary>
+    /// Starts making everything on other threads and returns at once: sound and the boot art first, then the
+    /// rest of the art. The first use of any of it waits for its part.
+    /// </summary>
+    public static void StartPreparing()
+    {
+        _ = Task.Run(static () => _ = SoundBank.Shared);
+        _ = Task.Run(static () =>
+        {
+            _ = GameArt.Boot;
+            _ = GameArt.Atlas;
+        });
+    }
 }

@@ -13,6 +13,9 @@ public sealed class OfflineAdService : IAdService
     public const float SlowLoadSeconds = 4f;
     public const string NoFill = "offline ads: no ad to show";
 
+    /// <summary>The name its events carry through the service queue (and in replays).</summary>
+    public const string Source = "ads";
+
     private readonly World world;
     private readonly Dictionary<AdKind, Queue<AdOutcome>> script = new();
     private readonly HashSet<AdKind> reportedOff = new();
@@ -61,7 +64,7 @@ public sealed class OfflineAdService : IAdService
             case AdMode.None:
                 return;
             case AdMode.Fail:
-                world.Services.Post(() => failed(NoFill));
+                world.Services.Post(() => failed(NoFill), source: Source);
                 return;
         }
         switch (Next(kind, isShow: false))
@@ -69,13 +72,13 @@ public sealed class OfflineAdService : IAdService
             case AdOutcome.NotLoaded:
                 return;
             case AdOutcome.LoadFails:
-                world.Services.Post(() => failed(NoFill));
+                world.Services.Post(() => failed(NoFill), source: Source);
                 return;
             case AdOutcome.SlowLoad:
-                world.Services.Post(loaded, SlowLoadSeconds);
+                world.Services.Post(loaded, SlowLoadSeconds, Source);
                 return;
             default:
-                world.Services.Post(loaded, LoadSeconds);
+                world.Services.Post(loaded, LoadSeconds, Source);
                 return;
         }
     }
@@ -83,7 +86,7 @@ public sealed class OfflineAdService : IAdService
     /// <summary>What the viewer does with the ad being shown; null when a person decides.</summary>
     internal AdOutcome? NextShow(AdKind kind) => Next(kind, isShow: true) ?? (PersonWatches ? null : AdOutcome.Finish);
 
-    internal void Post(Action serviceEvent) => world.Services.Post(serviceEvent);
+    internal void Post(Action serviceEvent) => world.Services.Post(serviceEvent, source: Source);
 
     private AdOutcome? Next(AdKind kind, bool isShow)
     {

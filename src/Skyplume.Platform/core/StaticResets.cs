@@ -22,6 +22,22 @@ internal static class StaticResets
         }
     }
 
+    /// <summary>Every marked static of the loaded assemblies.</summary>
+    public static List<FieldInfo> Marked()
+    {
+        var all = new List<FieldInfo>();
+        lock (Scanned)
+        {
+            foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+            {
+                if (!Scanned.TryGetValue(assembly, out var fields))
+                    Scanned[assembly] = fields = Scan(assembly);
+                all.AddRange(fields);
+            }
+        }
+        return all;
+    }
+
     private static FieldInfo[] Scan(Assembly assembly)
     {
         if (assembly.IsDynamic || !References(assembly)) return [];

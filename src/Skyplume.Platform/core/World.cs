@@ -30,6 +30,7 @@ public sealed class World
         Options = options.Options ?? (DataFolder is null ? Options.InMemory() : Options.Open(DataFolder, Notices.Write));
         Camera = new Camera(Options);
         Clock = options.Clock;
+        Seed = options.Seed;
         Random = new RandomSource(options.Seed);
         CosmeticRandom = new RandomSource(options.Seed ^ 0xC05E71C5UL);
         Time = new GameTime();
@@ -53,6 +54,7 @@ public sealed class World
     public static bool HasCurrent => current is not null;
 
     public string? DataFolder { get; }
+    public ulong Seed { get; }
     public NoticeLog Notices { get; }
     public PreferenceStore Preferences { get; }
     public Options Options { get; }
@@ -66,6 +68,9 @@ public sealed class World
     public Device Device { get; }
     public ServiceEventQueue Services { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>Sees every event that enters the world (a replay recorder, or playback checking a run).</summary>
+    public IEventTap? Tap { get; set; }
 
     /// <summary>The host's overlays and bottom strip, over every scene.</summary>
     public OverlayLayer Overlays { get; }
@@ -124,6 +129,7 @@ public sealed class World
         current = this;
         Time.Held = Overlays.HoldsPlay;
         Time.BeginFrame(GameTime.FrameSeconds);
+        Tap?.FrameStarting(events);
         Input.BeginFrame(Overlays.Route(events, Time.UnscaledDeltaTime, Input), Camera, Time.UnscaledDeltaTime);
         Camera.Advance(Time.UnscaledDeltaTime, CosmeticRandom);
         Services.Deliver();
@@ -145,6 +151,7 @@ public sealed class World
         Presenter?.Invoke(this);
         Routines.RunEndOfFrameSlot();
         FlushDestroys();
+        Tap?.FrameEnded();
         Scenes.EndOfFrame();
         FlushDestroys();
     }

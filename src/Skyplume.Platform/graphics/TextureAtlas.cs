@@ -27,16 +27,18 @@ public sealed class TextureAtlas
 
     public bool TryGet(string name, [NotNullWhen(true)] out Sprite? sprite) => sprites.TryGetValue(name, out sprite);
 
-    public static TextureAtlas Pack(IReadOnlyList<AtlasEntry> entries, int pageSize = 2048, int padding = 2)
+    public static TextureAtlas Pack(IReadOnlyList<AtlasEntry> entries, int pageSize = 2048, int padding = 2) =>
+        Pack(entries, [], pageSize, padding);
+
+    /// <summary>
+    /// Packs <paramref name="first"/> exactly as <c>Pack(first)</c> does, then <paramref name="then"/> after it, so
+    /// every sprite of the first group has the same page and place in both atlases (a small one shown early can be
+    /// swapped for the whole one without a sprite moving).
+    /// </summary>
+    public static TextureAtlas Pack(IReadOnlyList<AtlasEntry> first, IReadOnlyList<AtlasEntry> then, int pageSize = 2048, int padding = 2)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(padding);
-        AtlasEntry[] order = [.. entries];
-        // Tallest first keeps shelves tight; the name breaks ties so the layout is deterministic.
-        Array.Sort(order, static (a, b) =>
-        {
-            int byHeight = b.Image.Height.CompareTo(a.Image.Height);
-            return byHeight != 0 ? byHeight : string.CompareOrdinal(a.Name, b.Name);
-        });
+        AtlasEntry[] order = [.. InPackingOrder(first), .. InPackingOrder(then)];
 
         var packer = new ShelfPacker(pageSize);
         var placed = new (int Page, int X, int Y)[order.Length];
@@ -63,6 +65,18 @@ public sealed class TextureAtlas
             Blit(order[i].Image, pages[placed[i].Page], placed[i].X, placed[i].Y, padding);
         }
         return new TextureAtlas(pages, byName);
+    }
+
+    // Tallest first keeps shelves tight; the name breaks ties so the layout is deterministic.
+    private static AtlasEntry[] InPackingOrder(IReadOnlyList<AtlasEntry> entries)
+    {
+        AtlasEntry[] order = [.. entries];
+        Array.Sort(order, static (a, b) =>
+        {
+            int byHeight = b.Image.Height.CompareTo(a.Image.Height);
+            return byHeight != 0 ? byHeight : string.CompareOrdinal(a.Name, b.Name);
+        });
+        return order;
     }
 
     /// <summary>Writes the image into its cell with its edge pixels repeated across the padding.</summary>

@@ -7,6 +7,9 @@ namespace Skyplume.Platform;
 public sealed class LocalLeaderboards(World world, IReadOnlyList<BoardDefinition> boards, LocalBoardStore store,
     string playerName, LeaderboardMode mode = LeaderboardMode.Ok) : ILeaderboardService
 {
+    /// <summary>The name its events, and the server-backed boards', carry through the service queue (and in replays).</summary>
+    public const string Source = "leaderboards";
+
     public bool IsAuthenticated { get; private set; }
 
     public LocalBoardStore Store => store;
@@ -20,14 +23,14 @@ public sealed class LocalLeaderboards(World world, IReadOnlyList<BoardDefinition
             IsAuthenticated = mode == LeaderboardMode.Ok;
             if (mode == LeaderboardMode.Fail) world.Notices.Write("leaderboards: sign-in failed");
             done(IsAuthenticated);
-        });
+        }, source: Source);
     }
 
     public void ReportScore(long value, string boardId, Action<bool> done)
     {
         var kept = IsAuthenticated && IsBoard(boardId);
         if (kept) store.Record(boardId, value);
-        world.Services.Post(() => done(kept));
+        world.Services.Post(() => done(kept), source: Source);
     }
 
     public void ShowAllBoards() => world.Overlays.Open(new BoardOverlay(Views(), IsAuthenticated ? "This device's best" : "Not signed in"));

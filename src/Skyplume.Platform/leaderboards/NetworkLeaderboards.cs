@@ -153,7 +153,7 @@ public sealed class NetworkLeaderboards : ILeaderboardService
             try
             {
                 var result = await work();
-                world.Services.PostFromAnyThread(() => onGameThread(result));
+                world.Services.PostFromAnyThread(() => onGameThread(result), LocalLeaderboards.Source);
             }
             catch (Exception failure)
             {
@@ -162,7 +162,7 @@ public sealed class NetworkLeaderboards : ILeaderboardService
                 {
                     Report(reason, failure is RefusedException);
                     onGameThread(default);
-                });
+                }, LocalLeaderboards.Source);
             }
         });
     }

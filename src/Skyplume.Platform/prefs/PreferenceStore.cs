@@ -51,6 +51,16 @@ public sealed class PreferenceStore
             : new PreferenceStore(values, null);
     }
 
+    /// <summary>A store in memory holding exactly <paramref name="entries"/> (a replay's starting state).</summary>
+    internal static PreferenceStore InMemory(IEnumerable<KeyValuePair<string, PreferenceValue>> entries)
+    {
+        var values = NewValues();
+        foreach (var (key, value) in entries) values[key] = value;
+        return new PreferenceStore(values, null);
+    }
+
+    internal IEnumerable<KeyValuePair<string, PreferenceValue>> Entries => _values;
+
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var value) && value.Text is null ? value.Int : defaultValue;
 

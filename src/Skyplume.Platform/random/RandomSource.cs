@@ -9,6 +9,12 @@ public sealed class RandomSource
 
     public RandomSource(ulong seed) => Reseed(seed);
 
+    public RandomState State
+    {
+        get => new(s0, s1, s2, s3);
+        set => (s0, s1, s2, s3) = (value.S0, value.S1, value.S2, value.S3);
+    }
+
     public void Reseed(ulong seed)
     {
         // splitmix64 spreads any seed, including 0, over the whole state.

@@ -18,6 +18,9 @@ public sealed class SceneManager(World world, SceneCatalog catalog)
     public int ActiveBuildIndex => Active?.BuildIndex ?? -1;
     public string ActiveName => Active?.Name ?? "";
 
+    /// <summary>Raised when the old scene is gone and the new one is about to be built.</summary>
+    public event Action<SceneDefinition>? Building;
+
     /// <summary>Raised after a scene has been built, before its first frame.</summary>
     public event Action<SceneDefinition>? Loaded;
 
@@ -78,6 +81,7 @@ public sealed class SceneManager(World world, SceneCatalog catalog)
     private void Switch(SceneDefinition scene)
     {
         world.TearDownScene();
+        Building?.Invoke(scene);
         Active = scene;
         using (world.Activation.Suspend()) scene.Build(world);
         Loaded?.Invoke(scene);

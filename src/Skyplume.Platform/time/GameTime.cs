@@ -25,6 +25,21 @@ public sealed class GameTime
     /// <summary>True while an overlay holds play: game time stands still, real time runs on.</summary>
     public bool Held { get; internal set; }
 
+    internal TimeState State
+    {
+        get => new(Time, RealtimeSinceStartup, FrameCount, timeScale, fixedAccumulator, DeltaTime, UnscaledDeltaTime);
+        set
+        {
+            Time = value.Time;
+            RealtimeSinceStartup = value.Realtime;
+            FrameCount = value.FrameCount;
+            timeScale = value.TimeScale;
+            fixedAccumulator = value.FixedAccumulator;
+            DeltaTime = value.DeltaTime;
+            UnscaledDeltaTime = value.UnscaledDeltaTime;
+        }
+    }
+
     internal void BeginFrame(float unscaled)
     {
         FrameCount++;

@@ -51,13 +51,12 @@ public sealed class Image : UiGraphic
     }
 
     // A plain sprite command: the sprite's pivot point in the rectangle, and the scale of its world size
-    // that covers the rectangle (sprite scales mean the same on the canvas as in the world).
+    // that covers the rectangle (sprite scales mean the same on the canvas as in the world). Turns come from the tree walk.
     private void StretchedSprite(ref DrawCommand command, Sprite s, in CanvasRect area)
     {
         var worldSize = s.WorldSize;
         command.Kind = DrawKind.Sprite;
         command.Position = new(area.X + s.Pivot.X * area.Width, area.Y + s.Pivot.Y * area.Height);
         command.Size = new(area.Width * Camera.UnitsPerCanvas / worldSize.X, area.Height * Camera.UnitsPerCanvas / worldSize.Y);
-        command.Rotation = Transform.Rotation;
     }
 }

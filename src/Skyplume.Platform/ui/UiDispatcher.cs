@@ -20,6 +20,8 @@ public sealed class UiDispatcher : IUiDispatcher
     internal UiFocus Focus { get; } = new();
     private readonly List<UiHit> hits = new(64);
     private UiWidget? owner;
+    // The owner's turn: a turned widget sees the gesture in its own frame.
+    private UiTurn ownerTurn;
     private ScrollView? handOver;
     private Vector2 pressedAt;
     private bool gesture;
@@ -56,7 +58,7 @@ public sealed class UiDispatcher : IUiDispatcher
                     Drag(e.Position);
                     break;
                 case InputEventKind.PointerUp when gesture:
-                    owner?.Release(e.Position);
+                    owner?.Release(ownerTurn.Inverse(e.Position));
                     owner = null;
                     gesture = false;
                     break;
@@ -81,9 +83,10 @@ public sealed class UiDispatcher : IUiDispatcher
         if (hit is null) return false;
         gesture = true;
         owner = hit;
+        ownerTurn = TurnOf(hit);
         pressedAt = canvas;
         handOver = hit is Button ? hit.SceneObject.Transform.Parent?.SceneObject.GetBehaviourInParent<ScrollView>() : null;
-        hit.Press(canvas);
+        hit.Press(ownerTurn.Inverse(canvas));
         return true;
     }
 
@@ -94,9 +97,17 @@ public sealed class UiDispatcher : IUiDispatcher
             owner.Cancel();
             owner = handOver.IsLive ? handOver : null;
             handOver = null;
-            owner?.Press(pressedAt);
+            ownerTurn = owner is null ? default : TurnOf(owner);
+            owner?.Press(ownerTurn.Inverse(pressedAt));
         }
-        owner?.Drag(canvas);
+        owner?.Drag(ownerTurn.Inverse(canvas));
+    }
+
+    private UiTurn TurnOf(UiWidget widget)
+    {
+        for (var i = hits.Count - 1; i >= 0; i--)
+            if (hits[i].Widget == widget) return hits[i].Turn;
+        return default;
     }
 
     private void Wheel(Vector2 canvas, float notches)
@@ -126,7 +137,7 @@ public sealed class UiDispatcher : IUiDispatcher
         for (var i = hits.Count - 1; i >= 0; i--)
         {
             var hit = hits[i];
-            if ((!scrollOnly || hit.Widget is ScrollView) && hit.Area.Contains(canvas)) return hit.Widget;
+            if ((!scrollOnly || hit.Widget is ScrollView) && hit.Contains(canvas)) return hit.Widget;
         }
         return null;
     }

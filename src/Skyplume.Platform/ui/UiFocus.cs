@@ -74,7 +74,7 @@ internal sealed class UiFocus
         for (var i = 0; i < candidates.Count; i++)
         {
             if (candidates[i].Widget != focused) continue;
-            FocusGeometry.Ring(output, candidates[i].Area);
+            FocusGeometry.Ring(output, candidates[i].Turn.Bounds(candidates[i].Area));
             return;
         }
     }
@@ -152,7 +152,7 @@ internal sealed class UiFocus
 
     private static bool Reachable(in UiHit hit, UiDispatcher ui)
     {
-        if (hit.Area.Width > 0f && hit.Area.Height > 0f) return ui.TopMostHit(hit.Area.Center) == hit.Widget;
+        if (hit.Area.Width > 0f && hit.Area.Height > 0f) return ui.TopMostHit(hit.Turn.Apply(hit.Area.Center)) == hit.Widget;
         var scroll = ScrollOf(hit.Widget);
         if (scroll is null || !scroll.IsLive) return false;
         var view = scroll.RectTransform.CanvasRect;

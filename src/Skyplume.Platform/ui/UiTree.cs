@@ -2,7 +2,8 @@ namespace Skyplume.Platform;
 
 /// <summary>
 /// Walks a canvas depth-first in draw order, laying each live object out inside its parent's
-/// rectangle as it goes. Scroll views clip their subtree; nested canvases draw on their own.
+/// rectangle as it goes. An object's z rotation turns it and its subtree about its pivot. Scroll views
+/// clip their subtree (to the box around them when turned); nested canvases draw on their own.
 /// Generic over a struct visitor, so a walk neither allocates nor dispatches through delegates.
 /// </summary>
 internal static class UiTree
@@ -13,29 +14,35 @@ internal static class UiTree
     public static void Walk<T>(Canvas canvas, ref T visitor) where T : struct, IUiVisitor
     {
         var full = CanvasRect.Full;
-        Visit(canvas.Transform, full, full, isRoot: true, ref visitor);
+        Visit(canvas.Transform, full, full, default, isRoot: true, ref visitor);
     }
 
-    private static void Visit<T>(Transform t, CanvasRect parent, CanvasRect clip, bool isRoot, ref T visitor) where T : struct, IUiVisitor
+    private static void Visit<T>(Transform t, CanvasRect parent, CanvasRect clip, UiTurn turn, bool isRoot, ref T visitor) where T : struct, IUiVisitor
     {
         var node = t.SceneObject;
         if (!node.IsLive) return;
         var layout = node.GetBehaviour<RectTransform>();
         var area = isRoot || layout is null ? parent : layout.Layout(parent);
+        if (!isRoot && layout is not null && t.LocalRotation != 0f)
+        {
+            var pivot = new System.Numerics.Vector2(area.X + layout.Pivot.X * area.Width, area.Bottom - layout.Pivot.Y * area.Height);
+            turn = turn.Then(UiTurn.About(pivot, t.LocalRotation));
+        }
         var pressed = layout?.button is { IsHeld: true, IsLive: true };
         if (pressed) area = area.Offset(0f, PressedDrop);
-        visitor.Visit(node, layout, area, clip, pressed);
+        visitor.Visit(node, layout, area, clip, pressed, turn);
 
         var clips = layout?.scroll is { IsLive: true };
         if (clips)
         {
-            clip = clip.Intersect(area);
-            visitor.PushClip(area);
+            var box = turn.Bounds(area);
+            clip = clip.Intersect(box);
+            visitor.PushClip(box);
         }
         foreach (var child in t)
         {
             if (child.SceneObject.GetBehaviour<Canvas>() is not null) continue;
-            Visit(child, area, clip, isRoot: false, ref visitor);
+            Visit(child, area, clip, turn, isRoot: false, ref visitor);
         }
         if (clips) visitor.PopClip();
     }

@@ -10,7 +10,20 @@ namespace Skyplume.Game.Content;
 public static class ArtBank
 {
     /// <param name="measureOnly">Sprites with their sizes and pivots but no pixels, for a process that never draws.</param>
-    public static TextureAtlas Build(bool measureOnly = false)
+    public static TextureAtlas Build(bool measureOnly = false) => TextureAtlas.Pack(Paint(static _ => true, measureOnly));
+
+    /// <summary>Paints the sprites of the jobs whose (first) name <paramref name="which"/> picks, in parallel, in a fixed order.</summary>
+    public static List<AtlasEntry> Paint(Func<string, bool> which, bool measureOnly = false)
+    {
+        var jobs = Jobs().FindAll(job => which(job.Name));
+        var results = new AtlasEntry[jobs.Count][];
+        Parallel.For(0, jobs.Count, i => results[i] = measureOnly ? VectorCanvas.Measuring(jobs[i].Run) : jobs[i].Run());
+        var entries = new List<AtlasEntry>();
+        foreach (AtlasEntry[] batch in results) entries.AddRange(batch);
+        return entries;
+    }
+
+    private static List<SpriteJob> Jobs()
     {
         var art = new ArtList();
         ShipPainter.AddTo(art);
@@ -30,12 +43,6 @@ public static class ArtBank
         MapPainter.AddTo(art);
         ControlPainter.AddTo(art);
         WheelPainter.AddTo(art);
-
-        List<SpriteJob> jobs = art.Jobs;
-        var results = new AtlasEntry[jobs.Count][];
-        Parallel.For(0, jobs.Count, i => results[i] = measureOnly ? VectorCanvas.Measuring(jobs[i].Run) : jobs[i].Run());
-        var entries = new List<AtlasEntry>();
-        foreach (AtlasEntry[] batch in results) entries.AddRange(batch);
-        return TextureAtlas.Pack(entries);
+        return art.Jobs;
     }
 }

@@ -16,11 +16,11 @@ internal sealed class ArtList
     public void World(string name, Func<VectorCanvas> paint) => World(name, Middle, paint);
 
     public void World(string name, Vector2 pivot, Func<VectorCanvas> paint) =>
-        Jobs.Add(new SpriteJob(() => [new AtlasEntry(name, paint().ToImage(), pivot, PixelsPerUnit)]));
+        Jobs.Add(new SpriteJob(name, () => [new AtlasEntry(name, paint().ToImage(), pivot, PixelsPerUnit)]));
 
     /// <summary>A world sprite and its white hit-flash twin, which shares the silhouette.</summary>
     public void WorldWithFlash(string name, string flashName, Func<VectorCanvas> paint) =>
-        Jobs.Add(new SpriteJob(() =>
+        Jobs.Add(new SpriteJob(name, () =>
         {
             PixelImage image = paint().ToImage();
             return [new AtlasEntry(name, image, Middle, PixelsPerUnit), new AtlasEntry(flashName, ArtFilters.Flash(image), Middle, PixelsPerUnit)];
@@ -30,12 +30,12 @@ internal sealed class ArtList
     public void Ui(string name, Func<VectorCanvas> paint, float border = 0)
     {
         int inset = (int)MathF.Round(border * VectorCanvas.DefaultScale);
-        Jobs.Add(new SpriteJob(() => [new AtlasEntry(name, paint().ToImage(), Middle, PixelsPerUnit, SpriteBorder.Uniform(inset))]));
+        Jobs.Add(new SpriteJob(name, () => [new AtlasEntry(name, paint().ToImage(), Middle, PixelsPerUnit, SpriteBorder.Uniform(inset))]));
     }
 
     /// <summary>A backdrop layer painted at its own resolution; it always spans the view's 10 units of height.</summary>
     public void Backdrop(string name, Func<VectorCanvas> paint) =>
-        Jobs.Add(new SpriteJob(() =>
+        Jobs.Add(new SpriteJob(name, () =>
         {
             PixelImage image = paint().ToImage();
             return [new AtlasEntry(name, image, Middle, image.Height / 10f)];

@@ -33,14 +33,16 @@ public static class GameScenes
     /// Opens a scene directly (the command line, tests) after doing what the route there would:
     /// the persistent singletons, the first-run defaults, the vibration switch and the game state
     /// (BeforeStart for the map, AdventureScene for a level, EndlessScene for endless).
+    /// <paramref name="beforeBuild"/> runs just before the scene is built (a replay puts its run's starting state back there).
     /// </summary>
-    public static void EnterDirectly(World world, string sceneName)
+    public static void EnterDirectly(World world, string sceneName, Action<World>? beforeBuild = null)
     {
         var scene = world.Scenes.Catalog.Find(sceneName) ?? world.Scenes.Catalog.Find(world.Scenes.Catalog.FallbackScene)!;
         using (world.Building()) PersistentSingletons.AddTo(world);
         FirstRun.WriteDefaults();
         DecoInMain.CheckVibrate = 1;
         TrackingSceneController.THIS!.gameState = StateOnArrival(scene.Name);
+        beforeBuild?.Invoke(world);
         world.Scenes.LoadImmediately(scene.Name);
     }
 

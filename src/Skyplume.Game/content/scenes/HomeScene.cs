@@ -65,12 +65,14 @@ internal static class HomeScene
 
         // The bottom strip is the banner's.
         var offers = UiBuilder.Node("Offers", c, Bottom, new Vector2(0, StripView.Height + 90), new Vector2(1000, 200));
+        var offerButtons = new Button[Offers.Length];
         for (var i = 0; i < Offers.Length; i++)
         {
             var (name, icon, caption) = Offers[i];
             var x = (i - (Offers.Length - 1) / 2f) * 230f;
             var button = UiBuilder.ImageButton(name, offers.Transform, Middle, new Vector2(x, 30), new Vector2(150, 160), atlas.Get(icon));
             UiBuilder.Label("Caption", button.Transform, Bottom, new Vector2(0, -50), new Vector2(200, 60), caption, 38);
+            offerButtons[i] = button;
         }
         var wheelPanel = UiBuilder.Layer("SpinWheelObj", canvas.Transform);
         wheelPanel.SetActive(false);
@@ -102,5 +104,7 @@ internal static class HomeScene
         deco.VibrateOffObj = vibrateOff.SceneObject;
         vibrateOn.onClick.AddListener(deco.VibrateOff);
         vibrateOff.onClick.AddListener(deco.VibrateOn);
+
+        HomeOffers.Build(canvas.Transform, atlas, deco, offerButtons[0], offerButtons[1], offerButtons[2]);
     }
 }

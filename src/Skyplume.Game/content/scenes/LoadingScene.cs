@@ -12,7 +12,8 @@ internal static class LoadingScene
 
     public static void Build(World world)
     {
-        var atlas = GameArt.Atlas;
+        // Shown while the rest of the art is painted.
+        var atlas = GameArt.Boot;
         PersistentSingletons.AddTo(world);
         Backdrop.Build(atlas, Backdrop.Themes[0]);
 

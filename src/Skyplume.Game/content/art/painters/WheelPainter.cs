@@ -14,6 +14,27 @@ internal static class WheelPainter
         art.Ui("ui.wheel.frame", Frame);
         art.Ui("ui.wheel.pointer", Pointer);
         art.Ui("ui.wheel.hub", Hub);
+        art.Ui("ui.wheel.disc", Disc);
+        art.Ui("ui.wheel.knot", Knot);
+    }
+
+    /// <summary>A white disc the size of the slices, lighter at the centre: tinted and radially filled, it is one slice.</summary>
+    private static VectorCanvas Disc()
+    {
+        var c = new VectorCanvas(Radius * 2 + 4, Radius * 2 + 4);
+        Vector2 m = c.Centre;
+        c.Fill(new Circle(m, Radius), Paint.Radial(m, Radius, Palette.White, Colour.Hex(0xC8C8D8)));
+        c.Stroke(new Circle(m, Radius - 1.5f), 3, Colour.WithAlpha(Palette.Outline, 0.9f));
+        return c;
+    }
+
+    /// <summary>A peg on the wheel's rim that the pointer ticks over.</summary>
+    private static VectorCanvas Knot()
+    {
+        var c = new VectorCanvas(16, 16);
+        Vector2 m = c.Centre;
+        c.FillOutlined(new Circle(m, 5.5f), Paint.Vertical(2, Colour.Lighten(Palette.Gold, 0.35f), 14, Palette.GoldRim), Palette.Outline, 1.5f);
+        return c;
     }
 
     /// <summary>Slice 0 is centred straight up; slices follow clockwise.</summary>

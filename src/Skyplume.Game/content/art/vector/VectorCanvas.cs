@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Skyplume.Platform;
 
@@ -18,7 +19,9 @@ public sealed class VectorCanvas
     /// <summary>The house outline width in canvas units.</summary>
     public const float OutlineWidth = 2f;
 
-    private readonly Vector4[] buffer;
+    // Working pixels come from a shared pool: a backdrop's are 33 MB, and fresh ones for every sprite cost
+    // more in clearing and collecting than in painting. ToImage hands them back.
+    private Vector4[] buffer;
     private Vector2 origin;
 
     // Set on this thread while art is built for a process that never draws: sizes stay, nothing is painted.
@@ -46,7 +49,7 @@ public sealed class VectorCanvas
         Scale = scale;
         PixelWidth = Math.Max(1, (int)MathF.Ceiling(width * scale));
         PixelHeight = Math.Max(1, (int)MathF.Ceiling(height * scale));
-        buffer = measuring ? [] : new Vector4[PixelWidth * PixelHeight];
+        buffer = measuring ? [] : Rent(PixelWidth * PixelHeight);
     }
 
     public float Width { get; }
@@ -80,21 +83,31 @@ public sealed class VectorCanvas
     public void FillSoft<T>(in T shape, in Paint paint, float softness, float opacity = 1) where T : struct, IShape =>
         Draw(shape, paint, 0, softness, Vector2.Zero, opacity);
 
-    public void Clear() => Array.Clear(buffer);
+    public void Clear() => Array.Clear(buffer, 0, PixelWidth * PixelHeight);
 
+    /// <summary>The finished picture; it ends the canvas, whose working pixels go back to the pool.</summary>
     public PixelImage ToImage()
     {
         var image = new PixelImage(PixelWidth, PixelHeight);
         if (measuring) return image;
         uint[] pixels = image.Pixels;
-        for (int i = 0; i < buffer.Length; i++)
+        for (int i = 0; i < pixels.Length; i++)
         {
             Vector4 c = buffer[i];
             if (c.W <= 0.5f / 255f) continue;
             float inv = 255f / c.W;
             pixels[i] = PixelImage.Pack(ToByte(c.X * inv), ToByte(c.Y * inv), ToByte(c.Z * inv), ToByte(c.W * 255f));
         }
+        ArrayPool<Vector4>.Shared.Return(buffer);
+        buffer = [];
         return image;
+    }
+
+    private static Vector4[] Rent(int length)
+    {
+        var rented = ArrayPool<Vector4>.Shared.Rent(length);
+        Array.Clear(rented, 0, length);
+        return rented;
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)(v + 0.5f), 0, 255);

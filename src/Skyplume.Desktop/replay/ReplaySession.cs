@@ -1,0 +1,94 @@
+using Skyplume.Game.Content;
+using Skyplume.Game.Meta;
+using Skyplume.Platform;
+
+namespace Skyplume.Desktop;
+
+/// <summary>
+/// A replay opened for playing: the file read and checked against this build, and a fresh world
+/// started from the run's recorded state, in memory only (playback never touches the player's saves).
+/// </summary>
+public sealed class ReplaySession
+{
+    public const int BadFile = 2;
+    public const int Drifted = 3;
+
+    private ReplaySession(Replay replay, World world, ReplayPlayer player)
+    {
+        Replay = replay;
+        World = world;
+        Player = player;
+    }
+
+    public Replay Replay { get; }
+    public World World { get; }
+    public ReplayPlayer Player { get; }
+
+    /// <summary>The session, or null with the reason on <paramref name="errors"/> (the caller exits with <see cref="BadFile"/>).</summary>
+    public static ReplaySession? Open(string path, HostOptions options, SceneCatalog catalog, TextWriter errors)
+    {
+        try
+        {
+            return Start(ReplayFile.Load(path), path, options, catalog, errors);
+        }
+        catch (ReplayFileException e)
+        {
+            errors.WriteLine($"skyplume: {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Checks <paramref name="replay"/> against this build and starts its world; null with the reason on <paramref name="errors"/>.</summary>
+    public static ReplaySession? Start(Replay replay, string path, HostOptions options, SceneCatalog catalog, TextWriter errors)
+    {
+        var header = replay.Header;
+        var probe = new RunProbe();
+        var refusal =
+            catalog.Find(header.Scene) is null || !probe.Records(header.Scene) ? $"it records a run of '{header.Scene}', which this build has no run for"
+            : options.Scene is { } asked && asked != header.Scene ? $"it is a replay of {header.Scene}, not of {asked}"
+            : probe.Digest(header.Scene) != header.Digest ? $"it was recorded on another version of {header.Scene} (its content has changed since)"
+            : null;
+        if (refusal is not null)
+        {
+            errors.WriteLine($"skyplume: {path}: {refusal}");
+            return null;
+        }
+        if (header.GameVersion != Program.Version)
+            errors.WriteLine($"skyplume: {path} was recorded by skyplume {header.GameVersion}, this is {Program.Version}; the drift check will tell if they differ");
+
+        GameContent.Prepare();
+        var world = new World(new WorldOptions
+        {
+            Seed = header.Seed,
+            Preferences = header.Start.Preferences(),
+            Clock = new FixedClock(header.StartedUtc, header.UtcOffset),
+            Scenes = catalog,
+            Ads = RunSettings.From(header.Settings).AdService,
+            // The run's own log lines were written when it was played; playback prints only its result.
+            EchoNotices = false,
+        });
+        GameScenes.EnterDirectly(world, header.Scene, header.Start.Restore);
+        return new ReplaySession(replay, world, new ReplayPlayer(replay, probe, world));
+    }
+
+    /// <summary>Reports how the playback ended; the exit code: 0, or <see cref="Drifted"/>.</summary>
+    public int Report(TextWriter output, TextWriter errors)
+    {
+        var header = Replay.Header;
+        if (Player.DriftFrame is { } frame)
+        {
+            errors.WriteLine($"skyplume: replay drifted at frame {frame}: the played state differs from the recorded one");
+            return Drifted;
+        }
+        if (Player.SkippedServiceEvents > 0)
+            errors.WriteLine($"skyplume: {Player.SkippedServiceEvents} recorded service event(s) found no request waiting, the first at frame {Player.FirstSkippedFrame}; skipped");
+        var score = Player.Score;
+        output.WriteLine($"replay: {header.Scene} score {score.Score} time {score.Seconds} s ({Player.Frame} of {Replay.FrameCount} frames)");
+        if (Player.Frame >= Replay.FrameCount && score != Replay.Final)
+        {
+            errors.WriteLine($"skyplume: replay drifted at frame {Player.Frame}: it was recorded ending with score {Replay.Final.Score} time {Replay.Final.Seconds} s");
+            return Drifted;
+        }
+        return 0;
+    }
+}

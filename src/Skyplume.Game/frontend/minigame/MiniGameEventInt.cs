@@ -1,0 +1,3 @@
+namespace Skyplume.Game.Frontend;
+
+public sealed class MiniGameEventInt : MiniGameEvent<int>;

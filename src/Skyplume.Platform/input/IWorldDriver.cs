@@ -1,0 +1,7 @@
+namespace Skyplume.Platform;
+
+/// <summary>Something that plays instead of the user (the bot, a replay): it queues a frame's events on the world's input kit before the frame runs.</summary>
+public interface IWorldDriver
+{
+    void Drive(World world);
+}

@@ -1,0 +1,17 @@
+namespace Skyplume.Platform;
+
+/// <summary>What the game tells replays: which scenes are runs, what identifies a run's content, and the state a drift check compares.</summary>
+public interface IReplayProbe
+{
+    /// <summary>True for scenes whose runs are recorded (the levels and endless).</summary>
+    bool Records(string scene);
+
+    /// <summary>A short digest of the scene's content, so a replay of another version of the level is refused.</summary>
+    string Digest(string scene);
+
+    /// <summary>A checksum of the state that must match between the recorded run and its playback.</summary>
+    ulong Checksum(World world);
+
+    /// <summary>The run's score and seconds now; they keep their last values once the run's objects are gone.</summary>
+    RunScore Score(World world);
+}

@@ -1,0 +1,30 @@
+namespace Skyplume.Platform;
+
+/// <summary>A recorded run, read whole: its header, every frame that carried events or a checksum, and how it ended.</summary>
+public sealed class Replay
+{
+    internal Replay(ReplayHeader header, List<ReplayEntry> entries, InputEvent[] inputs, ServiceEvent[] services, int frameCount, RunScore final)
+    {
+        Header = header;
+        Entries = entries;
+        Inputs = inputs;
+        Services = services;
+        FrameCount = frameCount;
+        Final = final;
+    }
+
+    public ReplayHeader Header { get; }
+
+    /// <summary>Frames the run lasted.</summary>
+    public int FrameCount { get; }
+
+    /// <summary>The score and seconds the recorded run ended with.</summary>
+    public RunScore Final { get; }
+
+    /// <summary>Frames at which the recording took a checksum.</summary>
+    public int Checkpoints => Entries.Count(static e => e.Checksum is not null);
+
+    internal List<ReplayEntry> Entries { get; }
+    internal InputEvent[] Inputs { get; }
+    internal ServiceEvent[] Services { get; }
+}

@@ -1,0 +1,124 @@
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Skyplume.Platform;
+
+/// <summary>
+/// Records every run the world plays: when a scene the game counts as a run is about to be built it
+/// takes the starting state, then writes each frame's input and service events as they enter the
+/// world, and a checksum every <see cref="CheckpointFrames"/> frames. The run ends when the next scene
+/// is built or the host finishes; the finished replay goes on the <see cref="ReplayShelf"/>.
+/// </summary>
+public sealed class ReplayRecorder : IEventTap
+{
+    public const int CheckpointFrames = 300;
+
+    private readonly World world;
+    private readonly IReplayProbe probe;
+    private readonly ReplayShelf? shelf;
+    private readonly string gameVersion;
+    private readonly IReadOnlyDictionary<string, string> settings;
+    private readonly List<InputEvent> frameInputs = new(16);
+    private readonly List<ServiceEvent> frameServices = new(4);
+    private readonly MemoryStream frames = new(256 << 10);
+    private readonly BinaryWriter writer;
+    private readonly FrameCodec codec = new();
+    private ReplayHeader? header;
+    private int startFrame;
+    private RunScore score;
+
+    private ReplayRecorder(World world, IReplayProbe probe, ReplayShelf? shelf, string gameVersion, IReadOnlyDictionary<string, string> settings)
+    {
+        this.world = world;
+        this.probe = probe;
+        this.shelf = shelf;
+        this.gameVersion = gameVersion;
+        this.settings = settings;
+        writer = new BinaryWriter(frames, Encoding.UTF8, leaveOpen: true);
+        world.Tap = this;
+        world.Scenes.Building += OnSceneBuilding;
+    }
+
+    /// <summary>
+    /// Starts recording <paramref name="world"/>'s runs from its next scene build on; <paramref name="settings"/>
+    /// are the host's choices a playback must repeat (kept in each replay's header). Without a shelf nothing is written.
+    /// </summary>
+    public static ReplayRecorder Attach(World world, IReplayProbe probe, ReplayShelf? shelf, string gameVersion, IReadOnlyDictionary<string, string> settings) =>
+        new(world, probe, shelf, gameVersion, settings);
+
+    /// <summary>The recorder listening to <paramref name="world"/>, if any.</summary>
+    public static ReplayRecorder? Of(World world) => world.Tap as ReplayRecorder;
+
+    public bool Recording => header is not null;
+
+    /// <summary>Frames recorded in the current run.</summary>
+    public int Frame => world.Time.FrameCount - startFrame;
+
+    /// <summary>The replay of the run so far as a file's bytes; null when no run is being recorded.</summary>
+    public byte[]? Snapshot()
+    {
+        if (header is null) return null;
+        using var file = new MemoryStream();
+        ReplayFile.Write(file, header, Frames());
+        return file.ToArray();
+    }
+
+    /// <summary>Puts the run so far on the shelf among the kept replays; the path, or null when there is no run or no shelf.</summary>
+    public string? Keep() => header is not null && shelf is not null ? shelf.Keep(header, Snapshot()!) : null;
+
+    /// <summary>Ends the run being recorded, if any, and shelves it; the path, or null.</summary>
+    public string? Finish()
+    {
+        if (header is null) return null;
+        var bytes = Snapshot()!;
+        var done = header;
+        header = null;
+        return shelf?.AddRun(done, bytes);
+    }
+
+    public void FrameStarting(ReadOnlySpan<InputEvent> events)
+    {
+        if (header is null) return;
+        foreach (var e in events) frameInputs.Add(e);
+    }
+
+    public void ServiceDelivered(in ServiceEvent serviceEvent)
+    {
+        if (header is not null) frameServices.Add(serviceEvent);
+    }
+
+    public void FrameEnded()
+    {
+        if (header is null) return;
+        var frame = Frame;
+        score = probe.Score(world);
+        ulong? checksum = frame % CheckpointFrames == 0 ? probe.Checksum(world) : null;
+        codec.WriteEntry(writer, frame, CollectionsMarshal.AsSpan(frameInputs), CollectionsMarshal.AsSpan(frameServices), checksum);
+        frameInputs.Clear();
+        frameServices.Clear();
+    }
+
+    private void OnSceneBuilding(SceneDefinition scene)
+    {
+        Finish();
+        if (!probe.Records(scene.Name)) return;
+        frames.SetLength(0);
+        codec.Reset();
+        startFrame = world.Time.FrameCount;
+        score = default;
+        header = new ReplayHeader(gameVersion, scene.Name, probe.Digest(scene.Name), world.Seed,
+            world.Clock.UtcNow, world.Clock.LocalOffsetAt(world.Clock.UtcNow), settings, RunStart.Capture(world));
+    }
+
+    /// <summary>The frames so far with the end entry after them, leaving the recording open.</summary>
+    private ReadOnlySpan<byte> Frames()
+    {
+        writer.Flush();
+        var length = frames.Length;
+        codec.WriteEnd(writer, Frame, score);
+        writer.Flush();
+        var bytes = frames.ToArray();
+        frames.SetLength(length);
+        return bytes;
+    }
+}

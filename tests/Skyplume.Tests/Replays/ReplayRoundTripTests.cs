@@ -1,0 +1,86 @@
+using Skyplume.Game.Autoplay;
+using Skyplume.Game.Gameplay;
+using Skyplume.Game.Meta;
+using Skyplume.Platform;
+
+namespace Skyplume.Tests.Replays;
+
+/// <summary>A recorded run played back from its file ends exactly as it was played, checkpoint by checkpoint.</summary>
+[Collection("World")]
+public sealed class ReplayRoundTripTests
+{
+    [Theory]
+    [InlineData("Level1", 1ul, 0f, AutoplayOutcome.Victory)]
+    [InlineData("Level3", 2ul, 1f, AutoplayOutcome.Defeat)]
+    public void A_level_won_or_lost_plays_back_to_the_same_end(string scene, ulong seed, float reaction, AutoplayOutcome outcome)
+    {
+        var recorded = ReplayLab.RecordBot(scene, seed, reaction);
+        Assert.Equal(outcome, recorded.Outcome);
+        var replay = ReplayLab.Read(recorded.Bytes);
+
+        var player = ReplayLab.PlayToEnd(replay);
+
+        Assert.Null(player.DriftFrame);
+        Assert.Equal(replay.FrameCount, player.Frame);
+        Assert.Equal(replay.Final, player.Score);
+        Assert.True(replay.Final.Score > 0);
+        // A checksum every 300 frames, from frame 300 on.
+        Assert.Equal(replay.FrameCount / 300, replay.Checkpoints);
+        Assert.True(replay.Checkpoints >= 2);
+    }
+
+    [Fact]
+    public void An_endless_run_plays_back_to_the_same_score()
+    {
+        var recorded = ReplayLab.RecordBot("Endless", 4, frameCap: 3000);
+        var replay = ReplayLab.Read(recorded.Bytes);
+
+        var player = ReplayLab.PlayToEnd(replay);
+
+        Assert.True(player.Matched, $"drift at {player.DriftFrame}, score {player.Score} against {replay.Final}");
+        Assert.Equal(3000, replay.FrameCount);
+        Assert.Equal(10, replay.Checkpoints);
+    }
+
+    [Fact]
+    public void A_run_started_in_the_middle_of_a_session_starts_its_playback_from_the_same_state()
+    {
+        // Some play elsewhere moves the clocks, the frame count and the random state on; the loadout leaves gold and an extra life.
+        var recorded = ReplayLab.RecordBot("Level2", 9, prepare: world =>
+        {
+            Skyplume.Game.Content.GameScenes.EnterDirectly(world, "Endless");
+            var pilot = new AutoPilot();
+            for (var i = 0; i < 437; i++)
+            {
+                pilot.Drive(world);
+                world.RunFrame();
+            }
+            world.Preferences.SetInt(ProgressKeys.Coins, 1234);
+            LevelManager.CheckBuyHeath = 1;
+        });
+        var replay = ReplayLab.Read(recorded.Bytes);
+        Assert.Equal("Level2", replay.Header.Scene);
+
+        var session = ReplayLab.Start(replay);
+        Assert.Equal(1, LevelManager.CheckBuyHeath);
+        Assert.Equal(1234, session.World.Preferences.GetInt(ProgressKeys.Coins));
+        Assert.Equal(438, session.World.Time.FrameCount);
+        while (!session.Player.Finished)
+        {
+            session.Player.Drive(session.World);
+            session.World.RunFrame();
+        }
+
+        Assert.True(session.Player.Matched, $"drift at {session.Player.DriftFrame}, score {session.Player.Score} against {replay.Final}");
+    }
+
+    [Fact]
+    public void Playback_keeps_to_its_own_memory_and_leaves_no_replay_behind()
+    {
+        var replay = ReplayLab.Read(ReplayLab.RecordBot("Level1", 1).Bytes);
+        var session = ReplayLab.Start(replay);
+        Assert.Null(session.World.DataFolder);
+        Assert.Null(session.World.Preferences.FilePath);
+        Assert.IsType<ReplayPlayer>(session.World.Tap);
+    }
+}
