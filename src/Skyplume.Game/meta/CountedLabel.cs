@@ -8,7 +8,12 @@ namespace Skyplume.Game.Meta;
 /// </summary>
 public sealed class CountedLabel
 {
-    public CountedLabel(Text? label) => Label = label;
+    /// <summary>Starts at 0, shown on the label.</summary>
+    public CountedLabel(Text? label)
+    {
+        Label = label;
+        Set(0);
+    }
 
     public Text? Label { get; }
     public int Value { get; private set; }

@@ -67,6 +67,13 @@ public sealed class FXSound : Behaviour
         SoundGun.Play();
     }
 
+    /// <summary>The result screens' counting sound, looping until the count ends, whatever the gun source was doing before.</summary>
+    public void PlayCountingLoop()
+    {
+        SoundGun.loop = true;
+        Sound_Timecount();
+    }
+
     public void PlayerWinMethod() => SoundGun.PlayOneShot(PlayerWin);
 
     /// <summary>A uniform pick among the first <paramref name="count"/> clips of a list.</summary>

@@ -41,18 +41,11 @@ public sealed class LevelFailedUIController : Behaviour
     protected override void OnCreated()
     {
         gameManager = World.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
-        score = Counter(text_Score);
-        time = Counter(text_Time);
-        bonus = Counter(text_Bonus);
-        total = Counter(text_Total);
-        highScore = Counter(text_HighScore);
-    }
-
-    private static CountedLabel Counter(Text? label)
-    {
-        var counter = new CountedLabel(label);
-        counter.Set(0);
-        return counter;
+        score = new CountedLabel(text_Score);
+        time = new CountedLabel(text_Time);
+        bonus = new CountedLabel(text_Bonus);
+        total = new CountedLabel(text_Total);
+        highScore = new CountedLabel(text_HighScore);
     }
 
     protected override void OnFirstFrame()
@@ -71,7 +64,7 @@ public sealed class LevelFailedUIController : Behaviour
         if (state is GameState.AdventureScene or GameState.EndlessScene) highScore.Set(0);
         finalFrames = 0;
         if (state == GameState.EndlessScene) RecordEndless(RunScore);
-        FXSound.THIS?.Sound_Timecount();
+        FXSound.THIS?.PlayCountingLoop();
     }
 
     private int RunScore => gameManager?.score ?? 0;

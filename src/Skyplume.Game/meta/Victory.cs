@@ -41,19 +41,12 @@ public sealed class Victory : Behaviour
     protected override void OnCreated()
     {
         gameManager = World.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
-        score = Counter(text_Score);
-        time = Counter(text_Time);
-        bonus = Counter(text_Bonus);
-        total = Counter(text_Total);
-        highScore = Counter(text_HighScore);
-        gold = Counter(text_GOLD);
-    }
-
-    private static CountedLabel Counter(Text? label)
-    {
-        var counter = new CountedLabel(label);
-        counter.Set(0);
-        return counter;
+        score = new CountedLabel(text_Score);
+        time = new CountedLabel(text_Time);
+        bonus = new CountedLabel(text_Bonus);
+        total = new CountedLabel(text_Total);
+        highScore = new CountedLabel(text_HighScore);
+        gold = new CountedLabel(text_GOLD);
     }
 
     protected override void OnFirstFrame()
@@ -82,7 +75,7 @@ public sealed class Victory : Behaviour
         if (particle is not null) particle.Spawn(CelebrationAt);
         if (FXSound.THIS is { } fx)
         {
-            fx.Sound_Timecount();
+            fx.PlayCountingLoop();
             fx.PlayerWinMethod();
         }
     }

@@ -75,6 +75,19 @@ internal sealed class ResultRun : IDisposable
 
     public void Count() => World.RunFrames(CountFrames);
 
+    /// <summary>Frames with the sound playing out in step, as on a device, so clips end when they would.</summary>
+    public void FramesWithSound(int count)
+    {
+        var mixer = World.Service<WorldAudio>().Mixer;
+        var silence = new NullAudioOutput();
+        for (var i = 0; i < count; i++)
+        {
+            World.RunFrame();
+            silence.AdvanceFrame();
+            mixer.Pump(silence);
+        }
+    }
+
     /// <summary>The store as the disk holds it now.</summary>
     public PreferenceStore Saved() => PreferenceStore.Open(folder, _ => { });
 

@@ -168,12 +168,15 @@ public sealed class VictoryTests : IDisposable
     public void Opening_plays_the_win_jingle_and_the_counting_sound_which_ends_with_the_count()
     {
         var run = Level(2);
-        run.Win(3000, 100);
         var fx = FXSound.THIS!;
+        // However the gun source was last left, the counting sound lasts as long as the count.
+        fx.SoundGun.loop = false;
+        run.Win(3000, 100);
         Assert.Equal(1, run.Sounds.CountOf(MixerEventKind.OneShot, fx.PlayerWin.Name));
         Assert.Equal(1, run.Sounds.CountOf(MixerEventKind.Play, fx.FinishCountCoins.Name));
+        run.FramesWithSound(90);
         Assert.True(fx.SoundGun.isPlaying);
-        run.Count();
+        run.FramesWithSound(ResultRun.CountFrames);
         Assert.False(fx.SoundGun.isPlaying);
     }
 
