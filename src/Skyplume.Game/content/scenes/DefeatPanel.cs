@@ -7,7 +7,7 @@ namespace Skyplume.Game.Content;
 /// <summary>
 /// The defeat screen in its place on the HUD: the red ribbon, the counters and the best score, the
 /// continue offer, and map (or home) and replay. An endless run also shows the gold it banked.
-/// Hidden places keep room for sharing and for saving a replay.
+/// A pill along the bottom saves the run's replay.
 /// </summary>
 internal static class DefeatPanel
 {
@@ -47,7 +47,7 @@ internal static class DefeatPanel
         defeat.btn_Back = PanelKit.IconButton(card, "btn_Back", new Vector2(-150, 290), 170, "back", backCaption);
         defeat.btn_Replay = PanelKit.IconButton(card, "btn_Replay", new Vector2(150, 290), 170, "replay", "REPLAY");
         ShareButton.Build(card, new Vector2(1, 1), new Vector2(-40, -60), new Vector2(130, 139));
-        PanelKit.Place(card, "ReplayPlace", PanelKit.Bottom, new Vector2(0, 20), new Vector2(480, 100));
+        SaveReplayButton.Build(card);
 
         defeat.panel_LevelFailedUIController = place;
         defeat.panel_BeforePlay = loadout;

@@ -53,6 +53,8 @@ internal static class PersistentSingletons
         musicObject.AddBehaviour<Music>().music = [.. sounds.Music];
 
         new SceneObject("DataManager").AddBehaviour<DataManager>();
+        new SceneObject("DailyRewardController").AddBehaviour<DailyRewardController>();
+        new SceneObject("DailyRewardController1").AddBehaviour<DailyRewardController1>();
 
         var settings = BuildSettings.Current;
         var ads = new SceneObject("AdsController").AddBehaviour<AdsController>();
