@@ -16,7 +16,7 @@ public sealed class FrontAllocationTests
         if (opened is not null)
         {
             rig.Open(opened);
-            Assert.Equal(2, rig.World.Find(opened == "Level7" ? "panel_BeforePlay" : "panel_Setting2") is null ? 0 : 2);
+            Assert.NotNull(rig.World.Find(opened == "Level7" ? "panel_BeforePlay" : "panel_Setting2"));
         }
         rig.World.RunFrames(120);
         var perFrame = AllocationProbe.SteadyBytes(() => rig.World.RunFrames(120)) / 120.0;
