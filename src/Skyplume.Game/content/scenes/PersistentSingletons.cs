@@ -61,6 +61,7 @@ internal static class PersistentSingletons
         ads.Banner_ID = settings.BannerAdUnitId;
         ads.Interstitial_ID = settings.InterstitialAdUnitId;
         ads.Reward_ID = settings.RewardedAdUnitId;
+        new SceneObject("VideoAdManager").AddBehaviour<VideoAdManager>().gameID = settings.VideoGameId;
 
         new SceneObject("LeaderboardController").AddBehaviour<LeaderboardController>();
         new SceneObject("ShareScreenShot").AddBehaviour<ShareScreenShot>().AndroidUrl = settings.StoreLink;
