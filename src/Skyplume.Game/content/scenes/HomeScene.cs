@@ -104,7 +104,6 @@ internal static class HomeScene
         deco.VibrateOffObj = vibrateOff.SceneObject;
         vibrateOn.onClick.AddListener(deco.VibrateOff);
         vibrateOff.onClick.AddListener(deco.VibrateOn);
-        offerButtons[3].onClick.AddListener(deco.ShowLB);
 
         HomeOffers.Build(canvas.Transform, atlas, deco, offerButtons[0], offerButtons[1], offerButtons[2]);
         offerButtons[3].onClick.AddListener(deco.ShowLB);
