@@ -132,8 +132,9 @@ public sealed class RunStart
 
     private static int Count(BinaryReader r)
     {
+        // Each counted item takes at least a byte, so a count beyond what is left is damage, not a reason to allocate.
         var n = r.Read7BitEncodedInt();
-        return n >= 0 ? n : throw new InvalidDataException("a negative count in the starting state");
+        return n >= 0 && n <= r.BaseStream.Length - r.BaseStream.Position ? n : throw new InvalidDataException($"a count of {n} in the starting state");
     }
 
     private static string StaticName(FieldInfo f) => f.DeclaringType!.FullName + "." + f.Name;
