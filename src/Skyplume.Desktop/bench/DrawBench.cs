@@ -7,12 +7,15 @@ using Skyplume.Platform;
 namespace Skyplume.Desktop;
 
 /// <summary>
-/// --bench-draw N: in one window with vsync off, draws N rotated textured sprites for a while
-/// with bare Raylib calls, then the same sprites through a draw list and the host's renderer,
-/// and prints mean and worst frame times and their ratio.
+/// --bench-draw N: in one window with vsync off, draws N rotated textured sprites with bare Raylib calls
+/// and the same sprites through a draw list and the host's renderer, in alternating slices of a quarter
+/// second so a change in the machine's load falls on both alike, and prints mean and worst frame times
+/// and their ratio.
 /// </summary>
 internal static class DrawBench
 {
+    private const double SliceSeconds = 0.25;
+
     public static int Run(int sprites, float seconds, HostEnvironment env, TextWriter output)
     {
         Window.Open(Window.BaseWidth, Window.BaseHeight, vsync: false, "Skyplume draw bench");
@@ -25,37 +28,37 @@ internal static class DrawBench
         using (var renderer = new RaylibRenderer(fonts))
         {
             var bareTexture = AtlasTextures.Upload(atlas.Pages[0]);
-            bare = Pass("bare", seconds, t => DrawBare(bareTexture, disc, sprites, t));
-            Raylib.UnloadTexture(bareTexture);
             var list = new DrawList { Atlas = atlas };
-            host = Pass("host", seconds, t => DrawHost(renderer, list, disc, sprites, t));
+            bare = new FrameStats("bare");
+            host = new FrameStats("host");
+            var clock = Stopwatch.StartNew();
+            while (clock.Elapsed.TotalSeconds < 2 * seconds && !Raylib.WindowShouldClose())
+            {
+                Slice(bare, clock, t => DrawBare(bareTexture, disc, sprites, t));
+                Slice(host, clock, t => DrawHost(renderer, list, disc, sprites, t));
+            }
+            Raylib.UnloadTexture(bareTexture);
         }
         Raylib.CloseWindow();
-        output.WriteLine($"draw bench: {sprites} sprites of {BenchSprites.Size}x{BenchSprites.Size} px, {seconds:0.#} s per pass, vsync off");
+        output.WriteLine($"draw bench: {sprites} sprites of {BenchSprites.Size}x{BenchSprites.Size} px, {seconds:0.#} s each, in alternating {SliceSeconds:0.##} s slices, vsync off");
         output.WriteLine(bare);
         output.WriteLine(host);
         output.WriteLine($"ratio host/bare {host.MeanMs / Math.Max(1e-9, bare.MeanMs):0.00}");
         return 0;
     }
 
-    private static FrameStats Pass(string name, float seconds, Action<float> frame)
+    private static void Slice(FrameStats stats, Stopwatch clock, Action<float> frame)
     {
-        var stats = new FrameStats(name);
-        var clock = Stopwatch.StartNew();
-        var allocatedAtStart = 0L;
-        var frames = 0;
-        while (clock.Elapsed.TotalSeconds < seconds && !Raylib.WindowShouldClose())
+        var end = clock.Elapsed.TotalSeconds + SliceSeconds;
+        while (clock.Elapsed.TotalSeconds < end && !Raylib.WindowShouldClose())
         {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = clock.Elapsed.TotalSeconds;
             Raylib.BeginDrawing();
             frame((float)start);
             Raylib.EndDrawing();
-            stats.Add(clock.Elapsed.TotalSeconds - start);
-            // Count allocations from the end of the warm-up on.
-            if (++frames == 60) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            stats.Add(clock.Elapsed.TotalSeconds - start, GC.GetAllocatedBytesForCurrentThread() - bytes);
         }
-        stats.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
-        return stats;
     }
 
     private static void DrawBare(Texture2D texture, Sprite s, int count, float t)

@@ -12,13 +12,14 @@ internal sealed class FrameStats(string name)
     public int Frames => Math.Max(0, seen - WarmUpFrames);
     public double MeanMs => Frames == 0 ? 0 : total / Frames * 1000;
     public double WorstMs => worst * 1000;
-    public long AllocatedBytes { get; set; }
+    public long AllocatedBytes { get; private set; }
 
-    public void Add(double seconds)
+    public void Add(double seconds, long allocatedBytes = 0)
     {
         if (++seen <= WarmUpFrames) return;
         total += seconds;
         worst = Math.Max(worst, seconds);
+        AllocatedBytes += allocatedBytes;
     }
 
     public override string ToString() =>

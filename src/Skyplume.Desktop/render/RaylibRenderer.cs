@@ -31,10 +31,13 @@ internal sealed class RaylibRenderer : IDisposable
     public void Draw(DrawList list, Letterbox box, DrawInterpolation? motion = null, float fraction = 1f)
     {
         textures.Use(list.Atlas);
-        Raylib.ClearBackground(Bars);
+        // A canvas filling the window is cleared to its colour; painting it over the bars' colour costs a
+        // full-window quad, which a software rasteriser pays for in full.
+        var barless = box.X == 0 && box.Y == 0 && box.Width == Raylib.GetScreenWidth() && box.Height == Raylib.GetScreenHeight();
+        Raylib.ClearBackground(barless ? ToColor(list.Background) : Bars);
         if (box.Width == 0) return;
         clips.Begin(box);
-        Raylib.DrawRectangle(box.X, box.Y, box.Width, box.Height, ToColor(list.Background));
+        if (!barless) Raylib.DrawRectangle(box.X, box.Y, box.Width, box.Height, ToColor(list.Background));
         var view = list.CameraOffset;
         foreach (ref readonly var c in CollectionsMarshal.AsSpan(list.World))
         {

@@ -41,6 +41,7 @@ public sealed class World
         Scenes = new SceneManager(this, options.Scenes);
         Overlays = new OverlayLayer(Scenes);
         Ads = options.Ads?.Invoke(this) ?? new OfflineAdService(this, AdMode.Offline);
+        VideoAds = options.VideoAds?.Invoke(this) ?? new OfflineVideoAdService(this, AdMode.Offline);
         Leaderboards = options.Leaderboards?.Invoke(this) ?? new LocalLeaderboards(this, [], LocalBoardStore.InMemory(), "You");
         Share = new SheetShareService(this);
         Objects = new ObjectRegistry();
@@ -77,6 +78,9 @@ public sealed class World
 
     /// <summary>The advertising service the host chose.</summary>
     public IAdService Ads { get; }
+
+    /// <summary>The second video service the host chose.</summary>
+    public IVideoAdService VideoAds { get; }
 
     /// <summary>The game service's leaderboards the host chose.</summary>
     public ILeaderboardService Leaderboards { get; }

@@ -18,6 +18,9 @@ public sealed class WorldOptions
     /// <summary>Builds the advertising service; null gives the offline one, whose viewer finishes every ad.</summary>
     public Func<World, IAdService>? Ads { get; init; }
 
+    /// <summary>Builds the second video service; null gives the offline one, whose viewer finishes every video.</summary>
+    public Func<World, IVideoAdService>? VideoAds { get; init; }
+
     /// <summary>Builds the leaderboard service; null gives local boards in memory, with no boards defined.</summary>
     public Func<World, ILeaderboardService>? Leaderboards { get; init; }
 

@@ -51,6 +51,9 @@ public sealed class ReplayRecorder : IEventTap
 
     public bool Recording => header is not null;
 
+    /// <summary>True when a run is being recorded and there is a folder to keep it in.</summary>
+    public bool CanKeep => header is not null && shelf is not null;
+
     /// <summary>Frames recorded in the current run.</summary>
     public int Frame => world.Time.FrameCount - startFrame;
 

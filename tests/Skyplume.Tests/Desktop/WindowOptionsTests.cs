@@ -43,7 +43,27 @@ public sealed class WindowOptionsTests : IDisposable
         var run = HostProcess.Run(args, underXvfb: true);
         Assert.True(run.ExitCode == 0, run.Errors);
 
-        var png = PngPixels.Read(shot);
+        AssertCentred(PngPixels.Read(shot), width, height, frameWidth, frameHeight);
+    }
+
+    [SkippableFact]
+    public void The_settings_card_switches_to_exclusive_fullscreen_and_integer_scaling_while_running_by_keys_alone()
+    {
+        HostProcess.RequireXvfb();
+        var shot = Path.Combine(folder, "shot.png");
+        // Show the focus, up to the top row, right to the gear, open; the focus starts on the window row:
+        // press it twice (borderless, fullscreen), then down to scaling and press (integer).
+        const string keys = "Down@60,Up@66,Up@72,Up@78,Right@84,Right@90,Right@96,Enter@110,Enter@170,Enter@190,Down@210,Enter@220";
+        var run = HostProcess.Run(["--scene", "Main", "--frames", "260", "--data-dir", folder, "--keys", keys, "--screenshot", shot], underXvfb: true);
+        Assert.True(run.ExitCode == 0, run.Errors);
+
+        var stored = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(Path.Combine(folder, "options.json")))!;
+        Assert.Equal(("fullscreen", "integer"), (stored["window"].GetString(), stored["scaling"].GetString()));
+        AssertCentred(PngPixels.Read(shot), ScreenWidth, ScreenHeight, 540, 960);
+    }
+
+    private static void AssertCentred(PngPixels png, int width, int height, int frameWidth, int frameHeight)
+    {
         Assert.Equal((width, height), (png.Width, png.Height));
         var x = (width - frameWidth) / 2;
         var y = (height - frameHeight) / 2;

@@ -61,7 +61,7 @@ public class WheelPickTests
         { [1f, 1f, 2f], true },
         { [1f, 1f, 2f], false },
         { [1f, 3f], false },
-        { [24f, 14f, 10f, 14f, 5f, 14f, 0.5f, 14f, 2.5f, 14f], true },
+        { [30f, 15f, 6f, 15f, 2f, 15f, 0.02f, 15f, 0.5f, 15f], true },
     };
 
     [Theory]

@@ -7,7 +7,7 @@ namespace Skyplume.Game.Content;
 /// <summary>
 /// The defeat screen in its place on the HUD: the red ribbon, the counters and the best score, the
 /// continue offer, and map (or home) and replay. An endless run also shows the gold it banked.
-/// Hidden places keep room for sharing and for saving a replay.
+/// A pill along the bottom saves the run's replay.
 /// </summary>
 internal static class DefeatPanel
 {
@@ -40,14 +40,14 @@ internal static class DefeatPanel
         foreach (var counter in (Text[])[defeat.text_Time, defeat.text_Bonus, defeat.text_Total]) counter.SceneObject.SetActive(false);
         if (endless) BankedGold(place, card);
 
-        var takeHeath = PanelKit.PillButton(card, "btn_TakeHeath", PanelKit.Bottom, new Vector2(0, 465), new Vector2(620, 170), "gold", "CONTINUE", PanelKit.Navy);
+        var takeHeath = PanelKit.PillButton(card, "btn_TakeHeath", PanelKit.Bottom, new Vector2(0, 490), new Vector2(620, 170), "gold", "CONTINUE", PanelKit.Navy);
         PanelKit.Animate(takeHeath.SceneObject, beckon.Value);
         defeat.btn_TakeHeath = takeHeath;
         defeat.TakeHeathBtn = takeHeath;
-        defeat.btn_Back = PanelKit.IconButton(card, "btn_Back", new Vector2(-150, 250), 170, "back", backCaption);
-        defeat.btn_Replay = PanelKit.IconButton(card, "btn_Replay", new Vector2(150, 250), 170, "replay", "REPLAY");
+        defeat.btn_Back = PanelKit.IconButton(card, "btn_Back", new Vector2(-150, 290), 170, "back", backCaption);
+        defeat.btn_Replay = PanelKit.IconButton(card, "btn_Replay", new Vector2(150, 290), 170, "replay", "REPLAY");
         ShareButton.Build(card, new Vector2(1, 1), new Vector2(-30, -40), new Vector2(110, 117));
-        PanelKit.Place(card, "ReplayPlace", PanelKit.Bottom, new Vector2(0, 12), new Vector2(480, 84));
+        SaveReplayButton.Build(card);
 
         defeat.panel_LevelFailedUIController = place;
         defeat.panel_BeforePlay = loadout;

@@ -53,12 +53,15 @@ internal static class PersistentSingletons
         musicObject.AddBehaviour<Music>().music = [.. sounds.Music];
 
         new SceneObject("DataManager").AddBehaviour<DataManager>();
+        new SceneObject("DailyRewardController").AddBehaviour<DailyRewardController>();
+        new SceneObject("DailyRewardController1").AddBehaviour<DailyRewardController1>();
 
         var settings = BuildSettings.Current;
         var ads = new SceneObject("AdsController").AddBehaviour<AdsController>();
         ads.Banner_ID = settings.BannerAdUnitId;
         ads.Interstitial_ID = settings.InterstitialAdUnitId;
         ads.Reward_ID = settings.RewardedAdUnitId;
+        new SceneObject("VideoAdManager").AddBehaviour<VideoAdManager>().gameID = settings.VideoGameId;
 
         new SceneObject("LeaderboardController").AddBehaviour<LeaderboardController>();
         new SceneObject("ShareScreenShot").AddBehaviour<ShareScreenShot>().AndroidUrl = settings.StoreLink;

@@ -6,7 +6,7 @@ namespace Skyplume.Game.Content;
 
 /// <summary>
 /// The victory screen in its place on the HUD: the gold ribbon and stars over a turning glow, the six
-/// counters, and map, replay and next. Hidden places keep room for sharing and for saving a replay.
+/// counters, and map, replay and next. A pill along the bottom saves the run's replay.
 /// </summary>
 internal static class VictoryPanel
 {
@@ -42,7 +42,7 @@ internal static class VictoryPanel
         victory.btn_Replay = PanelKit.IconButton(card, "btn_Replay", new Vector2(0, 280), 170, "replay", "REPLAY");
         victory.btn_Next = PanelKit.IconButton(card, "btn_Next", new Vector2(270, 280), 200, "next", "NEXT");
         ShareButton.Build(card, new Vector2(1, 1), new Vector2(-40, -60), new Vector2(130, 139));
-        PanelKit.Place(card, "ReplayPlace", PanelKit.Bottom, new Vector2(0, 20), new Vector2(480, 100));
+        SaveReplayButton.Build(card);
 
         victory.panel_Victory = place;
         victory.panel_BeforePlay = loadout;

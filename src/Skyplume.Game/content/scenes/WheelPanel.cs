@@ -21,8 +21,8 @@ internal static class WheelPanel
     /// <summary>Slice by slice, clockwise from the top: caption, weight, colour. Slice i pays through handler i + 1.</summary>
     private static readonly (string Caption, float Weight, uint Colour)[] Slices =
     [
-        ("100", 24f, 0xFFD23F), ("LOSE", 14f, 0x4A3F8C), ("500", 10f, 0x39D0FF), ("LOSE", 14f, 0x4A3F8C), ("1000", 5f, 0x3CCB5A),
-        ("LOSE", 14f, 0x4A3F8C), ("50000", 0.5f, 0xE63946), ("LOSE", 14f, 0x4A3F8C), ("2000", 2.5f, 0xFF7A1A), ("LOSE", 14f, 0x4A3F8C),
+        ("100", 30f, 0xFFD23F), ("LOSE", 15f, 0x4A3F8C), ("500", 6f, 0x39D0FF), ("LOSE", 15f, 0x4A3F8C), ("1000", 2f, 0x3CCB5A),
+        ("LOSE", 15f, 0x4A3F8C), ("50000", 0.02f, 0xE63946), ("LOSE", 15f, 0x4A3F8C), ("2000", 0.5f, 0xFF7A1A), ("LOSE", 15f, 0x4A3F8C),
     ];
 
     public const float KnotRadius = 330f;

@@ -1,0 +1,19 @@
+using System.Numerics;
+using Skyplume.Game.Meta;
+using Skyplume.Platform;
+
+namespace Skyplume.Game.Content;
+
+/// <summary>The result panels' "Save replay" pill along the card's bottom edge, run by a <see cref="ReplaySaver"/>.</summary>
+internal static class SaveReplayButton
+{
+    public static ReplaySaver Build(Transform card)
+    {
+        var place = UiBuilder.Node("ReplayPlace", card, PanelKit.Bottom, new Vector2(0, 20), new Vector2(480, 100));
+        var button = PanelKit.PillButton(place.Transform, "btn_SaveReplay", PanelKit.Middle, Vector2.Zero, new Vector2(440, 100), "cyan", ReplaySaver.SaveCaption, PanelKit.Navy);
+        var saver = place.AddBehaviour<ReplaySaver>();
+        saver.btn_SaveReplay = button;
+        saver.text_SaveReplay = button.SceneObject.GetBehaviourInChildren<Text>(includeInactive: true);
+        return saver;
+    }
+}

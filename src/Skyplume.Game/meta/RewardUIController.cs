@@ -1,0 +1,100 @@
+using System.Numerics;
+using Skyplume.Platform;
+
+namespace Skyplume.Game.Meta;
+
+/// <summary>
+/// The gift-box panel both offers pay through: the box shakes for 2 s and bursts, the amount counts
+/// up one a frame, then the congratulations. The gold is credited and saved when the payout starts,
+/// so leaving the screen during the show loses nothing; the animation only shows it.
+/// </summary>
+public sealed class RewardUIController : Behaviour
+{
+    public const float ShakeSeconds = 2f;
+    public const float BurstSeconds = 0.15f;
+
+    [field: ResetOnNewWorld] public static event Action? RewardUIOpened;
+    [field: ResetOnNewWorld] public static event Action? RewardUIClosed;
+
+    public Transform? animatedGiftBox;
+    public SceneObject? congratsText;
+    public SceneObject? sunburst;
+    public SceneObject? reward;
+    public SceneObject? coinIcon;
+    public Text? rewardText;
+    public bool animateReward = true;
+    public SceneObject? rewardUIBG;
+    public bool isRewarding;
+
+    private static readonly int RewardTrigger = Animator.StringToHash("Reward");
+
+    /// <summary>Pays and shows <paramref name="rewardValue"/> gold; refused while another reward runs.</summary>
+    public void Reward(int rewardValue)
+    {
+        if (isRewarding) return;
+        StartRoutine(GiftRoutine(rewardValue));
+    }
+
+    public void Close()
+    {
+        if (isRewarding) return;
+        SceneObject.SetActive(false);
+        RewardUIClosed?.Invoke();
+        rewardUIBG?.SetActive(false);
+    }
+
+    // The routine ends with the object; a panel hidden mid-show is not left refusing for ever.
+    protected override void OnDeactivated() => isRewarding = false;
+
+    private IEnumerator<Delay> GiftRoutine(int rewardValue)
+    {
+        RewardUIOpened?.Invoke();
+        isRewarding = true;
+        Preferences.SetInt(ProgressKeys.Coins, (int)Math.Min(int.MaxValue, (long)Preferences.GetInt(ProgressKeys.Coins) + rewardValue));
+        Preferences.Save();
+
+        congratsText?.SetActive(false);
+        reward?.SetActive(false);
+        sunburst?.SetActive(false);
+        animatedGiftBox?.SceneObject.SetActive(true);
+
+        var shakeStart = Time.time;
+        while (Time.time - shakeStart < ShakeSeconds)
+        {
+            if (animatedGiftBox is not null)
+            {
+                animatedGiftBox.LocalRotation = GameRandom.Range(-10f, 10f);
+                animatedGiftBox.LocalScale = new Vector3(GameRandom.Range(0.9f, 1.3f), GameRandom.Range(0.9f, 1.3f), GameRandom.Range(0.9f, 1.3f));
+            }
+            yield return Delay.Seconds(0.07f);
+        }
+
+        var from = animatedGiftBox?.LocalScale ?? Vector3.One;
+        var burstStart = Time.time;
+        while (Time.time - burstStart < BurstSeconds)
+        {
+            if (animatedGiftBox is not null) animatedGiftBox.LocalScale = Vector3.Lerp(from, Vector3.One * 20f, (Time.time - burstStart) / 0.2f);
+            yield return Delay.NextFrame;
+        }
+        animatedGiftBox?.SceneObject.SetActive(false);
+        reward?.SetActive(true);
+        coinIcon?.SetActive(true);
+
+        for (var i = 1; i <= rewardValue; i++)
+        {
+            if (rewardText is not null) rewardText.text = "+" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            yield return Delay.NextFrame;
+        }
+
+        yield return Delay.Seconds(0.2f);
+        congratsText?.SetActive(true);
+        sunburst?.SetActive(true);
+        World.FindFirst<RewardBurstAnimation>()?.ShowStartAnimation();
+        if (animateReward) reward?.GetBehaviour<Animator>()?.SetTrigger(RewardTrigger);
+
+        yield return Delay.Seconds(1f);
+        isRewarding = false;
+        yield return Delay.Seconds(1f);
+        if (SceneObject.ActiveSelf) Close();
+    }
+}
