@@ -25,6 +25,8 @@ public sealed class CommandLineTests
         { "--ads none", new HostOptions { Ads = AdMode.None } },
         { "--ads=fail --headless", new HostOptions { Ads = AdMode.Fail, Headless = true } },
         { "--ads offline", new HostOptions { Ads = AdMode.Offline } },
+        { "--replay run.skyreplay", new HostOptions { Replay = "run.skyreplay" } },
+        { "--headless --replay=a.skyreplay --scene Level3 --frames 600", new HostOptions { Headless = true, Replay = "a.skyreplay", Scene = "Level3", Frames = 600 } },
     };
 
     [Theory]
@@ -71,6 +73,10 @@ public sealed class CommandLineTests
     [InlineData("--winrates 1-3 0", "--winrates expects")]
     [InlineData("--winrates 1-3 5 --scene Level2", "--winrates picks its own")]
     [InlineData("--seed 4 --winrates 1-3 5", "--winrates picks its own")]
+    [InlineData("--replay", "--replay needs a value")]
+    [InlineData("--replay=", "--replay needs a non-empty value")]
+    [InlineData("--replay r.skyreplay --seed 3", "--replay plays the recorded seed and input")]
+    [InlineData("--autoplay --replay r.skyreplay", "--replay plays the recorded seed and input")]
     public void Bad_lines_give_a_reason(string line, string reason)
     {
         var result = CommandLine.Parse(Split(line));

@@ -23,14 +23,26 @@ public sealed class RecordedFixtureTests
 
     [Theory]
     [MemberData(nameof(Fixtures))]
-    public void A_recorded_bot_run_plays_back_without_drift_to_its_recorded_score(string fixture)
+    public void A_recorded_bot_run_plays_back_without_drift_to_its_recorded_score(string fixture) => PlaysBack(fixture, drawing: null);
+
+    /// <summary>
+    /// The runs were recorded headless; drawn as a window on a busy machine draws (the picture built on some
+    /// frames only, catch-up frames skipped at random), play must not change.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Fixtures))]
+    public void Drawing_like_a_busy_window_does_not_change_play(string fixture) => PlaysBack(fixture, drawing: new Random(7));
+
+    private static void PlaysBack(string fixture, Random? drawing)
     {
         var errors = new StringWriter();
         var session = ReplaySession.Open(Path.Combine(Folder, fixture), new HostOptions { Headless = true }, HostScenes.Catalog(), errors);
         Assert.True(session is not null, errors.ToString());
         var player = session!.Player;
+        var presenter = drawing is null ? null : new HostPresenter(session.World);
         while (!player.Finished)
         {
+            if (presenter is not null) presenter.WillDraw = drawing!.Next(3) == 0;
             player.Drive(session.World);
             session.World.RunFrame();
         }

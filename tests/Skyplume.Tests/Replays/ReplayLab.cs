@@ -15,10 +15,11 @@ internal static class ReplayLab
     /// <summary>
     /// The bot plays <paramref name="scene"/> with the recorder listening, until the run is over (plus a
     /// second of its result panel) or <paramref name="frameCap"/>; <paramref name="prepare"/> may first play
-    /// elsewhere and leave the world's state anywhere, as a session through menus would.
+    /// elsewhere and leave the world's state anywhere, as a session through menus would, then the scene is
+    /// loaded (unless <paramref name="load"/> is false: the menus loaded it).
     /// </summary>
     public static Recorded RecordBot(string scene, ulong seed, float reaction = 0f, int frameCap = BotRun.FrameCap,
-        Action<World>? prepare = null, IReplayProbe? probe = null)
+        Action<World>? prepare = null, IReplayProbe? probe = null, bool load = true)
     {
         var world = new World(new WorldOptions { EchoNotices = false, Scenes = HostScenes.Catalog(), Seed = seed });
         var recorder = ReplayRecorder.Attach(world, probe ?? new RunProbe(), null, Version, new Dictionary<string, string>());
@@ -27,8 +28,11 @@ internal static class ReplayLab
         else
         {
             prepare(world);
-            world.Scenes.Load(scene);
-            world.RunFrame();
+            if (load)
+            {
+                world.Scenes.Load(scene);
+                world.RunFrame();
+            }
         }
         var after = 0;
         for (var f = 0; f < frameCap && after < 60; f++)

@@ -75,6 +75,41 @@ public sealed class ReplayRoundTripTests
     }
 
     [Fact]
+    public void A_run_started_from_the_loadout_with_a_bought_item_plays_back_from_what_it_bought()
+    {
+        var recorded = ReplayLab.RecordBot("Level1", 3, prepare: world =>
+        {
+            world.Preferences.SetInt(ProgressKeys.Coins, 2500);
+            Skyplume.Game.Content.GameScenes.EnterDirectly(world, "Map_Level");
+            world.RunFrame();
+            Click(world, "Level1");
+            world.RunSeconds(0.5f);
+            Click(world, "btn_Power");
+            Click(world, "btn_Start");
+            Assert.Equal("Level1", world.Scenes.ActiveName);
+        }, load: false);
+        var replay = ReplayLab.Read(recorded.Bytes);
+        Assert.Equal("Level1", replay.Header.Scene);
+
+        var session = ReplayLab.Start(replay);
+        // The starting state holds what the loadout took and applied: 2000 gold paid, the power item bought.
+        Assert.Equal(500, session.World.Preferences.GetInt(ProgressKeys.Coins));
+        Assert.Equal(2, session.World.Preferences.GetInt(ProgressKeys.BoughtItem));
+        while (!session.Player.Finished)
+        {
+            session.Player.Drive(session.World);
+            session.World.RunFrame();
+        }
+        Assert.True(session.Player.Matched, $"drift at {session.Player.DriftFrame}, score {session.Player.Score} against {replay.Final}");
+    }
+
+    private static void Click(World world, string button)
+    {
+        world.InputKit.Click(world.Find(button)!.GetBehaviour<Button>()!);
+        world.RunFrame();
+    }
+
+    [Fact]
     public void Playback_keeps_to_its_own_memory_and_leaves_no_replay_behind()
     {
         var replay = ReplayLab.Read(ReplayLab.RecordBot("Level1", 1).Bytes);
