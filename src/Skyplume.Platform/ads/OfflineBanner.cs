@@ -3,6 +3,7 @@ namespace Skyplume.Platform;
 /// <summary>A house-ad banner: shown in the host's bottom strip once it is loaded and told to show.</summary>
 internal sealed class OfflineBanner(OfflineAdService service, string adUnitId) : StripView, IAdBanner
 {
+    private readonly OverlayButton play = new("PLAY", new CanvasRect(850f, 38f, 190f, 76f));
     private bool loaded, loading, wantsShow;
 
     public event Action Loaded = static () => { };
@@ -43,7 +44,7 @@ internal sealed class OfflineBanner(OfflineAdService service, string adUnitId) :
         if (painter.Style.Badge is { } icon) painter.Image(icon, badge, Color32.White);
         painter.Text(new CanvasRect(130f, 28f, 700f, 54f), "SKYPLUME ENDLESS", 46f, OverlayStyle.Gold, bold: true, TextAlign.Left);
         painter.Text(new CanvasRect(130f, 84f, 700f, 40f), "How far can you fly? Play now!", 32f, OverlayStyle.Ink, align: TextAlign.Left);
-        painter.Button(new OverlayButton("PLAY", new CanvasRect(850f, 38f, 190f, 76f)));
+        painter.Button(play);
         painter.Fill(new CanvasRect(Width - 64f, 6f, 56f, 26f), OverlayStyle.Cyan);
         painter.Text(new CanvasRect(Width - 64f, 6f, 56f, 26f), "AD", 20f, new Color32(8, 20, 40), bold: true);
     }

@@ -34,7 +34,7 @@ internal static class RewardPanel
         reward.AddBehaviour<Animator>().Controller = Popping();
         var amount = UiBuilder.Label("RewardText", reward.Transform, Middle, new Vector2(-60, 0), new Vector2(460, 220), "+0", 180, TextAlign.Right, UiBuilder.Gold);
         var coin = UiBuilder.Picture("CoinIcon", reward.Transform, Middle, new Vector2(250, 0), new Vector2(190, 190), atlas.Get("ui.coin"));
-        UiBuilder.Label("Hint", root.Transform, Middle, new Vector2(0, -420), new Vector2(1000, 70), "GOLD ADDED TO YOUR PURSE", 48, bold: false);
+        UiBuilder.Label("Hint", reward.Transform, Middle, new Vector2(0, -520), new Vector2(1000, 70), "GOLD ADDED TO YOUR PURSE", 48, bold: false);
 
         var panel = root.AddBehaviour<RewardUIController>();
         panel.animatedGiftBox = box.Transform;
