@@ -3,8 +3,8 @@ using Skyplume.Platform;
 namespace Skyplume.Desktop;
 
 /// <summary>
-/// The host's choices that shape a run beyond its seed and input: how the offline ads behave and whether
-/// a person closes them. Each replay keeps them, so playback builds the same world whatever its own options.
+/// The host's choices that shape a run beyond its seed and input: how the offline ads and videos of both
+/// services behave and whether a person closes them. Each replay keeps them, so playback builds the same world whatever its own options.
 /// </summary>
 public sealed record RunSettings(AdMode Ads, bool PersonWatchesAds)
 {
@@ -25,4 +25,6 @@ public sealed record RunSettings(AdMode Ads, bool PersonWatchesAds)
     };
 
     public IAdService AdService(World world) => new OfflineAdService(world, Ads, PersonWatchesAds);
+
+    public IVideoAdService VideoAdService(World world) => new OfflineVideoAdService(world, Ads, PersonWatchesAds);
 }

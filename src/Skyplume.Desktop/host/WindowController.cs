@@ -27,6 +27,7 @@ internal sealed class WindowController
         this.options = options;
         asked = options.Window;
         vsync = options.VSync;
+        FitOnMonitor();
         Enter(start);
         Pace();
     }
@@ -86,6 +87,7 @@ internal sealed class WindowController
         {
             case WindowMode.Windowed:
                 Raylib.SetWindowSize(options.WindowWidth, options.WindowHeight);
+                FitOnMonitor();
                 break;
             case WindowMode.Borderless:
                 Raylib.ToggleBorderlessWindowed();
@@ -99,6 +101,16 @@ internal sealed class WindowController
         }
         shown = mode;
         monitor = -1;
+    }
+
+    /// <summary>A remembered size larger than this monitor (the window moved to a smaller one) shrinks to fit it.</summary>
+    private static void FitOnMonitor()
+    {
+        var m = Raylib.GetCurrentMonitor();
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        int maxWidth = Raylib.GetMonitorWidth(m), maxHeight = Raylib.GetMonitorHeight(m);
+        if (maxWidth <= 0 || maxHeight <= 0 || (width <= maxWidth && height <= maxHeight)) return;
+        Raylib.SetWindowSize(Math.Min(width, maxWidth), Math.Min(height, maxHeight));
     }
 
     private void Pace()

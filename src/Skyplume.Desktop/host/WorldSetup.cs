@@ -27,6 +27,7 @@ public static class WorldSetup
             DataFolder = dataFolder,
             Scenes = catalog,
             Ads = settings.AdService,
+            VideoAds = settings.VideoAdService,
             Leaderboards = w => HostLeaderboards.Create(w, options),
         });
         if (BuildSettings.Fault is { } fault) world.Notices.Write(fault);

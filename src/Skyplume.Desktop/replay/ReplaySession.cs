@@ -57,13 +57,15 @@ public sealed class ReplaySession
             errors.WriteLine($"skyplume: {path} was recorded by skyplume {header.GameVersion}, this is {Program.Version}; the drift check will tell if they differ");
 
         GameContent.Prepare();
+        var settings = RunSettings.From(header.Settings);
         var world = new World(new WorldOptions
         {
             Seed = header.Seed,
             Preferences = header.Start.Preferences(),
             Clock = new FixedClock(header.StartedUtc, header.UtcOffset),
             Scenes = catalog,
-            Ads = RunSettings.From(header.Settings).AdService,
+            Ads = settings.AdService,
+            VideoAds = settings.VideoAdService,
             // The run's own log lines were written when it was played; playback prints only its result.
             EchoNotices = false,
         });

@@ -6,7 +6,8 @@ namespace Skyplume.Game.Frontend;
 /// <summary>
 /// The home screen's state and decoration: on entry it resets the time scale and the vibration switch,
 /// locks endless mode until four levels are won, starts the home music and flies the decorative chickens
-/// in one by one; every frame it shows the gold and the vibration switch.
+/// in one by one; every frame it shows the gold and the vibration switch. It also opens the prize wheel
+/// and the leaderboards, quits, and switches vibration.
 /// </summary>
 public sealed class DecoInMain : Behaviour
 {
@@ -71,6 +72,12 @@ public sealed class DecoInMain : Behaviour
     {
         ClickSound.Play();
         SpinWheelObj?.SetActive(false);
+    }
+
+    public void ShowLB()
+    {
+        ClickSound.Play();
+        World.FindFirst<LeaderboardController>()?.ShowLeaderBoard();
     }
 
     public void QuitGame() => Device.Current.Quit();

@@ -88,6 +88,9 @@ public sealed class OfflineAdService : IAdService
 
     internal void Post(Action serviceEvent) => world.Services.Post(serviceEvent, source: Source);
 
+    /// <summary>An outcome that carries data, in the form a replay stores and gives back.</summary>
+    internal void Post(ServiceEvent outcome, Action<ServiceEvent> deliver) => world.Services.Post(outcome with { Source = Source }, deliver);
+
     private AdOutcome? Next(AdKind kind, bool isShow)
     {
         if (!script.TryGetValue(kind, out var queue) || queue.Count == 0) return null;

@@ -5,6 +5,9 @@ internal sealed class OfflineRewardedVideo(OfflineAdService service) : IAdReward
 {
     public static readonly AdReward Reward = new("coins", 1);
 
+    /// <summary>The code of the reward's service event, whose number is the amount's bits and text its type.</summary>
+    public const int RewardedCode = 1;
+
     private bool loading;
 
     public event Action Loaded = static () => { };
@@ -38,7 +41,9 @@ internal sealed class OfflineRewardedVideo(OfflineAdService service) : IAdReward
 
     private void Ended(bool watched)
     {
-        if (watched) service.Post(() => Rewarded(Reward));
+        if (watched)
+            service.Post(new ServiceEvent(OfflineAdService.Source, RewardedCode, BitConverter.DoubleToInt64Bits(Reward.Amount), Reward.Type),
+                e => Rewarded(new AdReward(e.Text, BitConverter.Int64BitsToDouble(e.Number))));
         service.Post(() => Closed());
     }
 

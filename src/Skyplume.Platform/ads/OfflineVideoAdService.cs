@@ -9,6 +9,9 @@ namespace Skyplume.Platform;
 /// </summary>
 public sealed class OfflineVideoAdService(World world, AdMode mode, bool personWatches = false) : IVideoAdService
 {
+    /// <summary>The name its events carry through the service queue (and in replays).</summary>
+    public const string Source = "video";
+
     private readonly Queue<AdOutcome> script = new();
     private bool loading, ready, reportedNoId, showing;
 
@@ -39,7 +42,7 @@ public sealed class OfflineVideoAdService(World world, AdMode mode, bool personW
         var viewer = Next(isShow: true) ?? (personWatches ? null : AdOutcome.Finish);
         if (viewer == AdOutcome.ShowFails)
         {
-            world.Services.Post(() => callback?.Invoke(VideoAdResult.Failed));
+            Answer(callback, VideoAdResult.Failed);
             LoadNext();
             return;
         }
@@ -47,7 +50,7 @@ public sealed class OfflineVideoAdService(World world, AdMode mode, bool personW
         world.Overlays.Open(new VideoOverlay(viewer, watched =>
         {
             showing = false;
-            world.Services.Post(() => callback?.Invoke(watched ? VideoAdResult.Finished : VideoAdResult.Skipped));
+            Answer(callback, watched ? VideoAdResult.Finished : VideoAdResult.Skipped);
             LoadNext();
         }, static () => { }));
     }
@@ -74,8 +77,12 @@ public sealed class OfflineVideoAdService(World world, AdMode mode, bool personW
         {
             loading = false;
             ready = true;
-        }, seconds);
+        }, seconds, Source);
     }
+
+    /// <summary>The show's result as an outcome a replay stores whole: its code is the result.</summary>
+    private void Answer(Action<VideoAdResult>? callback, VideoAdResult result) =>
+        world.Services.Post(new ServiceEvent(Source, (int)result), e => callback?.Invoke((VideoAdResult)e.Code));
 
     private AdOutcome? Next(bool isShow)
     {

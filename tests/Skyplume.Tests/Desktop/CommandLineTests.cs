@@ -65,6 +65,11 @@ public sealed class CommandLineTests
     [InlineData("--bench --autoplay", "--bench plays its own scenes")]
     [InlineData("--bench --winrates 1-2 1", "--bench plays its own scenes")]
     [InlineData("--bench --scene Demo", "--bench plays levels and Endless")]
+    [InlineData("--keys F11", "--keys expects CONTROL@FRAME")]
+    [InlineData("--keys Nope@3", "--keys expects CONTROL@FRAME")]
+    [InlineData("--keys F11@soon", "--keys expects CONTROL@FRAME")]
+    [InlineData("--keys ,", "--keys needs at least one")]
+    [InlineData("--keys F11@3 --headless", "--keys needs a window")]
     [InlineData("--winrates 1-23", "--winrates needs values")]
     [InlineData("--winrates 0-3 5", "--winrates expects")]
     [InlineData("--winrates 1-24 5", "--winrates expects")]
@@ -93,10 +98,31 @@ public sealed class CommandLineTests
         Assert.Equal(action, CommandLine.Parse(Split(line)).Action);
 
     [Fact]
+    public void Keys_name_controls_as_the_options_file_does_with_the_frame_to_press_them_at()
+    {
+        var result = CommandLine.Parse(["--keys", "F11@30, Down@60,Left Shift@61,PadA@90"]);
+        Assert.Equal(CommandLineAction.Run, result.Action);
+        Assert.Equal(
+            [new ScriptedPress(Control.F11, 30), new ScriptedPress(Control.Down, 60), new ScriptedPress(Control.LeftShift, 61), new ScriptedPress(Control.PadA, 90)],
+            result.Options.Keys);
+    }
+
+    [Fact]
+    public void Usage_names_the_options_file_and_lists_the_default_bindings()
+    {
+        var usage = CommandLine.Usage();
+        Assert.Contains("options.json", usage);
+        Assert.Matches(@"Move up\s+Up, W, D-pad Up", usage);
+        Assert.Matches(@"Back\s+Escape, Backspace, Pad B, Pad Back", usage);
+        Assert.Matches(@"Pause\s+P, Pause, Pad Start", usage);
+        Assert.Matches(@"Fullscreen\s+F11", usage);
+    }
+
+    [Fact]
     public void Usage_lists_every_option()
     {
         var usage = CommandLine.Usage();
-        foreach (var option in new[] { "--help", "--version", "--data-dir DIR", "--scene NAME", "--seed N", "--headless", "--frames N", "--screenshot FILE", "--scale N", "--fullscreen", "--bench-draw N", "--autoplay", "--winrates LEVELS SEEDS" })
+        foreach (var option in new[] { "--help", "--version", "--data-dir DIR", "--scene NAME", "--seed N", "--headless", "--frames N", "--screenshot FILE", "--scale N", "--fullscreen", "--bench-draw N", "--autoplay", "--winrates LEVELS SEEDS", "--keys LIST" })
             Assert.Contains(option, usage);
     }
 

@@ -26,6 +26,7 @@ public sealed class WindowOptionsTests : IDisposable
         { """{"window": "fullscreen", "scaling": "integer", "vsync": "off"}""", "", ScreenWidth, ScreenHeight, 540, 960 },
         { """{"window": "fullscreen"}""", "", ScreenWidth, ScreenHeight, 576, 1024 },
         { """{"windowWidth": 700, "windowHeight": 900}""", "", 700, 900, 506, 900 },
+        { """{"windowWidth": 3000, "windowHeight": 5000}""", "", ScreenWidth, ScreenHeight, 576, 1024 },
         { """{"windowWidth": 700, "windowHeight": 900}""", "F11@20", ScreenWidth, ScreenHeight, 576, 1024 },
         { """{"windowWidth": 700, "windowHeight": 900, "scaling": "integer"}""", "F11@15,F11@35", 700, 900, 506, 900 },
         { """{"window": "fullscreen", "windowWidth": 600, "windowHeight": 1000}""", "F11@20", 600, 1000, 562, 1000 },

@@ -76,11 +76,14 @@ public class HomeTests
     public void A_home_screen_without_decoration_opens_quietly()
     {
         var world = new World(new WorldOptions { EchoNotices = false, Scenes = GameScenes.CreateCatalog() });
+        var sounds = world.Service<WorldAudio>().Mixer.Recording = new MixerRecording();
         GameScenes.EnterDirectly(world, "Main");
         var deco = world.FindFirst<DecoInMain>()!;
         deco.enemy_deco = [];
         world.RunFrames(10);
         Assert.Equal(1, DecoInMain.CheckVibrate);
+        Assert.Equal(0, sounds.CountOf(MixerEventKind.OneShot, "ChickenFly"));
+        Assert.DoesNotContain(world.Notices.Recent, line => line.Contains("failed", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -128,5 +131,16 @@ public class HomeTests
         deco.CloseSpinWheel();
         Assert.False(deco.SpinWheelObj.ActiveSelf);
         Assert.Equal(clicks + 2, rig.Clicks);
+    }
+
+    [Fact]
+    public void The_leaderboard_handler_opens_the_boards_with_a_click()
+    {
+        var rig = new FrontRig("Main");
+        var clicks = rig.Clicks;
+        rig.Find<DecoInMain>().ShowLB();
+        rig.World.RunSeconds(0.5f);
+        Assert.NotNull(rig.World.Overlays.Top);
+        Assert.Equal(clicks + 1, rig.Clicks);
     }
 }

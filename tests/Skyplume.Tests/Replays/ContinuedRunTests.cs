@@ -27,7 +27,8 @@ public sealed class ContinuedRunTests : IDisposable
     {
         var run = new ContinuedRun(dataFolder: null);
         var replay = ReplayLab.Read(run.Recorder.Snapshot()!);
-        Assert.Contains(replay.Services, static e => e.Source == OfflineAdService.Source);
+        // The reward came as a service event carrying its type and amount.
+        Assert.Contains(replay.Services, static e => e.Source == OfflineAdService.Source && e.Text == "coins" && BitConverter.Int64BitsToDouble(e.Number) == 1.0);
 
         var session = ReplayLab.Start(replay);
         var player = session.Player;

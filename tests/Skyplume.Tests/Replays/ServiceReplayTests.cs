@@ -66,6 +66,43 @@ public sealed class ServiceReplayTests
         Assert.Equal([40, 70], replay.Entries.Where(static e => e.ServiceCount > 0).Select(static e => e.Frame));
     }
 
+    [Fact]
+    public void A_second_service_video_result_is_recorded_and_given_back_whatever_the_live_viewer_does()
+    {
+        byte[] Run(AdOutcome viewer, byte[]? recorded, out VideoAdResult? result)
+        {
+            VideoAdResult? seen = null;
+            OfflineVideoAdService? videos = null;
+            var world = new World(new WorldOptions
+            {
+                EchoNotices = false, Scenes = new SceneCatalog().Add(Scene, 0, static _ => { }),
+                VideoAds = w => videos = new OfflineVideoAdService(w, AdMode.Offline),
+            });
+            var replay = recorded is null ? null : ReplayLab.Read(recorded);
+            replay?.Header.Start.Restore(world);
+            var recorder = replay is null ? ReplayRecorder.Attach(world, new CounterProbe(), null, "test", new Dictionary<string, string>()) : null;
+            world.Scenes.LoadImmediately(Scene);
+            var player = replay is null ? null : new ReplayPlayer(replay, new CounterProbe(), world);
+            videos!.Script(viewer);
+            videos.Initialize("game", testMode: true);
+            for (var f = 0; f < 900 && (player is null || !player.Finished); f++)
+            {
+                if (f == 60) videos.Show(null, new VideoShowOptions { resultCallback = r => seen = r });
+                player?.Drive(world);
+                world.RunFrame();
+            }
+            result = seen;
+            return recorder?.Snapshot() ?? [];
+        }
+
+        var recorded = Run(AdOutcome.Finish, null, out var live);
+        Run(AdOutcome.ShowFails, recorded, out var played);
+
+        Assert.Equal(VideoAdResult.Finished, live);
+        Assert.Equal(VideoAdResult.Finished, played);
+        Assert.Contains(new ServiceEvent(OfflineVideoAdService.Source, (int)VideoAdResult.Finished), ReplayLab.Read(recorded).Services);
+    }
+
     private static byte[] Record(int liveAmount, float liveDelay)
     {
         var world = NewWorld();

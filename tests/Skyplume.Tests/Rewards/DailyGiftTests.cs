@@ -145,4 +145,19 @@ public class DailyGiftTests
         for (var i = 0; i < amounts.Length; i++)
             Assert.InRange(counts[amounts[i]] / (float)draws, chances[i] / (float)total - 0.01f, chances[i] / (float)total + 0.01f);
     }
+
+    [Fact]
+    public void The_cooldown_keepers_outlive_the_home_screen_and_its_copies_destroy_themselves()
+    {
+        var rig = new RewardRig();
+        var (gift, coins) = (DailyRewardController.Instance, DailyRewardController1.Instance);
+        rig.World.Scenes.Load("Map_Level");
+        rig.World.RunFrames(2);
+        rig.World.Scenes.Load("Main");
+        rig.World.RunFrames(2);
+        Assert.Same(gift, DailyRewardController.Instance);
+        Assert.Same(coins, DailyRewardController1.Instance);
+        Assert.Single(rig.World.AllObjects, o => o.GetBehaviour<DailyRewardController>() is not null);
+        Assert.Single(rig.World.AllObjects, o => o.GetBehaviour<DailyRewardController1>() is not null);
+    }
 }

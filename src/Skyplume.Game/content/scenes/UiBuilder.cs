@@ -12,6 +12,9 @@ internal static class UiBuilder
     /// <summary>The deep navy of the sky's darkest tone: the ring around every label and title.</summary>
     public static readonly Color32 OutlineInk = Color32.FromHex(0x0B1030, 235);
 
+    /// <summary>The faint light ring of dark text on a bright face.</summary>
+    public static readonly Color32 LiftInk = new(255, 255, 255, 90);
+
     public static SceneObject Node(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var o = new SceneObject(name);
@@ -43,8 +46,11 @@ internal static class UiBuilder
     /// </summary>
     public static void Outline(Text label)
     {
-        label.outlineColor = OutlineInk;
-        label.outlineWidth = MathF.Max(3f, label.fontSize * 0.07f);
+        // Dark ink sits on a bright face (a gold or cyan button, a ribbon): there a dark ring would only
+        // smudge it, so it gets a thin light one that lifts it off the face instead.
+        var dark = label.color.R * 0.3f + label.color.G * 0.59f + label.color.B * 0.11f < 90f;
+        label.outlineColor = dark ? LiftInk : OutlineInk;
+        label.outlineWidth = dark ? MathF.Max(2f, label.fontSize * 0.03f) : MathF.Max(3f, label.fontSize * 0.07f);
     }
 
     public static Image Picture(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Sprite sprite)
