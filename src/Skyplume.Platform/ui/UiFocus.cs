@@ -6,8 +6,9 @@ namespace Skyplume.Platform;
 /// Menus without a mouse: the direction keys move a visible focus among the interactable buttons a
 /// press could reach (so whatever lies front-most, a panel's blocker or an overlay, decides without any
 /// per-screen code), and Confirm presses the focused button like a finger: down on the key, click on
-/// its release. The first key only shows the focus (on the screen's largest button); the pointer hides it again. A button clipped out of
-/// a scroll view counts while its scroll view is reachable, and focusing it scrolls it into view.
+/// its release. The first key only shows the focus (on the screen's largest button); the pointer
+/// hides it again. A button clipped out of a scroll view counts while its scroll view is reachable,
+/// and focusing it scrolls it into view.
 /// While the directions steer the ship, the focus stays hidden and leaves the keys alone.
 /// </summary>
 internal sealed class UiFocus

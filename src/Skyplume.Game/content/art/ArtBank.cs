@@ -38,6 +38,7 @@ public static class ArtBank
         EffectPainter.AddTo(art);
         BackdropPainter.AddTo(art);
         PanelPainter.AddTo(art);
+        GiftPainter.AddTo(art);
         ResultPainter.AddTo(art);
         IconButtonPainter.AddTo(art);
         MapPainter.AddTo(art);

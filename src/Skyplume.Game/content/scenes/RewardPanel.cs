@@ -28,7 +28,7 @@ internal static class RewardPanel
         raysAnimator.Controller = Turning();
         rays.SceneObject.AddBehaviour<RewardBurstAnimation>();
 
-        var box = UiBuilder.Picture("GiftBox", root.Transform, Middle, new Vector2(0, 120), new Vector2(380, 400), atlas.Get("ui.icon.gift"));
+        var box = UiBuilder.Picture("GiftBox", root.Transform, Middle, new Vector2(0, 120), new Vector2(120, 132) * 3f, atlas.Get("ui.gift.box"));
         var congrats = UiBuilder.Label("CongratsText", root.Transform, Middle, new Vector2(0, 560), new Vector2(1000, 140), "CONGRATULATIONS!", 92, color: UiBuilder.Gold);
         var reward = UiBuilder.Node("Reward", root.Transform, Middle, new Vector2(0, 120), new Vector2(700, 300));
         reward.AddBehaviour<Animator>().Controller = Popping();
