@@ -41,8 +41,9 @@ public static class CommandLine
             static (o, _) => o with { Bench = true }),
         new("--ads", "MODE", "ad service: offline (house ads, the default), none (no ad ever loads), fail (every load fails)",
             static (o, v) => o with { Ads = ParseAds(v) }),
-        new("--leaderboards", "local|URL", "boards on this device (the default), or the leaderboard server at URL (https, or http to this machine)",
-            static (o, v) => o with { LeaderboardServer = ParseLeaderboards(v) }),
+        new("--leaderboards", "local|fail|signed-out|URL",
+            "boards on this device (the default; fail and signed-out refuse the sign-in), or the leaderboard server at URL (https, or http to this machine)",
+            static (o, v) => ParseLeaderboards(o, v)),
         new("--player-name", "NAME", $"the name the shared boards show, {DisplayNameRule.MinLength} to {DisplayNameRule.MaxLength} letters, digits, spaces, '-', '_', '.'",
             static (o, v) => o with { PlayerName = ParsePlayerName(v) }),
         new("--autoplay", null, "the bot plays: it holds the ship and drags it like a finger",
@@ -210,11 +211,17 @@ public static class CommandLine
         _ => throw new UsageException($"--ads expects offline, none or fail, not '{value}'"),
     };
 
-    private static Uri? ParseLeaderboards(string value) =>
-        value == "local"
-            ? null
-            : LeaderboardServerAddress.Parse(value, out var refusal)
-              ?? throw new UsageException($"--leaderboards expects local or a server address: {refusal}");
+    private static HostOptions ParseLeaderboards(HostOptions options, string value) => value switch
+    {
+        "local" => options with { LeaderboardServer = null, LeaderboardMode = LeaderboardMode.Ok },
+        "fail" => options with { LeaderboardServer = null, LeaderboardMode = LeaderboardMode.Fail },
+        "signed-out" => options with { LeaderboardServer = null, LeaderboardMode = LeaderboardMode.SignedOut },
+        _ => options with
+        {
+            LeaderboardServer = LeaderboardServerAddress.Parse(value, out var refusal)
+                ?? throw new UsageException($"--leaderboards expects local, fail, signed-out or a server address: {refusal}"),
+        },
+    };
 
     private static string ParsePlayerName(string value) =>
         DisplayNameRule.Problem(value) is { } problem ? throw new UsageException($"--player-name: {problem}") : value;

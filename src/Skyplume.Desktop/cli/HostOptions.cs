@@ -45,6 +45,9 @@ public sealed record HostOptions
     /// <summary>The leaderboard server; null keeps the boards on this device.</summary>
     public Uri? LeaderboardServer { get; init; }
 
+    /// <summary>How the local boards answer a sign-in (for trying the signed-out paths).</summary>
+    public LeaderboardMode LeaderboardMode { get; init; } = LeaderboardMode.Ok;
+
     /// <summary>The name the shared boards show; null makes one from the device key.</summary>
     public string? PlayerName { get; init; }
 

@@ -14,7 +14,7 @@ public static class HostLeaderboards
         var boards = GameBoards.From(BuildSettings.Current, world.Notices.Write);
         var store = world.DataFolder is null ? LocalBoardStore.InMemory() : LocalBoardStore.Open(world.DataFolder, world.Notices.Write);
         if (options.LeaderboardServer is not { } server)
-            return new LocalLeaderboards(world, boards, store, options.PlayerName ?? "You");
+            return new LocalLeaderboards(world, boards, store, options.PlayerName ?? "You", options.LeaderboardMode);
         var key = DeviceKeyFile.LoadOrCreate(world.DataFolder, world.Notices.Write);
         var name = options.PlayerName ?? DefaultName(key);
         var local = new LocalLeaderboards(world, boards, store, name);

@@ -15,6 +15,9 @@ public sealed class OverlayLayer
     internal OverlayLayer(SceneManager scenes) => scenes.Loaded += _ => Strip = null;
 
     public int Count => open.Count;
+
+    /// <summary>The open overlays, bottom first.</summary>
+    internal IReadOnlyList<Overlay> Showing => open;
     public Overlay? Top => open.Count == 0 ? null : open[^1];
 
     /// <summary>True while an open overlay holds play; game time then stands still.</summary>

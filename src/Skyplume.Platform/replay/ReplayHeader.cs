@@ -1,6 +1,10 @@
 namespace Skyplume.Platform;
 
-/// <summary>What a replay says about its run before its frames: who recorded it, which scene, and the world the run started from.</summary>
+/// <summary>
+/// What a replay says about its run before its frames: who recorded it, which scene, and the world the run
+/// started from. <see cref="CoveredFrames"/> is how long an overlay opened before the run (an ad on the way in)
+/// stayed over it, 0 for none; playback puts a stand-in there for as long.
+/// </summary>
 public sealed record ReplayHeader(
     string GameVersion,
     string Scene,
@@ -9,7 +13,9 @@ public sealed record ReplayHeader(
     DateTime StartedUtc,
     TimeSpan UtcOffset,
     IReadOnlyDictionary<string, string> Settings,
-    RunStart Start)
+    RunStart Start,
+    int CoveredFrames = 0,
+    bool CoverHoldsPlay = false)
 {
     internal void Write(BinaryWriter w)
     {
@@ -27,6 +33,8 @@ public sealed record ReplayHeader(
         }
         w.Write7BitEncodedInt(Start.Bytes.Length);
         w.Write(Start.Bytes);
+        w.Write7BitEncodedInt(CoveredFrames);
+        w.Write(CoverHoldsPlay);
     }
 
     internal static ReplayHeader Read(BinaryReader r)
@@ -45,6 +53,8 @@ public sealed record ReplayHeader(
         if (length < 0) throw new InvalidDataException("a negative starting-state length");
         var start = r.ReadBytes(length);
         if (start.Length != length) throw new EndOfStreamException();
-        return new ReplayHeader(version, scene, digest, seed, started, offset, settings, RunStart.FromBytes(start));
+        var covered = r.Read7BitEncodedInt();
+        if (covered < 0) throw new InvalidDataException("a negative covered-frame count");
+        return new ReplayHeader(version, scene, digest, seed, started, offset, settings, RunStart.FromBytes(start), covered, r.ReadBoolean());
     }
 }

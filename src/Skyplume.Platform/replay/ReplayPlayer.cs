@@ -23,6 +23,7 @@ public sealed class ReplayPlayer : IEventTap, IWorldDriver
         startFrame = replay.Header.Start.Time.FrameCount;
         world.Tap = this;
         world.Services.BeginReplay();
+        if (replay.Header.CoveredFrames > 0) world.Overlays.Open(new CarriedCover(replay.Header.CoveredFrames, replay.Header.CoverHoldsPlay));
     }
 
     /// <summary>Frames played so far.</summary>

@@ -23,6 +23,7 @@ public sealed class ReplayRecorder : IEventTap
     private readonly MemoryStream frames = new(256 << 10);
     private readonly BinaryWriter writer;
     private readonly FrameCodec codec = new();
+    private readonly List<Overlay> cover = new(2);
     private ReplayHeader? header;
     private int startFrame;
     private RunScore score;
@@ -62,7 +63,8 @@ public sealed class ReplayRecorder : IEventTap
     {
         if (header is null) return null;
         using var file = new MemoryStream();
-        ReplayFile.Write(file, header, Frames());
+        // An overlay from before the run still up covers every frame so far.
+        ReplayFile.Write(file, cover.Count > 0 ? header with { CoveredFrames = Frame + 1 } : header, Frames());
         return file.ToArray();
     }
 
@@ -96,6 +98,11 @@ public sealed class ReplayRecorder : IEventTap
         var frame = Frame;
         score = probe.Score(world);
         ulong? checksum = frame % CheckpointFrames == 0 ? probe.Checksum(world) : null;
+        if (cover.Count > 0 && cover.TrueForAll(static o => !o.IsOpen))
+        {
+            header = header with { CoveredFrames = frame };
+            cover.Clear();
+        }
         codec.WriteEntry(writer, frame, CollectionsMarshal.AsSpan(frameInputs), CollectionsMarshal.AsSpan(frameServices), checksum);
         frameInputs.Clear();
         frameServices.Clear();
@@ -109,8 +116,12 @@ public sealed class ReplayRecorder : IEventTap
         codec.Reset();
         startFrame = world.Time.FrameCount;
         score = default;
+        // Overlays open now were opened on the way here; playback stands in for them while they stay up.
+        cover.Clear();
+        cover.AddRange(world.Overlays.Showing);
         header = new ReplayHeader(gameVersion, scene.Name, probe.Digest(scene.Name), world.Seed,
-            world.Clock.UtcNow, world.Clock.LocalOffsetAt(world.Clock.UtcNow), settings, RunStart.Capture(world));
+            world.Clock.UtcNow, world.Clock.LocalOffsetAt(world.Clock.UtcNow), settings, RunStart.Capture(world),
+            CoverHoldsPlay: world.Overlays.HoldsPlay);
     }
 
     /// <summary>The frames so far with the end entry after them, leaving the recording open.</summary>

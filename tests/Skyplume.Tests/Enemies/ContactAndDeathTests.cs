@@ -59,6 +59,43 @@ public class ContactAndDeathTests
         Assert.Equal(1, rig.World.Device.VibrationCount);
     }
 
+    /// <summary>
+    /// What a touch does around it: the device vibrates only while the switch is 1, the music stops only when
+    /// the ship dies (the touch itself stops it, even when the run was already over and its own end does nothing),
+    /// and the toucher is recycled only when it is tagged "enemy" (a boss stays).
+    /// </summary>
+    [Theory]
+    [InlineData("enemy", 1, false, false, 1, true, false)]
+    [InlineData("enemy", 0, false, false, 0, true, false)]
+    [InlineData("enemy", 0, false, true, 0, true, false)]
+    [InlineData("enemy", 0, true, false, 0, false, false)]
+    [InlineData("enemy", 1, true, false, 1, false, false)]
+    [InlineData("boss", 1, true, false, 1, false, true)]
+    [InlineData("boss", 0, false, false, 0, true, true)]
+    public void A_touch_vibrates_by_the_switch_stops_the_music_on_death_and_leaves_a_boss(
+        string tag, int vibrateSwitch, bool shielded, bool runOver, int vibrations, bool musicStops, bool toucherStays)
+    {
+        Skyplume.Game.Content.PersistentSingletons.AddTo(rig.World);
+        rig.Frames(1);
+        var music = Skyplume.Game.Meta.Music.THIS!;
+        music.PlayTrack(2);
+        Assert.True(music.musicAudioSource.isPlaying);
+        DecoInMain.CheckVibrate = vibrateSwitch;
+        rig.Ship.saveZone = shielded;
+        rig.Ship.SaveZone!.SetActive(shielded);
+        rig.Run.gameOver = runOver;
+
+        var at = rig.Ship.Transform.Position;
+        var toucher = rig.Spawn(EnemyRig.Path((at.X, at.Y), (at.X, at.Y)));
+        toucher.SceneObject.Tag = tag;
+        rig.Frames(2);
+
+        Assert.Equal(vibrations, rig.World.Device.VibrationCount);
+        Assert.Equal(musicStops, !music.musicAudioSource.isPlaying);
+        Assert.Equal(shielded, rig.ShipRoot.ActiveSelf);
+        Assert.Equal(toucherStays, toucher.SceneObject.IsLive);
+    }
+
     [Fact]
     public void A_bullet_kill_scores_the_bonus_counts_for_the_clover_and_throws_a_coin()
     {

@@ -86,6 +86,77 @@ public class RoutineTests
         Assert.False(started);
     }
 
+    /// <summary>A delayed call waits in game time, and falls due whether or not its object is active then.</summary>
+    [Theory]
+    [InlineData(1f, false, 60)]
+    [InlineData(0.5f, false, 120)]
+    [InlineData(0f, false, -1)]
+    [InlineData(1f, true, 60)]
+    [InlineData(0.5f, true, 120)]
+    public void A_delayed_call_waits_in_game_time_even_on_an_inactive_object(float scale, bool inactive, int expectedFrame)
+    {
+        Time.timeScale = scale;
+        var target = NewHost().SceneObject.AddBehaviour<CallTarget>();
+        target.CallLater(nameof(CallTarget.Ring), 1f);
+        if (inactive) target.SceneObject.SetActive(false);
+        var rangAt = -1;
+        for (var f = 1; f <= 200 && rangAt < 0; f++)
+        {
+            world.RunFrame();
+            if (target.Rings > 0) rangAt = f;
+        }
+        Assert.InRange(rangAt, expectedFrame - (expectedFrame < 0 ? 0 : 1), expectedFrame + (expectedFrame < 0 ? 0 : 1));
+        Assert.True(target.Rings <= 1);
+    }
+
+    /// <summary>Physics steps are 0.02 s of game time, at most 5 in one frame.</summary>
+    [Theory]
+    [InlineData(1f, 60, 50)]
+    [InlineData(0.5f, 60, 25)]
+    [InlineData(0f, 60, 0)]
+    [InlineData(4f, 60, 200)]
+    [InlineData(10f, 60, 300)]
+    public void Physics_steps_follow_game_time_up_to_five_a_frame(float scale, int frames, int steps)
+    {
+        Time.timeScale = scale;
+        var counter = NewHost().SceneObject.AddBehaviour<StepCounter>();
+        world.RunFrames(frames);
+        Assert.InRange(counter.Steps, steps - 1, steps + 1);
+    }
+
+    /// <summary>A destroy takes the object out of lookups at once, but tears it down only after the draw and the end-of-frame routines.</summary>
+    [Fact]
+    public void A_destroy_is_carried_out_at_the_end_of_the_frame()
+    {
+        var order = new List<string>();
+        var victim = new SceneObject("victim");
+        victim.AddBehaviour<TearDownProbe>().Log = order;
+        world.Presenter = _ => order.Add("draw");
+        var destroyer = NewHost().SceneObject.AddBehaviour<Destroyer>();
+        destroyer.Victim = victim;
+        NewHost().StartRoutine(Wait(Delay.EndOfFrame, () => order.Add("end of frame")));
+        world.RunFrame();
+        world.Presenter = null;
+
+        Assert.True(victim.IsDestroyed);
+        Assert.Null(world.Find("victim"));
+        Assert.Equal(["draw", "end of frame", "torn down"], order);
+    }
+
+    private sealed class StepCounter : Behaviour
+    {
+        public int Steps;
+
+        protected override void OnPhysicsStep() => Steps++;
+    }
+
+    private sealed class TearDownProbe : Behaviour
+    {
+        public List<string>? Log;
+
+        protected override void OnDestroyed() => Log?.Add("torn down");
+    }
+
     /// <summary>An object destroyed by an earlier hook of the very frame its call falls due gets no call: it is gone from the Destroy on.</summary>
     [Theory]
     [InlineData("delayed call")]

@@ -83,24 +83,39 @@ public class BulletHitTests
         Assert.Equal(1, rig.Chicken.Heath);
     }
 
+    /// <summary>
+    /// A bullet flying out of play is gone in the frame it passes y 5.1, x -3.4 or x 3.4 (each edge on its own),
+    /// short of a target beyond; one whose target lies inside play is gone on reaching it. (Clear of the rig's chicken.)
+    /// </summary>
     [Theory]
-    [InlineData(0f, 7.5f, 5.1f)]   // aimed 10.5 above a ship at -3: gone past 5.1, short of its target
-    [InlineData(4f, 7.5f, 5.1f)]   // angled off the side: gone once x passes 3.4
-    public void A_bullet_leaves_play_at_the_top_or_the_sides(float targetX, float targetY, float top)
+    [InlineData(-2f, -3f, -2f, 8f, "top")]
+    [InlineData(-2f, -3f, -5f, -2.5f, "left")]
+    [InlineData(-2f, -3f, 5f, -2.5f, "right")]
+    [InlineData(-2f, -3f, -1f, -2f, "target")]
+    public void A_bullet_leaves_play_at_each_edge_or_at_its_target(float fromX, float fromY, float toX, float toY, string edge)
     {
+        const float speed = 6f, step = speed / 60f;
         var rig = new HitRig();
-        var start = new Vector3(0f, -3f, 0f);
+        var start = new Vector3(fromX, fromY, 0f);
         var bullet = rig.Bullet.Spawn(start).GetBehaviour<BulletBehavior>()!;
-        bullet.speed = 6f;
+        bullet.speed = speed;
         bullet.startPosition = start;
-        bullet.targetPosition = new Vector3(targetX, targetY, 0f);
+        bullet.targetPosition = new Vector3(toX, toY, 0f);
         var last = start;
-        while (bullet.SceneObject.IsLive)
+        for (var f = 0; f < 300 && bullet.SceneObject.IsLive; f++)
         {
             last = bullet.Transform.Position;
+            Assert.True(last.Y <= 5.1f && last.X >= -3.4f && last.X <= 3.4f, $"still in play at {last}");
             rig.World.RunFrame();
         }
-        Assert.True(last.Y <= top && last.X is >= -3.4f and <= 3.4f, $"last seen at {last}");
-        Assert.NotEqual(bullet.targetPosition, last);
+        Assert.False(bullet.SceneObject.IsLive);
+        var gap = edge switch
+        {
+            "top" => 5.1f - last.Y,
+            "left" => last.X - -3.4f,
+            "right" => 3.4f - last.X,
+            _ => Vector3.Distance(last, bullet.targetPosition),
+        };
+        Assert.InRange(gap, 0f, step + 1e-3f);
     }
 }

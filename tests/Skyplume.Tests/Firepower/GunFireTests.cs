@@ -26,9 +26,18 @@ public class GunFireTests
     }
 
     [Theory]
-    [InlineData(12, 0.045f, 5)]
-    [InlineData(6, 0.091f, 5)]
+    [InlineData(1, 0.1f, 1)]
+    [InlineData(2, 0.1f, 2)]
+    [InlineData(3, 0.1f, 3)]
     [InlineData(4, 0.1f, 4)]
+    [InlineData(5, 0.1f, 5)]
+    [InlineData(6, 0.091f, 5)]
+    [InlineData(7, 0.083f, 5)]
+    [InlineData(8, 0.075f, 5)]
+    [InlineData(9, 0.067f, 5)]
+    [InlineData(10, 0.059f, 5)]
+    [InlineData(11, 0.051f, 5)]
+    [InlineData(12, 0.045f, 5)]
     public void The_rapid_gun_fires_on_the_first_frame_past_its_level_interval(int level, float interval, int bullets)
     {
         var rig = new GunRig(2, level, fireRate: 0.1f);

@@ -88,18 +88,34 @@ public class HuntOrderTests
         Assert.InRange(orders[^1].At - orders[0].At, 0.5f * (ordered.Length - 1), 0.5f * (ordered.Length - 1) + 3 * Frame);
     }
 
+    /// <summary>A roster is taken only from a house of 1 to 59; the lead time runs either way.</summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(60)]
-    public void A_house_empty_or_over_full_leaves_the_roster_but_the_lead_time_still_runs(int chickens)
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(59, true)]
+    [InlineData(60, false)]
+    public void A_roster_is_taken_only_from_one_to_fifty_nine_chickens(int chickens, bool taken)
     {
         var rig = new FlockRig();
-        for (var i = 0; i < chickens; i++) rig.Chicken(Vector3.Zero);
+        for (var i = 0; i < chickens; i++) rig.Hunter(Vector3.Zero);
         var control = rig.Control();
         control.MakeArrayWithChicken();
         rig.World.RunSeconds(2.1f);
-        Assert.All(control.chicken, c => Assert.Null(c));
+        Assert.Equal(taken ? chickens : 0, control.chicken.Count(c => c is not null));
         Assert.True(control.beginHunt);
+    }
+
+    [Fact]
+    public void A_roster_gives_at_most_thirty_five_orders_to_entries_zero_to_thirty_four()
+    {
+        var rig = new FlockRig();
+        var flock = Flock(rig, 40);
+        var control = rig.Control();
+        control.MakeArrayWithChicken();
+
+        var orders = Orders(rig, flock, 2f + 0.5f * 42);
+        Assert.Equal(Enumerable.Range(0, 35), orders.Select(o => o.Hunter));
+        Assert.Equal(35, control.chickenCount);
     }
 
     [Fact]

@@ -54,6 +54,27 @@ public sealed class KeyboardOnlyTests
         Assert.Equal("Map_Level", rig.Scene);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_result_panels_take_the_keys_once_the_run_is_over(bool won)
+    {
+        var level = new FrontRig("Level1");
+        level.Frames(2);
+        var run = level.World.Find("GameManager")!.GetBehaviour<Skyplume.Game.Gameplay.GameManagerBehavior>()!;
+        if (won) run.Victory();
+        else run.LevelFailedUIController();
+        level.World.RunSeconds(8f);
+        level.World.InputKit.Add(InputEvent.Press(Key.Down));
+        level.World.InputKit.Add(InputEvent.Lift(Key.Down));
+        level.Frames(1);
+        var focus = level.World.Service<UiDispatcher>().Focus;
+        Assert.True(focus.Visible);
+        var panel = level.World.Find(won ? "panel_Victory" : "panel_LevelFailedUIController");
+        Assert.NotNull(panel);
+        Assert.True(Within(focus.Focused!.SceneObject.Transform, panel!.Transform), $"the focus is on {focus.Focused.SceneObject.Name}");
+    }
+
     [Fact]
     public void Settings_open_switch_and_close_by_keys_and_back()
     {
@@ -73,6 +94,13 @@ public sealed class KeyboardOnlyTests
         // The home screen has its focus back for the next key.
         Tap(Key.Down);
         Assert.NotNull(Focused);
+    }
+
+    private static bool Within(Transform t, Transform ancestor)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
     }
 
     private string? Focused

@@ -50,24 +50,70 @@ public class GameManagerTests
 
     private static bool Shown(Text? t) => t!.SceneObject.ActiveSelf;
 
+    /// <summary>
+    /// Each wave change shows its banner for 2 s of game time; the "/5" total shows in a level, hides in endless
+    /// and is left as it was in any other state (here: still shown from the wave before).
+    /// </summary>
     [Theory]
-    [InlineData(0, "WAVE 1", true, true, false)]
-    [InlineData(1, "WAVE 2", true, true, false)]
-    [InlineData(3, "WAVE 4", true, true, false)]
-    [InlineData(4, null, false, false, true)]
-    public void Five_stage_level_announces_each_wave(int wave, string? label, bool labelShown, bool maxShown, bool finalShown)
+    [InlineData(GameState.AdventureScene, 0, "WAVE 1", true, true, false)]
+    [InlineData(GameState.AdventureScene, 1, "WAVE 2", true, true, false)]
+    [InlineData(GameState.AdventureScene, 3, "WAVE 4", true, true, false)]
+    [InlineData(GameState.AdventureScene, 4, null, false, false, true)]
+    [InlineData(GameState.EndlessScene, 0, "WAVE 1", true, false, false)]
+    [InlineData(GameState.EndlessScene, 3, "WAVE 4", true, false, false)]
+    [InlineData(GameState.BeforeStart, 2, "WAVE 3", true, true, false)]
+    public void Each_wave_is_announced_for_two_seconds(GameState state, int wave, string? label, bool labelShown, bool maxShown, bool finalShown)
     {
+        TrackingSceneController.THIS!.gameState = state;
         manager.MaxWave = 5;
+        manager.waveMax!.SceneObject.SetActive(true);
         manager.Wave = wave;
         if (label is not null) Assert.Equal(label, manager.waveLabel!.text);
         Assert.Equal("/5", manager.waveMax!.text);
-        Assert.Equal(labelShown, Shown(manager.waveLabel));
-        Assert.Equal(maxShown, Shown(manager.waveMax));
-        Assert.Equal(finalShown, Shown(manager.finalwave));
         Assert.False(manager.gameOver);
-        world.RunSeconds(2.1f);
+        world.RunSeconds(1.9f);
+        Assert.Equal((labelShown, maxShown, finalShown), (Shown(manager.waveLabel), Shown(manager.waveMax), Shown(manager.finalwave)));
+        world.RunSeconds(0.2f);
         Assert.False(Shown(manager.waveLabel) || Shown(manager.waveMax) || Shown(manager.finalwave));
     }
+
+    /// <summary>
+    /// The home scene's bookkeeper (scenesValue 0) only writes the first-run defaults and starts a battle track:
+    /// no level label, no reset, no seconds counted; a level's does the opposite and writes no defaults.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void The_home_scene_runs_no_run_logic_only_the_first_run_defaults_and_the_music(int scenesValue)
+    {
+        var home = new World(new WorldOptions { EchoNotices = false });
+        home.MakeCurrent();
+        PersistentSingletonsForTest();
+        TrackingSceneController.THIS!.gameState = GameState.AdventureScene;
+        var info = new SceneObject("info").AddBehaviour<Text>();
+        info.text = "-";
+        GameManagerBehavior run;
+        using (home.Building())
+        {
+            run = new SceneObject("GameManager").AddBehaviour<GameManagerBehavior>();
+            run.Level_Infor = info;
+            run.scenesValue = scenesValue;
+            run.score = 77;
+        }
+        home.RunSeconds(2.1f);
+
+        var isHome = scenesValue == 0;
+        Assert.Equal(isHome ? (1, 1, 1, 0) : (0, 0, 0, -1),
+            (Preferences.GetInt("Music"), Preferences.GetInt("Sound"), Preferences.GetInt("FirstOnApp"), Preferences.GetInt("Money", -1)));
+        Assert.Equal(isHome ? "-" : "LEVEL 3", info.text);
+        Assert.Equal(isHome ? 77 : 0, run.score);
+        Assert.Equal(isHome ? 0 : 3, run.time);
+        var music = Skyplume.Game.Meta.Music.THIS!;
+        Assert.True(music.musicAudioSource.isPlaying);
+        Assert.Contains(Array.IndexOf(music.music, music.musicAudioSource.clip), new[] { 2, 3, 4 });
+    }
+
+    private static void PersistentSingletonsForTest() => Skyplume.Game.Content.PersistentSingletons.AddTo(World.Current);
 
     [Fact]
     public void Reaching_the_stage_count_wins_and_the_panel_opens_a_second_later()

@@ -85,6 +85,40 @@ public class ObjectPoolTests
         Assert.Equal(new Vector3(1, 2, 0), spawned.Transform.Position);
     }
 
+    /// <summary>
+    /// Whether it comes from the startup stock, a grown pool or a reuse: a spawn stands where it was asked to
+    /// before it wakes, it parks under the pool's object when recycled, and the template keeps its own flag.
+    /// </summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(0, false)]
+    public void A_spawn_is_placed_before_it_wakes_and_parks_under_the_pool(int stock, bool templateActive)
+    {
+        var woke = new List<Vector3>();
+        var t = new Template("probe", o => o.AddBehaviour<PositionProbe>().Woke = woke, templateActive);
+        var pool = PoolWith(new StartupPool(stock, t));
+        for (var round = 0; round < 3; round++)
+        {
+            var at = new Vector3(1.5f + round, -2f, 0.5f);
+            var o = t.Spawn(at);
+            Assert.Equal(at, woke[^1]);
+            Assert.Equal(templateActive, t.ActiveSelf);
+            o.Recycle();
+            Assert.Same(pool.Transform, o.Transform.Parent);
+            Assert.False(o.ActiveSelf);
+        }
+        Assert.Equal(3, woke.Count);
+    }
+
+    private sealed class PositionProbe : Behaviour
+    {
+        public List<Vector3>? Woke;
+
+        protected override void OnActivated() => Woke?.Add(Transform.Position);
+    }
+
     [Fact]
     public void Startup_pools_are_created_once_and_parked_objects_are_never_found()
     {

@@ -24,8 +24,8 @@ public sealed class BadReplayFileTests : IDisposable
         { "cut after the format version", "truncated or damaged" },
         { "cut in half", "truncated or damaged" },
         { "the last 40 bytes cut", "truncated or damaged" },
-        { "format version 2", "format version 2; this build plays version 1 only" },
-        { "format version 0", "format version 0; this build plays version 1 only" },
+        { "format version 1 (an earlier build's)", "format version 1; this build plays version 2 only" },
+        { "format version 9", "format version 9; this build plays version 2 only" },
         { "a byte flipped in the middle", "truncated or damaged" },
         { "garbage after a real signature", "truncated or damaged" },
     };
@@ -45,10 +45,10 @@ public sealed class BadReplayFileTests : IDisposable
             "cut after the format version" => good[..(signature.Length + 1)],
             "cut in half" => good[..(good.Length / 2)],
             "the last 40 bytes cut" => good[..^40],
-            "format version 2" => WithByte(good, signature.Length, 2),
-            "format version 0" => WithByte(good, signature.Length, 0),
+            "format version 1 (an earlier build's)" => WithByte(good, signature.Length, 1),
+            "format version 9" => WithByte(good, signature.Length, 9),
             "a byte flipped in the middle" => WithByte(good, good.Length / 2, (byte)(good[good.Length / 2] ^ 0x5A)),
-            "garbage after a real signature" => [.. signature, 1, .. "not compressed at all, just text"u8.ToArray()],
+            "garbage after a real signature" => [.. signature, ReplayFile.FormatVersion, .. "not compressed at all, just text"u8.ToArray()],
             _ => throw new ArgumentException(damage),
         };
 

@@ -19,10 +19,16 @@ internal static class ReplayLab
     /// loaded (unless <paramref name="load"/> is false: the menus loaded it).
     /// </summary>
     public static Recorded RecordBot(string scene, ulong seed, float reaction = 0f, int frameCap = BotRun.FrameCap,
-        Action<World>? prepare = null, IReplayProbe? probe = null, bool load = true)
+        Action<World>? prepare = null, IReplayProbe? probe = null, bool load = true, RunSettings? settings = null,
+        Action<World, int>? eachFrame = null)
     {
-        var world = new World(new WorldOptions { EchoNotices = false, Scenes = HostScenes.Catalog(), Seed = seed });
-        var recorder = ReplayRecorder.Attach(world, probe ?? new RunProbe(), null, Version, new Dictionary<string, string>());
+        settings ??= new RunSettings(AdMode.Offline, PersonWatchesAds: false);
+        var world = new World(new WorldOptions
+        {
+            EchoNotices = false, Scenes = HostScenes.Catalog(), Seed = seed,
+            Ads = settings.AdService, VideoAds = settings.VideoAdService,
+        });
+        var recorder = ReplayRecorder.Attach(world, probe ?? new RunProbe(), null, Version, settings.ToRecord());
         var pilot = new AutoPilot(reaction);
         if (prepare is null) GameScenes.EnterDirectly(world, scene);
         else
@@ -37,6 +43,7 @@ internal static class ReplayLab
         var after = 0;
         for (var f = 0; f < frameCap && after < 60; f++)
         {
+            eachFrame?.Invoke(world, f);
             pilot.Drive(world);
             world.RunFrame();
             if (pilot.Outcome != AutoplayOutcome.Playing) after++;

@@ -103,6 +103,39 @@ public sealed class ReplayRoundTripTests
         Assert.True(session.Player.Matched, $"drift at {session.Player.DriftFrame}, score {session.Player.Score} against {replay.Final}");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_endless_run_entered_behind_the_home_screens_interstitial_plays_back_the_same(bool personCloses)
+    {
+        // A person closes the card with the back key a second and a half into the run; a scripted viewer closes it by itself.
+        var recorded = ReplayLab.RecordBot("Endless", 6, frameCap: 1500, load: false,
+            settings: new Skyplume.Desktop.RunSettings(AdMode.Offline, PersonWatchesAds: personCloses),
+            prepare: world =>
+            {
+                // Endless opens once a few levels are done.
+                world.Preferences.SetInt(ProgressKeys.LevelCompleted, 4);
+                Skyplume.Game.Content.GameScenes.EnterDirectly(world, "Main");
+                world.RunSeconds(1f);
+                Click(world, "btn_Endless");
+                for (var f = 0; f < 30 && world.Scenes.ActiveName != "Endless"; f++) world.RunFrame();
+                Assert.Equal("Endless", world.Scenes.ActiveName);
+                Assert.True(world.Overlays.HoldsPlay);
+            },
+            eachFrame: (world, f) =>
+            {
+                if (personCloses && f == 90) world.InputKit.Back();
+            });
+        var replay = ReplayLab.Read(recorded.Bytes);
+        Assert.InRange(replay.Header.CoveredFrames, 80, 100);
+        Assert.True(replay.Header.CoverHoldsPlay);
+
+        var player = ReplayLab.PlayToEnd(replay);
+
+        Assert.True(player.Matched, $"drift at {player.DriftFrame}, score {player.Score} against {replay.Final}");
+        Assert.True(replay.Final.Score > 0);
+    }
+
     private static void Click(World world, string button)
     {
         world.InputKit.Click(world.Find(button)!.GetBehaviour<Button>()!);

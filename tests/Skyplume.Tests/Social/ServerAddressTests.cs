@@ -27,8 +27,8 @@ public sealed class ServerAddressTests
     }
 
     [Theory]
-    [InlineData("--leaderboards http://boards.skyplume.example", "--leaderboards expects local or a server address")]
-    [InlineData("--leaderboards nowhere", "--leaderboards expects local or a server address")]
+    [InlineData("--leaderboards http://boards.skyplume.example", "--leaderboards expects local, fail, signed-out or a server address")]
+    [InlineData("--leaderboards nowhere", "--leaderboards expects local, fail, signed-out or a server address")]
     [InlineData("--player-name Ab", "--player-name: display name must be 3 to 16")]
     [InlineData("--player-name <b>", "--player-name: display name may hold only")]
     public void The_command_line_refuses_unsafe_servers_and_bad_names(string line, string reason)
@@ -39,12 +39,15 @@ public sealed class ServerAddressTests
     }
 
     [Theory]
-    [InlineData("--leaderboards local", null, null)]
-    [InlineData("--leaderboards https://boards.skyplume.example --player-name Ace_1", "https://boards.skyplume.example/", "Ace_1")]
-    public void The_command_line_takes_local_or_a_safe_server(string line, string? server, string? name)
+    [InlineData("--leaderboards local", null, null, LeaderboardMode.Ok)]
+    [InlineData("--leaderboards fail", null, null, LeaderboardMode.Fail)]
+    [InlineData("--leaderboards signed-out", null, null, LeaderboardMode.SignedOut)]
+    [InlineData("--leaderboards https://boards.skyplume.example --player-name Ace_1", "https://boards.skyplume.example/", "Ace_1", LeaderboardMode.Ok)]
+    public void The_command_line_takes_a_local_mode_or_a_safe_server(string line, string? server, string? name, LeaderboardMode mode)
     {
         var result = CommandLine.Parse(line.Split(' '));
         Assert.Equal(CommandLineAction.Run, result.Action);
-        Assert.Equal((server, name), (result.Options.LeaderboardServer?.ToString(), result.Options.PlayerName));
+        Assert.Equal((server, name, mode),
+            (result.Options.LeaderboardServer?.ToString(), result.Options.PlayerName, result.Options.LeaderboardMode));
     }
 }
