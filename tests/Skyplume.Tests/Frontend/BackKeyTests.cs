@@ -65,6 +65,22 @@ public class BackKeyTests
         Assert.True(Live(rig, "panel_Exit"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_wheel_closes_by_back_key_or_its_button_and_home_gets_its_back_key_again(bool byButton)
+    {
+        var rig = new FrontRig("Main");
+        rig.Click("SpinWheelBtn");
+        Assert.True(Live(rig, "SpinWheelObj"));
+        if (byButton) rig.Click("btn_Close");
+        else rig.Back();
+        Assert.False(Live(rig, "SpinWheelObj"));
+        Assert.False(Live(rig, "panel_Exit"));
+        rig.Back();
+        Assert.True(Live(rig, "panel_Exit"));
+    }
+
     [Fact]
     public void Map_back_goes_home()
     {

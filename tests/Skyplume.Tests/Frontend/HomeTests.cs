@@ -134,11 +134,11 @@ public class HomeTests
     }
 
     [Fact]
-    public void The_leaderboard_handler_opens_the_boards_with_a_click()
+    public void The_leaderboard_button_opens_the_boards_with_a_click()
     {
         var rig = new FrontRig("Main");
         var clicks = rig.Clicks;
-        rig.Find<DecoInMain>().ShowLB();
+        rig.Click("LeaderBoardBtn");
         rig.World.RunSeconds(0.5f);
         Assert.NotNull(rig.World.Overlays.Top);
         Assert.Equal(clicks + 1, rig.Clicks);

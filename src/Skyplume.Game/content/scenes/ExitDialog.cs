@@ -24,14 +24,8 @@ internal static class ExitDialog
         var yes = UiBuilder.TextButton("btn_Yes", card.Transform, Bottom, new Vector2(-190, 70), new Vector2(330, 150), atlas.Get("ui.button.cyan"), "YES", 60, Color32.FromHex(0x1A1433));
         var no = UiBuilder.TextButton("btn_No", card.Transform, Bottom, new Vector2(190, 70), new Vector2(330, 150), atlas.Get("ui.button.gold"), "NO", 60, Color32.FromHex(0x1A1433));
 
-        var keyObject = new SceneObject("EscapeExit");
-        keyObject.Transform.SetParent(dialog.Transform, worldPositionStays: false);
-        var key = keyObject.AddBehaviour<EscapeEventBack>();
-        key.Map_Object = homeBackKey;
-        key.Panel = dialog;
-        key.leaveTheApplication = true;
         // "No" gives the home screen its back key again before the dialog's own handler hides it.
-        no.onClick.AddListener(key.OnClick);
+        BackKeys.ForPanel("EscapeExit", dialog, homeBackKey, no);
 
         var exit = dialog.AddBehaviour<Exit>();
         exit.btn_Yes = yes;

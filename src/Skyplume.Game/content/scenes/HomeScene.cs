@@ -106,5 +106,10 @@ internal static class HomeScene
         vibrateOff.onClick.AddListener(deco.VibrateOn);
 
         HomeOffers.Build(canvas.Transform, atlas, deco, offerButtons[0], offerButtons[1], offerButtons[2]);
+        offerButtons[3].onClick.AddListener(deco.ShowLB);
+        // The wheel closes by the back key too, and its close button gives the home screen its key back.
+        var wheelButtons = new List<Button>();
+        wheelPanel.GetBehavioursInChildren(wheelButtons, includeInactive: true);
+        BackKeys.ForPanel("EscapeWheel", wheelPanel, backKeyObject, [.. wheelButtons.Where(static b => b.SceneObject.Name == "btn_Close")]);
     }
 }

@@ -21,11 +21,7 @@ internal static class LevelExits
 
     public static void BackKeyOnResults(Hud hud, string backTo)
     {
-        foreach (var panel in (SceneObject[])[hud.VictoryPanel, hud.DefeatPanel])
-        {
-            var key = new SceneObject("EscapeBack");
-            key.Transform.SetParent(panel.Transform, worldPositionStays: false);
-            key.AddBehaviour<EscapeEventBack>().sceneName = backTo;
-        }
+        BackKeys.Leaving("EscapeBack", hud.VictoryPanel, backTo);
+        BackKeys.Leaving("EscapeBack", hud.DefeatPanel, backTo);
     }
 }

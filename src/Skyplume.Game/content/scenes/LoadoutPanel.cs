@@ -22,7 +22,7 @@ internal static class LoadoutPanel
     private static readonly Color32 DarkInk = Color32.FromHex(0x1A1433);
 
     /// <summary>The untinted look of an item not bought; a purchase tints it full white.</summary>
-    private static readonly Color32 NotBought = new(150, 162, 196, 255);
+    private static readonly Color32 NotBought = new(105, 118, 160, 255);
 
     private sealed record Offer(int Item, string Name, string Icon, string? Overlay, string Title, string Detail);
 
@@ -71,20 +71,12 @@ internal static class LoadoutPanel
         {
             back.onClick.AddListener(panel.OnClick_BackInGame);
             // Inside a level the back key leaves for the map, as the back button does.
-            var levelKey = new SceneObject("EscapeBeforePlay");
-            levelKey.Transform.SetParent(shade.Transform, worldPositionStays: false);
-            levelKey.AddBehaviour<EscapeEventBack>().sceneName = SceneRoute.Map;
+            BackKeys.Leaving("EscapeBeforePlay", shade, SceneRoute.Map);
         }
         else
         {
             back.onClick.AddListener(panel.OnClick_BackBeforePlay);
-            var keyObject = new SceneObject("EscapeBeforePlay");
-            keyObject.Transform.SetParent(shade.Transform, worldPositionStays: false);
-            var key = keyObject.AddBehaviour<EscapeEventBack>();
-            key.Map_Object = mapBackKey;
-            key.Panel = shade;
-            key.leaveTheApplication = true;
-            back.onClick.AddListener(key.OnClick);
+            BackKeys.ForPanel("EscapeBeforePlay", shade, mapBackKey, back);
         }
         shade.SetActive(false);
         return panel;

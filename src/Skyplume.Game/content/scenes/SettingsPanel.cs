@@ -44,12 +44,8 @@ internal sealed record SettingsPanel(SceneObject Slide, SceneObject Shade, Scene
         sound.onClick.AddListener(settings.ButtonBackgroundMusicClicked);
 
         // The back key closes the sheet at once and hands the key back to the home screen.
-        var back = new SceneObject("EscapeSetting");
+        var back = BackKeys.ForPanel("EscapeSetting", shade, homeBackKey).SceneObject;
         back.Transform.SetParent(card.Transform, worldPositionStays: false);
-        var escape = back.AddBehaviour<EscapeEventBack>();
-        escape.Map_Object = homeBackKey;
-        escape.Panel = shade;
-        escape.leaveTheApplication = true;
 
         OptionRows.AddTo(rows, atlas, ControlsPanel.Build(canvas, atlas, back));
 
