@@ -48,9 +48,11 @@ internal sealed class GameHost : IDisposable
         var (width, height) = options.Scale is { } scale
             ? ((int)MathF.Round(Window.BaseWidth * scale), (int)MathF.Round(Window.BaseHeight * scale))
             : (choices.WindowWidth, choices.WindowHeight);
+        // The faces rasterise while the window opens; only their upload needs it.
+        var fontLoading = FontSet.StartLoading(env);
         Window.Open(width, height, choices.VSync);
         window = new WindowController(choices, options.Fullscreen ? WindowMode.Borderless : choices.Window);
-        fonts = FontSet.Load(env, world.Notices);
+        fonts = FontSet.Finish(fontLoading, world.Notices);
         renderer = new RaylibRenderer(fonts);
         audio = RaylibAudioOutput.Open(world.Notices);
         mixer = world.Service<WorldAudio>().Mixer;

@@ -1,3 +1,4 @@
+using Raylib_cs;
 using Skyplume.Platform;
 
 namespace Skyplume.Desktop;
@@ -14,11 +15,30 @@ internal sealed class FontSet : IDisposable
     public UiFont Regular { get; }
     public UiFont Bold { get; }
 
-    public static FontSet Load(HostEnvironment env, NoticeLog notices)
+    public static FontSet Load(HostEnvironment env, NoticeLog notices) => Finish(StartLoading(env), notices);
+
+    /// <summary>Finds and rasterises both faces on other threads; <see cref="Finish"/> them once the window is open.</summary>
+    public static Task<(FontRaster? Regular, FontRaster? Bold)> StartLoading(HostEnvironment env)
+    {
+        // Before the window sets it: the rasteriser's notes would otherwise reach stdout.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        return Task.Run(() => Rasterise(env));
+    }
+
+    private static (FontRaster? Regular, FontRaster? Bold) Rasterise(HostEnvironment env)
     {
         var folders = SystemFonts.Folders(env).ToList();
-        var regular = LoadFirst(SystemFonts.Regular, folders);
-        var bold = LoadFirst(SystemFonts.Bold, folders) ?? regular;
+        var regular = Task.Run(() => RasteriseFirst(SystemFonts.Regular, folders));
+        var bold = RasteriseFirst(SystemFonts.Bold, folders);
+        return (regular.Result, bold);
+    }
+
+    /// <summary>Uploads the rasterised faces on the window's thread.</summary>
+    public static FontSet Finish(Task<(FontRaster? Regular, FontRaster? Bold)> loading, NoticeLog notices)
+    {
+        var (regularRaster, boldRaster) = loading.Result;
+        var regular = regularRaster is null ? null : UiFont.Load(regularRaster);
+        var bold = (boldRaster is null ? null : UiFont.Load(boldRaster)) ?? regular;
         if (regular is null)
         {
             notices.Write("no TrueType UI font found (looked for DejaVu Sans or Noto Sans); using the built-in font");
@@ -36,9 +56,9 @@ internal sealed class FontSet : IDisposable
         if (!ReferenceEquals(Bold, Regular)) Bold.Dispose();
     }
 
-    private static UiFont? LoadFirst(string[] names, List<string> folders)
+    private static FontRaster? RasteriseFirst(string[] names, List<string> folders)
     {
         var path = SystemFonts.Find(names, folders);
-        return path is null ? null : UiFont.Load(path);
+        return path is null ? null : UiFont.Rasterise(path);
     }
 }

@@ -30,11 +30,18 @@ internal sealed class UiFont : IDisposable
 
     public bool IsBuiltIn => !owned;
 
-    /// <summary>Loads <paramref name="path"/>, or returns null when it cannot be loaded.</summary>
-    public static UiFont? Load(string path)
+    /// <summary>Rasterises <paramref name="path"/> at the load size; any thread, before the window exists.</summary>
+    public static FontRaster? Rasterise(string path) => FontRaster.Rasterise(path, LoadSize, Charset);
+
+    /// <summary>The face from its raster, uploaded on the window's thread, or null when it did not load.</summary>
+    public static UiFont? Load(FontRaster raster)
     {
-        var loaded = Raylib.LoadFontEx(path, LoadSize, Charset, Charset.Length);
-        if (!Raylib.IsFontValid(loaded) || loaded.Texture.Id == Raylib.GetFontDefault().Texture.Id) return null;
+        var loaded = raster.Upload();
+        if (!Raylib.IsFontValid(loaded) || loaded.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            Raylib.UnloadFont(loaded);
+            return null;
+        }
         Raylib.GenTextureMipmaps(ref loaded.Texture);
         Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
         return new UiFont(loaded, owned: true, spacingPerPixel: 0f);

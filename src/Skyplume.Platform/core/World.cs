@@ -97,6 +97,7 @@ public sealed class World
     /// <summary>Draws the world at its slot in the frame; null headless.</summary>
     public Action<World>? Presenter { get; set; }
 
+    internal PointerRouter Pointer => pointer;
     internal ObjectRegistry Objects { get; }
     internal ActivationQueue Activation { get; }
     internal RoutineRunner Routines { get; }

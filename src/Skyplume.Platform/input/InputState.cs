@@ -47,6 +47,17 @@ public sealed class InputState
     public bool KeyPressed(Key key) => keysDown.Contains(key);
     public bool KeyHeld(Key key) => keysHeld.Contains(key);
 
+    /// <summary>What carries into the next frame, but for the UI's claim on the gesture, which the pointer router keeps.</summary>
+    internal InputCarry Carry(bool uiOwnsGesture) =>
+        new(PointerHeld, PointerPosition, PointerOnUi, uiOwnsGesture, steer, steering, [.. keysHeld.Order()]);
+
+    internal void Restore(InputCarry carry)
+    {
+        (PointerHeld, PointerPosition, PointerOnUi, steer, steering) = (carry.Held, carry.Position, carry.OnUi, carry.Steer, carry.Steering);
+        keysHeld.Clear();
+        foreach (var key in carry.KeysHeld) keysHeld.Add(key);
+    }
+
     internal void BeginFrame(ReadOnlySpan<InputEvent> frameEvents, Camera camera, float unscaledDelta)
     {
         events.Clear();

@@ -10,6 +10,13 @@ internal sealed class PointerRouter
     private int ownerEpoch;
     private bool uiOwnsGesture;
 
+    /// <summary>The press being held began on the UI, so the world gets none of it until its release.</summary>
+    internal bool UiOwnsGesture
+    {
+        get => uiOwnsGesture;
+        set => uiOwnsGesture = value;
+    }
+
     public void Dispatch(World world)
     {
         var input = world.Input;

@@ -2,9 +2,10 @@ namespace Skyplume.Platform;
 
 /// <summary>
 /// A uniform grid hashed into a fixed table of buckets, rebuilt each step. Insert and query
-/// touch only the cells a box covers; storage is flat arrays reused across steps.
+/// touch only the cells a box covers; storage is flat arrays reused across steps. Half-unit cells hold
+/// a few bullets each: a query sees few strangers, and a boss still covers no more than a few dozen cells.
 /// </summary>
-internal sealed class SpatialHashGrid(float cellSize = 1f, int bucketBits = 12) : IBroadPhase
+internal sealed class SpatialHashGrid(float cellSize = 0.5f, int bucketBits = 12) : IBroadPhase
 {
     private readonly float inverseCell = 1f / cellSize;
     private readonly int mask = (1 << bucketBits) - 1;

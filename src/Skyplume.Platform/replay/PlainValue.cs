@@ -56,7 +56,14 @@ internal static class PlainValue
     public static void Set(FieldInfo field, object? target, TypeCode code, object? value)
     {
         if (Code(field.FieldType) != code) return;
-        field.SetValue(target, value is long n ? FromBits(n, field.FieldType) : value);
+        try
+        {
+            field.SetValue(target, value is long n ? FromBits(n, field.FieldType) : value);
+        }
+        catch (OverflowException)
+        {
+            // A number too large for its field was never written by this game: the field keeps its own value.
+        }
     }
 
     private static long ToBits(object value) => value switch

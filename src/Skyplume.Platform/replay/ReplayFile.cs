@@ -11,7 +11,7 @@ namespace Skyplume.Platform;
 /// </summary>
 public static class ReplayFile
 {
-    public const byte FormatVersion = 2;
+    public const byte FormatVersion = 3;
     public const string Extension = ".skyreplay";
 
     /// <summary>Beyond this a file is not one of ours (an hour-long run is well under a megabyte).</summary>

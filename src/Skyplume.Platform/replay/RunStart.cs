@@ -4,7 +4,7 @@ namespace Skyplume.Platform;
 
 /// <summary>
 /// The world as a run found it, taken when its scene is about to be built: the clocks, the game's
-/// random state, every preference (gold, the loadout's purchases, progress), the game's per-run
+/// random state, the input still held (a finger, keys, a steering direction), every preference (gold, the loadout's purchases, progress), the game's per-run
 /// statics and the plain fields of the objects kept across scenes (the game state among them).
 /// Playback starts a fresh world from it, so a run entered through menus replays like one entered directly.
 /// </summary>
@@ -17,12 +17,13 @@ public sealed class RunStart
     private readonly List<(string Name, TypeCode Code, object? Value)> statics;
     private readonly List<(string Name, TypeCode Code, object? Value)> kept;
 
-    private RunStart(byte[] bytes, TimeState time, RandomState random, List<KeyValuePair<string, PreferenceValue>> preferences,
+    private RunStart(byte[] bytes, TimeState time, RandomState random, InputCarry input, List<KeyValuePair<string, PreferenceValue>> preferences,
         List<(string, TypeCode, object?)> statics, List<(string, TypeCode, object?)> kept)
     {
         Bytes = bytes;
         Time = time;
         Random = random;
+        Input = input;
         this.preferences = preferences;
         this.statics = statics;
         this.kept = kept;
@@ -32,6 +33,7 @@ public sealed class RunStart
     internal byte[] Bytes { get; }
 
     internal TimeState Time { get; }
+    internal InputCarry Input { get; }
     public RandomState Random { get; }
 
     /// <summary>A store in memory holding the recorded preferences; playback never touches the player's own.</summary>
@@ -67,6 +69,8 @@ public sealed class RunStart
 
         world.Time.State = Time;
         world.Random.State = Random;
+        world.Input.Restore(Input);
+        world.Pointer.UiOwnsGesture = Input.UiOwnsGesture;
     }
 
     private static void Write(World world, BinaryWriter w)
@@ -76,6 +80,11 @@ public sealed class RunStart
         w.Write(t.FixedAccumulator); w.Write(t.DeltaTime); w.Write(t.UnscaledDeltaTime);
         var rs = world.Random.State;
         w.Write(rs.S0); w.Write(rs.S1); w.Write(rs.S2); w.Write(rs.S3);
+        var input = world.Input.Carry(world.Pointer.UiOwnsGesture);
+        w.Write(input.Held); w.Write(input.Position.X); w.Write(input.Position.Y); w.Write(input.OnUi); w.Write(input.UiOwnsGesture);
+        w.Write(input.Steer.X); w.Write(input.Steer.Y); w.Write(input.Steering);
+        w.Write7BitEncodedInt(input.KeysHeld.Length);
+        foreach (var key in input.KeysHeld) w.Write((byte)key);
 
         var entries = world.Preferences.Entries.ToList();
         w.Write7BitEncodedInt(entries.Count);
@@ -100,13 +109,18 @@ public sealed class RunStart
     {
         var time = new TimeState(r.ReadDouble(), r.ReadDouble(), r.ReadInt32(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
         var random = new RandomState(r.ReadUInt32(), r.ReadUInt32(), r.ReadUInt32(), r.ReadUInt32());
+        var (held, position, onUi, uiOwns) = (r.ReadBoolean(), new System.Numerics.Vector2(r.ReadSingle(), r.ReadSingle()), r.ReadBoolean(), r.ReadBoolean());
+        var (steer, steering) = (new System.Numerics.Vector2(r.ReadSingle(), r.ReadSingle()), r.ReadBoolean());
+        var keys = new Key[Count(r)];
+        for (var i = 0; i < keys.Length; i++) keys[i] = (Key)r.ReadByte();
+        var input = new InputCarry(held, position, onUi, uiOwns, steer, steering, keys);
         var preferences = new List<KeyValuePair<string, PreferenceValue>>();
         for (var n = Count(r); n > 0; n--)
         {
             var key = r.ReadString();
             preferences.Add(new(key, r.ReadBoolean() ? new PreferenceValue(r.ReadString()) : new PreferenceValue(r.ReadInt32())));
         }
-        return new RunStart(bytes, time, random, preferences, Values(r), Values(r));
+        return new RunStart(bytes, time, random, input, preferences, Values(r), Values(r));
     }
 
     private static List<(string, TypeCode, object?)> Values(BinaryReader r)
@@ -118,8 +132,9 @@ public sealed class RunStart
 
     private static int Count(BinaryReader r)
     {
+        // Each counted item takes at least a byte, so a count beyond what is left is damage, not a reason to allocate.
         var n = r.Read7BitEncodedInt();
-        return n >= 0 ? n : throw new InvalidDataException("a negative count in the starting state");
+        return n >= 0 && n <= r.BaseStream.Length - r.BaseStream.Position ? n : throw new InvalidDataException($"a count of {n} in the starting state");
     }
 
     private static string StaticName(FieldInfo f) => f.DeclaringType!.FullName + "." + f.Name;

@@ -24,8 +24,8 @@ public sealed class BadReplayFileTests : IDisposable
         { "cut after the format version", "truncated or damaged" },
         { "cut in half", "truncated or damaged" },
         { "the last 40 bytes cut", "truncated or damaged" },
-        { "format version 1 (an earlier build's)", "format version 1; this build plays version 2 only" },
-        { "format version 9", "format version 9; this build plays version 2 only" },
+        { "format version 2 (an earlier build's)", "format version 2; this build plays version 3 only" },
+        { "format version 9", "format version 9; this build plays version 3 only" },
         { "a byte flipped in the middle", "truncated or damaged" },
         { "garbage after a real signature", "truncated or damaged" },
     };
@@ -45,7 +45,7 @@ public sealed class BadReplayFileTests : IDisposable
             "cut after the format version" => good[..(signature.Length + 1)],
             "cut in half" => good[..(good.Length / 2)],
             "the last 40 bytes cut" => good[..^40],
-            "format version 1 (an earlier build's)" => WithByte(good, signature.Length, 1),
+            "format version 2 (an earlier build's)" => WithByte(good, signature.Length, 2),
             "format version 9" => WithByte(good, signature.Length, 9),
             "a byte flipped in the middle" => WithByte(good, good.Length / 2, (byte)(good[good.Length / 2] ^ 0x5A)),
             "garbage after a real signature" => [.. signature, ReplayFile.FormatVersion, .. "not compressed at all, just text"u8.ToArray()],
@@ -58,6 +58,29 @@ public sealed class BadReplayFileTests : IDisposable
         Assert.Contains(message, run.Errors);
         Assert.StartsWith("skyplume: ", run.Errors);
         Assert.Equal("", run.Output);
+    }
+
+    /// <summary>
+    /// Files whose checksum holds but whose contents no recorder writes (made by hand, or by a faulty build):
+    /// still refused with a message, never an attempt to allocate what they claim.
+    /// </summary>
+    [Theory]
+    [InlineData("two billion keys held", "a count of 2147483647 in the starting state")]
+    [InlineData("a negative starting-state length", "a negative starting-state length")]
+    public void Consistent_files_with_impossible_contents_are_refused(string fault, string message)
+    {
+        var bytes = Repack(Level1.Value, (header, start, rest) => fault switch
+        {
+            // The held keys' count follows the clocks (36 bytes), the random state (16) and the pointer and steering (20).
+            "two billion keys held" => [.. header, .. Varint(start.Length + 4), .. start[..72], .. Varint(int.MaxValue), .. start[73..], .. rest],
+            "a negative starting-state length" => [.. header, .. Varint(-5), .. start, .. rest],
+            _ => throw new ArgumentException(fault),
+        });
+
+        var run = Play(bytes);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(message, run.Errors);
     }
 
     [Fact]
@@ -116,6 +139,39 @@ public sealed class BadReplayFileTests : IDisposable
         var errors = new StringWriter { NewLine = "\n" };
         var code = Skyplume.Desktop.Program.Run(args, output, errors, HostEnvironment.Process);
         return (code, output.ToString(), errors.ToString());
+    }
+
+    /// <summary>Unpacks a good file, lets <paramref name="patch"/> rebuild its body from the header before the starting state, the starting state and the rest, and packs it with a matching length and checksum.</summary>
+    private static byte[] Repack(byte[] file, Func<byte[], byte[], byte[], byte[]> patch)
+    {
+        const int Front = 16 + 1 + 4 + 8;
+        using var unpacked = new MemoryStream();
+        using (var gzip = new System.IO.Compression.GZipStream(new MemoryStream(file[Front..]), System.IO.Compression.CompressionMode.Decompress))
+            gzip.CopyTo(unpacked);
+        var body = unpacked.ToArray();
+        var r = new BinaryReader(new MemoryStream(body));
+        r.ReadString(); r.ReadString(); r.ReadString(); r.ReadUInt64(); r.ReadInt64(); r.ReadInt64();
+        for (var n = r.Read7BitEncodedInt(); n > 0; n--) { r.ReadString(); r.ReadString(); }
+        var headerEnd = (int)r.BaseStream.Position;
+        var length = r.Read7BitEncodedInt();
+        var startAt = (int)r.BaseStream.Position;
+        var patched = patch(body[..headerEnd], body[startAt..(startAt + length)], body[(startAt + length)..]);
+
+        var hash = new StableHash();
+        hash.Add(patched);
+        using var packed = new MemoryStream();
+        packed.Write(file.AsSpan(0, 17));
+        packed.Write(BitConverter.GetBytes(patched.Length));
+        packed.Write(BitConverter.GetBytes(hash.Value));
+        using (var gzip = new System.IO.Compression.GZipStream(packed, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true)) gzip.Write(patched);
+        return packed.ToArray();
+    }
+
+    private static byte[] Varint(int value)
+    {
+        using var bytes = new MemoryStream();
+        using (var w = new BinaryWriter(bytes, System.Text.Encoding.UTF8, leaveOpen: true)) w.Write7BitEncodedInt(value);
+        return bytes.ToArray();
     }
 
     private static byte[] WithByte(byte[] bytes, int at, byte value)

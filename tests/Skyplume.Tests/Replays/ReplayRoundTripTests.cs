@@ -136,6 +136,28 @@ public sealed class ReplayRoundTripTests
         Assert.True(replay.Final.Score > 0);
     }
 
+    [Fact]
+    public void A_run_started_with_the_ship_keys_held_down_replays_them_held()
+    {
+        var world = new World(new WorldOptions { EchoNotices = false, Scenes = Skyplume.Desktop.HostScenes.Catalog(), Seed = 8 });
+        var recorder = ReplayRecorder.Attach(world, new RunProbe(), null, ReplayLab.Version, new Dictionary<string, string>());
+        Skyplume.Game.Content.GameScenes.EnterDirectly(world, "Level1");
+        world.RunFrames(30);
+        // Right held as the next level starts, and never let go.
+        world.InputKit.Steer(new System.Numerics.Vector2(1f, 0f));
+        world.Scenes.Load("Level2");
+        world.RunFrame();
+        world.RunFrames(620);
+        var replay = ReplayLab.Read(recorder.Snapshot()!);
+        Assert.Equal("Level2", replay.Header.Scene);
+        Assert.Empty(replay.Inputs);
+
+        var player = ReplayLab.PlayToEnd(replay);
+
+        Assert.True(player.Matched, $"drift at {player.DriftFrame}");
+        Assert.True(Skyplume.Game.Combat.Player.instance!.Transform.Position.X > 2f, "the held key should have steered the ship right");
+    }
+
     private static void Click(World world, string button)
     {
         world.InputKit.Click(world.Find(button)!.GetBehaviour<Button>()!);

@@ -22,7 +22,7 @@ internal static class LoadoutPanel
     private static readonly Color32 DarkInk = Color32.FromHex(0x1A1433);
 
     /// <summary>The untinted look of an item not bought; a purchase tints it full white.</summary>
-    private static readonly Color32 NotBought = new(150, 162, 196, 255);
+    private static readonly Color32 NotBought = new(105, 118, 160, 255);
 
     private sealed record Offer(int Item, string Name, string Icon, string? Overlay, string Title, string Detail);
 
