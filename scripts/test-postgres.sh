@@ -1,12 +1,13 @@
 #!/usr/bin/env bash
-# A throwaway PostgreSQL cluster for the leaderboard server's tests, on a loopback port, run as an
-# unprivileged user (the "postgres" system user when started as root).
-#   bash scripts/test-postgres.sh start   prints the connection string on stdout
-#   bash scripts/test-postgres.sh stop    stops the cluster and removes its folder
+# A throwaway PostgreSQL cluster for the leaderboard server's tests, on a free loopback port, run as an
+# unprivileged user (the "postgres" system user when started as root). Each cluster lives in its own
+# folder, so runs side by side never meet.
+#   bash scripts/test-postgres.sh start DIR   makes the cluster in the empty folder DIR; prints its connection string
+#   bash scripts/test-postgres.sh stop DIR    stops it and removes DIR
 set -euo pipefail
 
-dir=${SKYPLUME_PG_DIR:-/tmp/skyplume-test-pg}
-port=${SKYPLUME_PG_PORT:-55432}
+dir=${2:-}
+[ -n "$dir" ] || { echo "usage: $0 start|stop DIR" >&2; exit 2; }
 bin=$(ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V | tail -n 1)
 [ -n "$bin" ] || { echo "test-postgres: PostgreSQL is not installed (scripts/setup-system.sh installs it)" >&2; exit 1; }
 
@@ -14,26 +15,30 @@ as_owner() {
   if [ "$(id -u)" -eq 0 ]; then runuser -u postgres -- "$@"; else "$@"; fi
 }
 
-case "${1:-}" in
+case "$1" in
   start)
-    if [ -f "$dir/data/postmaster.pid" ]; then as_owner "$bin/pg_ctl" -D "$dir/data" -m immediate stop >/dev/null 2>&1 || true; fi
-    rm -rf "$dir"
     mkdir -p "$dir"
     [ "$(id -u)" -eq 0 ] && chown postgres: "$dir"
     as_owner "$bin/initdb" -D "$dir/data" -U skyplume -A trust --no-sync >"$dir/initdb.log" 2>&1 \
       || { cat "$dir/initdb.log" >&2; exit 1; }
-    # Durability is not under test here (the SQLite fault test covers it), so skip fsync for speed.
-    as_owner "$bin/pg_ctl" -D "$dir/data" -l "$dir/server.log" -w -t 30 \
-      -o "-c listen_addresses=127.0.0.1 -p $port -k $dir -c fsync=off -c synchronous_commit=off -c full_page_writes=off" \
-      start >/dev/null || { cat "$dir/server.log" >&2; exit 1; }
-    echo "Host=127.0.0.1;Port=$port;Username=skyplume;Database=postgres"
+    # Durability is not under test here (the SQLite kill test covers it), so skip fsync for speed.
+    for port in $(seq 55432 55471); do
+      if as_owner "$bin/pg_ctl" -D "$dir/data" -l "$dir/server.log" -w -t 30 \
+           -o "-c listen_addresses=127.0.0.1 -p $port -k $dir -c fsync=off -c synchronous_commit=off -c full_page_writes=off" \
+           start >/dev/null 2>&1; then
+        echo "Host=127.0.0.1;Port=$port;Username=skyplume;Database=postgres"
+        exit 0
+      fi
+    done
+    cat "$dir/server.log" >&2
+    exit 1
     ;;
   stop)
     [ -d "$dir/data" ] && as_owner "$bin/pg_ctl" -D "$dir/data" -m fast stop >/dev/null 2>&1 || true
     rm -rf "$dir"
     ;;
   *)
-    echo "usage: $0 start|stop" >&2
+    echo "usage: $0 start|stop DIR" >&2
     exit 2
     ;;
 esac

@@ -11,8 +11,8 @@ public static class LeaderboardServer
 {
     private const long MaxBodyBytes = 4 * 1024;
 
-    /// <summary>The configured app, or null (with the reason on stderr) when the options are unusable.</summary>
-    public static WebApplication? Build(string[] args)
+    /// <summary>The configured app, or null (with the reason on <paramref name="errors"/>, stderr by default) when the options are unusable.</summary>
+    public static WebApplication? Build(string[] args, TextWriter? errors = null)
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions
         {
@@ -23,7 +23,7 @@ public static class LeaderboardServer
         var problem = Check(options);
         if (problem is not null)
         {
-            Console.Error.WriteLine($"leaderboards: {problem}");
+            (errors ?? Console.Error).WriteLine($"leaderboards: {problem}");
             return null;
         }
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = MaxBodyBytes);

@@ -43,7 +43,7 @@ public sealed class DecoInMain : Behaviour
 
     protected override void OnFrame()
     {
-        var gold = Preferences.GetInt(ProgressKeys.Coins);
+        var gold = CoinBank.Balance;
         if (gold != shownGold && GoldText is not null)
         {
             shownGold = gold;

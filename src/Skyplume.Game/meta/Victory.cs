@@ -87,7 +87,7 @@ public sealed class Victory : Behaviour
     private void Record(int level)
     {
         if (Preferences.GetInt(ProgressKeys.LevelCompleted) < level) Preferences.SetInt(ProgressKeys.LevelCompleted, level);
-        Preferences.SetInt(ProgressKeys.Coins, Preferences.GetInt(ProgressKeys.Coins) + GOLDbonus);
+        CoinBank.Add(GOLDbonus);
         var highScoreKey = ProgressKeys.HighScore(level);
         previousHighScore = Preferences.GetInt(highScoreKey);
         if (previousHighScore < totalScore) Preferences.SetInt(highScoreKey, totalScore);

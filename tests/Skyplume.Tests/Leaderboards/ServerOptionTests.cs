@@ -11,15 +11,8 @@ public sealed class ServerOptionTests
     [InlineData("--Boards:1:Min", "50")]
     public void Unusable_options_stop_the_server_before_it_starts(string option, string value)
     {
-        var error = Console.Error;
-        Console.SetError(TextWriter.Null);
-        try
-        {
-            Assert.Null(LeaderboardServer.Build(["--urls", "http://127.0.0.1:0", "--data-dir", Path.GetTempPath(), option, value]));
-        }
-        finally
-        {
-            Console.SetError(error);
-        }
+        var errors = new StringWriter();
+        Assert.Null(LeaderboardServer.Build(["--urls", "http://127.0.0.1:0", "--data-dir", Path.GetTempPath(), option, value], errors));
+        Assert.StartsWith("leaderboards: ", errors.ToString());
     }
 }

@@ -59,6 +59,22 @@ public sealed class VictoryTests : IDisposable
         }
     }
 
+    /// <summary>The victory's gold lands on a balance near the 32-bit limit without wrapping, and on a stored debt as on none.</summary>
+    [Theory]
+    [InlineData(2147483638, 2147483647)]  // the run's 7 fit, the victory's 5 would wrap
+    [InlineData(-500, 7 + 5)]
+    public void The_victory_gold_saturates_and_a_negative_balance_counts_as_none(int stored, int banked)
+    {
+        var run = Level(1);
+        Preferences.SetInt("Coins", stored);
+        GameManagerBehavior.CoinsEarn = 7;
+
+        run.Win(1000, 10);
+
+        Assert.Equal(5, run.Victory.GOLDbonus);
+        Assert.Equal(banked, run.Saved().GetInt("Coins"));
+    }
+
     [Theory]
     [InlineData(3000, 100)]
     [InlineData(3333, 77)]      // steps of 66 overshoot the score; 77 s count by one

@@ -47,7 +47,7 @@ internal static class DefeatPanel
         defeat.btn_Back = PanelKit.IconButton(card, "btn_Back", new Vector2(-150, 290), 170, "back", backCaption);
         defeat.btn_Replay = PanelKit.IconButton(card, "btn_Replay", new Vector2(150, 290), 170, "replay", "REPLAY");
         ShareButton.Build(card, new Vector2(1, 1), new Vector2(-40, -60), new Vector2(130, 139));
-        SaveReplayButton.Build(card);
+        SaveReplayButton.Build(card, SaveReplayButton.AtBottom);
 
         defeat.panel_LevelFailedUIController = place;
         defeat.panel_BeforePlay = loadout;

@@ -4,7 +4,7 @@ using Skyplume.Platform;
 
 namespace Skyplume.Game.Content;
 
-/// <summary>The pause screen over the frozen run: resume, leave for the map (home from endless), and the leaderboards.</summary>
+/// <summary>The pause screen over the frozen run: resume, leave for the map (home from endless), the leaderboards, and saving the run's replay so far.</summary>
 internal static class PausePanel
 {
     private static readonly Lazy<AnimatorController> breathe = new(() => PanelKit.Single(
@@ -16,7 +16,7 @@ internal static class PausePanel
         var place = UiBuilder.Node("panel_Pause", canvas, PanelKit.Middle, Vector2.Zero, Vector2.Zero);
         place.SetActive(false);
         PanelKit.Screen(place);
-        var card = PanelKit.Card(place.Transform, new Vector2(0, -60), new Vector2(760, 900), "ui.panel.cyan").Transform;
+        var card = PanelKit.Card(place.Transform, new Vector2(0, -60), new Vector2(760, 1000), "ui.panel.cyan").Transform;
         var title = PanelKit.Title(card, "PAUSED", "ui.ribbon.cyan", 640, PanelKit.Navy);
         PanelKit.Animate(title, breathe.Value);
 
@@ -26,6 +26,7 @@ internal static class PausePanel
         menu.btn_Home = PanelKit.PillButton(card, "btn_Home", PanelKit.Top, new Vector2(0, -420), size, "cyan", leaveCaption, PanelKit.Navy);
         menu.btn_Quit = PanelKit.PillButton(card, "btn_Quit", PanelKit.Top, new Vector2(0, -610), size, "cyan", "LEADERBOARDS", PanelKit.Navy);
         UiBuilder.Label("Hint", card, PanelKit.Bottom, new Vector2(0, 60), new Vector2(680, 60), "BACK KEY RESUMES", 34, color: Color32.FromHex(0xA9B6E0));
+        SaveReplayButton.Build(card, new Vector2(0, 130));
         menu.panel_Pause = place;
         return menu;
     }

@@ -4,12 +4,15 @@ using Skyplume.Platform;
 
 namespace Skyplume.Game.Content;
 
-/// <summary>The result panels' "Save replay" pill along the card's bottom edge, run by a <see cref="ReplaySaver"/>.</summary>
+/// <summary>The "Save replay" pill near a panel card's bottom edge, run by a <see cref="ReplaySaver"/>.</summary>
 internal static class SaveReplayButton
 {
-    public static ReplaySaver Build(Transform card)
+    /// <summary>Along the bottom edge of the result cards.</summary>
+    public static readonly Vector2 AtBottom = new(0, 20);
+
+    public static ReplaySaver Build(Transform card, Vector2 position)
     {
-        var place = UiBuilder.Node("ReplayPlace", card, PanelKit.Bottom, new Vector2(0, 20), new Vector2(480, 100));
+        var place = UiBuilder.Node("ReplayPlace", card, PanelKit.Bottom, position, new Vector2(480, 100));
         var button = PanelKit.PillButton(place.Transform, "btn_SaveReplay", PanelKit.Middle, Vector2.Zero, new Vector2(440, 100), "cyan", ReplaySaver.SaveCaption, PanelKit.Navy);
         var saver = place.AddBehaviour<ReplaySaver>();
         saver.btn_SaveReplay = button;
