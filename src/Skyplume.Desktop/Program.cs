@@ -31,7 +31,8 @@ public static class Program
         if (options.Scene is { } scene && catalog.Find(scene) is null)
             return UsageError($"unknown scene '{scene}'", errors);
         // Nothing is drawn without a window: headless runs (win-rate children among them) skip painting the art.
-        if (options.Headless || options.Bench) GameArt.MeasureOnly();
+        if (options.Headless || options.Bench || options.WinRateRuns is not null) GameArt.MeasureOnly();
+        if (options.WinRateRuns is { } runs) return WinRateWorker.Run(runs, options, catalog, output, errors);
         if (options.Bench)
         {
             GameContent.Prepare();

@@ -4,8 +4,9 @@ namespace Skyplume.Desktop;
 
 /// <summary>
 /// Plays every requested level with every seed, the bot at the controls, and prints the win-rate table.
-/// Each run is a child process of this executable (headless, its own data folder): the game keeps its
-/// singletons in process-wide statics, so worlds cannot share a process across threads. One run per core.
+/// The runs are dealt in small batches to child processes of this executable, one at a time per core: the
+/// game keeps its singletons in process-wide statics, so worlds cannot share a process across threads, but a
+/// child plays its batch one run after another (<see cref="WinRateWorker"/>), each with its own data folder.
 /// </summary>
 public static class WinRateRunner
 {
@@ -22,14 +23,16 @@ public static class WinRateRunner
         var folder = Path.Combine(Path.GetTempPath(), $"skyplume-winrates-{Environment.ProcessId}");
         report.WriteLine($"skyplume: {jobs.Count} bot runs, {workers} at a time");
         var clock = Stopwatch.StartNew();
+        // Batches small enough that the cores finish together, large enough that each child's start is shared.
+        var batch = Math.Max(1, jobs.Count / (workers * BatchesPerCore));
         var next = -1;
         var threads = new Thread[workers];
         for (var w = 0; w < workers; w++)
         {
             threads[w] = new Thread(() =>
             {
-                for (var i = Interlocked.Increment(ref next); i < jobs.Count; i = Interlocked.Increment(ref next))
-                    results[i] = RunOne(jobs[i].Level, jobs[i].Seed, reaction, Path.Combine(folder, $"{jobs[i].Level}-{jobs[i].Seed}"), report);
+                for (var b = Interlocked.Increment(ref next); b * batch < jobs.Count; b = Interlocked.Increment(ref next))
+                    RunBatch(jobs, b * batch, Math.Min(jobs.Count, (b + 1) * batch), reaction, folder, results, report);
             });
             threads[w].Start();
         }
@@ -41,24 +44,31 @@ public static class WinRateRunner
         return Array.IndexOf(results, null) < 0 ? 0 : 1;
     }
 
-    private static AutoplayResult? RunOne(int level, int seed, float reaction, string dataFolder, TextWriter report)
+    private const int BatchesPerCore = 3;
+
+    private static void RunBatch(List<(int Level, int Seed)> jobs, int from, int to, float reaction, string folder, AutoplayResult?[] results, TextWriter report)
     {
+        var share = jobs.GetRange(from, to - from);
         using var process = Process.Start(SelfProcess.Start(
         [
-            "--headless", "--autoplay", "--scene", $"Level{level}", "--seed", $"{seed}",
-            "--frames", $"{TimeCapFrames}", "--data-dir", dataFolder,
+            "--winrate-runs", WinRateWorker.FormatRuns(share), "--data-dir", folder,
             "--reaction", reaction.ToString(System.Globalization.CultureInfo.InvariantCulture),
         ]))!;
         var errors = process.StandardError.ReadToEndAsync();
-        AutoplayResult? result = null;
+        var said = new Dictionary<(int, int), string>();
         while (process.StandardOutput.ReadLine() is { } line)
-            result = AutoplayResult.TryParse(line) ?? result;
+        {
+            if (!line.StartsWith(WinRateWorker.Prefix, StringComparison.Ordinal)) continue;
+            var words = line[WinRateWorker.Prefix.Length..].Split(' ', 3);
+            if (words.Length == 3 && int.TryParse(words[0], out var level) && int.TryParse(words[1], out var seed)) said[(level, seed)] = words[2];
+        }
         process.WaitForExit();
-        // A level that could not be read never starts; it is no result, not a run that ran out of time.
-        var unreadable = errors.Result.Split('\n').FirstOrDefault(static l => l.Contains("could not be loaded", StringComparison.Ordinal));
-        if (unreadable is not null) result = null;
-        if (result is null)
-            lock (report) report.WriteLine($"skyplume: level {level} seed {seed} gave no result (exit {process.ExitCode}): {(unreadable ?? errors.Result).Trim()}");
-        return result;
+        for (var i = from; i < to; i++)
+        {
+            var text = said.GetValueOrDefault(jobs[i]);
+            results[i] = text is null ? null : AutoplayResult.TryParse(text);
+            if (results[i] is null)
+                lock (report) report.WriteLine($"skyplume: level {jobs[i].Level} seed {jobs[i].Seed} gave no result (exit {process.ExitCode}): {(text ?? errors.Result).Trim()}");
+        }
     }
 }

@@ -54,6 +54,8 @@ public static class CommandLine
             static (o, v) => o with { Replay = NonEmpty("--replay", v) }),
         new("--winrates", "LEVELS SEEDS", "the bot plays each level (e.g. 1-23) with seeds 1..SEEDS headless; prints its win rates",
             static (o, v) => o with { WinRates = ParseWinRates(v) }, Values: 2),
+        new("--winrate-runs", "RUNS", "(the --winrates children) play LEVEL:SEED pairs, e.g. 3:1,3:2, one after another headless; one result line each",
+            static (o, v) => o with { WinRateRuns = WinRateWorker.ParseRuns(v) ?? throw new UsageException($"--winrate-runs expects LEVEL:SEED pairs joined by commas, not '{v}'") }),
     ];
 
     public static ParseResult Parse(IReadOnlyList<string> args)

@@ -60,6 +60,9 @@ public sealed record HostOptions
     /// <summary>A replay file to play instead of a new run.</summary>
     public string? Replay { get; init; }
 
+    /// <summary>A win-rate child's share of the runs, played one after another; null runs the game.</summary>
+    public IReadOnlyList<(int Level, int Seed)>? WinRateRuns { get; init; }
+
     /// <summary>Levels and seeds for the bot's win-rate table; null runs the game.</summary>
     public WinRateRequest? WinRates { get; init; }
 }

@@ -70,6 +70,9 @@ public sealed class CommandLineTests
     [InlineData("--keys F11@soon", "--keys expects CONTROL@FRAME")]
     [InlineData("--keys ,", "--keys needs at least one")]
     [InlineData("--keys F11@3 --headless", "--keys needs a window")]
+    [InlineData("--winrate-runs 3", "--winrate-runs expects")]
+    [InlineData("--winrate-runs 0:1", "--winrate-runs expects")]
+    [InlineData("--winrate-runs 3:x", "--winrate-runs expects")]
     [InlineData("--winrates 1-23", "--winrates needs values")]
     [InlineData("--winrates 0-3 5", "--winrates expects")]
     [InlineData("--winrates 1-24 5", "--winrates expects")]
@@ -127,4 +130,13 @@ public sealed class CommandLineTests
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
+    [Fact]
+    public void A_win_rate_childs_runs_are_level_and_seed_pairs_in_order()
+    {
+        var result = CommandLine.Parse(["--winrate-runs", "3:1,12:4,3:2", "--reaction", "0.25"]);
+        Assert.Equal(CommandLineAction.Run, result.Action);
+        Assert.Equal([(3, 1), (12, 4), (3, 2)], result.Options.WinRateRuns!);
+        Assert.Equal(0.25f, result.Options.Reaction);
+    }
 }

@@ -81,19 +81,22 @@ public class ContactTests
         Assert.Equal(new[] { "a:contact b", "b:contact a" }, Contacts());
     }
 
-    [Fact]
-    public void Object_deactivated_earlier_in_the_same_dispatch_is_skipped()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Object_deactivated_or_destroyed_earlier_in_the_same_dispatch_is_skipped(bool destroy)
     {
         var ship = Circle("ship", Vector2.Zero, body: true);
         var egg = Circle("egg", Vector2.Zero);
         var chicken = Circle("chicken", Vector2.Zero);
-        var killer = egg.AddBehaviour<DeactivateOtherOnContact>();
+        egg.AddBehaviour<EndShipOnContact>().Destroy = destroy;
         world.RunFrames(5);
-        // The egg's hit deactivates the ship, so the chicken's pending contact with it is dropped.
-        Assert.False(ship.ActiveSelf);
+        // The egg's hit ends the ship, so the chicken's pending contact with it is dropped, and the ship hears of neither.
+        Assert.True(destroy ? ship.IsDestroyed : !ship.ActiveSelf);
         Assert.Single(log, l => l == "egg:contact ship");
         Assert.DoesNotContain("chicken:contact ship", log);
-        Assert.NotNull(killer);
+        Assert.DoesNotContain(log, l => l.StartsWith("ship:contact", StringComparison.Ordinal) && l != "ship:contact egg");
+        Assert.NotNull(chicken);
     }
 
     [Fact]
@@ -136,11 +139,15 @@ public class ContactTests
         Assert.Empty(drag.Events);
     }
 
-    private sealed class DeactivateOtherOnContact : Behaviour
+    private sealed class EndShipOnContact : Behaviour
     {
+        public bool Destroy;
+
         protected override void OnContact(Collider other)
         {
-            if (other.SceneObject.Name == "ship") other.SceneObject.SetActive(false);
+            if (other.SceneObject.Name != "ship") return;
+            if (Destroy) World.Destroy(other.SceneObject);
+            else other.SceneObject.SetActive(false);
         }
     }
 

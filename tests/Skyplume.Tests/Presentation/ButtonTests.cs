@@ -17,15 +17,18 @@ public class ButtonTests
         return b;
     }
 
+    /// <summary>A destroyed button counts as gone from the Destroy call on, though it is torn down only at the frame's end.</summary>
     [Theory]
-    [InlineData(true, true, 1)]
-    [InlineData(false, true, 0)]
-    [InlineData(true, false, 0)]
-    public void Click_reaches_listeners_only_when_interactable_and_live(bool interactable, bool live, int expected)
+    [InlineData(true, "live", 1)]
+    [InlineData(false, "live", 0)]
+    [InlineData(true, "inactive", 0)]
+    [InlineData(true, "destroyed", 0)]
+    public void Click_reaches_listeners_only_when_interactable_and_live(bool interactable, string state, int expected)
     {
         var b = Listened("play", 100, 100);
         b.interactable = interactable;
-        b.SceneObject.SetActive(live);
+        if (state == "inactive") b.SceneObject.SetActive(false);
+        if (state == "destroyed") world.Destroy(b.SceneObject);
         world.InputKit.Click(b);
         world.RunFrame();
         Assert.Equal(expected, clicks.Count);
