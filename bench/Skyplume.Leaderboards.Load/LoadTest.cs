@@ -29,7 +29,7 @@ internal static class LoadTest
         {
             folder = Path.Combine(Path.GetTempPath(), "skyplume-load-" + Guid.NewGuid().ToString("N"));
             local = LeaderboardServer.Build(["--urls", "http://127.0.0.1:0", "--data-dir", folder,
-                "--posts-per-minute", "1000000", "--Logging:LogLevel:Default=Warning"])!;
+                "--posts-per-minute", "1000000", "--sign-ins-per-minute", "1000000", "--Logging:LogLevel:Default=Warning"])!;
             await local.StartAsync();
             url = local.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         }

@@ -58,7 +58,7 @@ public static class Program
         if (session is null) return ReplaySession.BadFile;
         if (options.Headless) return ReplayHeadless.Run(session, options, output, errors);
         if (!env.HasDisplay) return NoDisplay(errors);
-        using var host = new GameHost(session.World, options, env, errors, session);
+        using var host = new GameHost(session.World, options, env, errors, session, () => session.Report(output, errors));
         var exit = host.Run();
         return exit != 0 ? exit : session.Report(output, errors);
     }

@@ -32,7 +32,8 @@ internal static class LeaderboardEndpoints
         }
     }
 
-    private static async Task<IResult> SignInAsync(HttpRequest request, PlayerDirectory players, CancellationToken cancel)
+    private static async Task<IResult> SignInAsync(HttpRequest request, PlayerDirectory players, FixedWindowLimiter<string> rate,
+        CancellationToken cancel)
     {
         var key = DeviceKey.HashFrom(request);
         if (key is null)
@@ -44,12 +45,15 @@ internal static class LeaderboardEndpoints
         var name = body.Value!.DisplayName;
         var problem = DisplayNameRule.Problem(name);
         if (problem is not null) return ApiResults.Error(StatusCodes.Status400BadRequest, problem);
+        if (!rate.TryTake(request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? ""))
+            return ApiResults.Error(StatusCodes.Status429TooManyRequests,
+                $"at most {rate.PerMinute} sign-ins a minute from one address; try again shortly");
         var id = await players.SignInAsync(key, name, cancel);
         return Results.Json(new SignInResponse(id, name), LeaderboardJson.Default.SignInResponse);
     }
 
     private static async Task<IResult> PostScoreAsync(HttpRequest request, ServerOptions options, PlayerDirectory players,
-        PostRateLimiter rate, ScoreWriter writer, CancellationToken cancel)
+        FixedWindowLimiter<long> rate, ScoreWriter writer, CancellationToken cancel)
     {
         var player = await SignedInPlayerAsync(request, players, cancel);
         if (player is null) return ApiResults.NotSignedIn();
@@ -63,7 +67,7 @@ internal static class LeaderboardEndpoints
                 $"a value on '{board.Id}' must lie between {board.Min} and {board.Max}");
         if (!rate.TryTake(player.Value))
             return ApiResults.Error(StatusCodes.Status429TooManyRequests,
-                $"at most {options.PostsPerMinute} score posts a minute; try again shortly");
+                $"at most {rate.PerMinute} score posts a minute; try again shortly");
         var result = await writer.PostAsync(player.Value, board.Id, post.Value, cancel);
         return Results.Json(result, LeaderboardJson.Default.ScoreResult);
     }

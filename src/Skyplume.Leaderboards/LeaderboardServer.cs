@@ -37,7 +37,9 @@ public static class LeaderboardServer
         builder.Services.AddSingleton<ScoreWriter>();
         builder.Services.AddSingleton<BoardReader>();
         builder.Services.AddSingleton(services =>
-            new PostRateLimiter(options.PostsPerMinute, services.GetRequiredService<TimeProvider>()));
+            new FixedWindowLimiter<long>(options.PostsPerMinute, services.GetRequiredService<TimeProvider>()));
+        builder.Services.AddSingleton(services =>
+            new FixedWindowLimiter<string>(options.SignInsPerMinute, services.GetRequiredService<TimeProvider>()));
 
         var app = builder.Build();
         app.Use(AnswerStoreFailures);
@@ -55,9 +57,13 @@ public static class LeaderboardServer
             DataDir = configuration["data-dir"] ?? "leaderboard-data",
             Postgres = configuration["postgres"] ?? "",
             Boards = boards,
-            PostsPerMinute = int.TryParse(configuration["posts-per-minute"] ?? configuration["PostsPerMinute"], out var rate) ? rate : -1,
+            PostsPerMinute = Rate(configuration, "posts-per-minute", "PostsPerMinute"),
+            SignInsPerMinute = Rate(configuration, "sign-ins-per-minute", "SignInsPerMinute"),
         };
     }
+
+    private static int Rate(IConfiguration configuration, string option, string setting) =>
+        int.TryParse(configuration[option] ?? configuration[setting], out var rate) ? rate : -1;
 
     private static string? Check(ServerOptions options)
     {
@@ -68,6 +74,7 @@ public static class LeaderboardServer
             if (board.Min > board.Max) return $"board '{board.Id}' has Min above Max";
         }
         if (options.PostsPerMinute < 1) return "--posts-per-minute must be a whole number of at least 1";
+        if (options.SignInsPerMinute < 1) return "--sign-ins-per-minute must be a whole number of at least 1";
         return null;
     }
 

@@ -14,6 +14,9 @@ public sealed class ServerOptions
     /// <summary>Score posts one player may make in a minute; more get 429.</summary>
     public int PostsPerMinute { get; init; } = 120;
 
+    /// <summary>Sign-ins one client address may make in a minute, so nobody can flood the boards with players; more get 429.</summary>
+    public int SignInsPerMinute { get; init; } = 30;
+
     public BoardRule? FindBoard(string id)
     {
         foreach (var board in Boards)

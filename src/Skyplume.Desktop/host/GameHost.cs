@@ -35,11 +35,12 @@ internal sealed class GameHost : IDisposable
     private readonly ReplaySession? replay;
     private readonly IWorldDriver? driver;
     private readonly ReplayControls? replayControls;
+    private Action? replayEnded;
     private bool resultReported;
     private bool firstFrameReported;
     private int framesRun;
 
-    public GameHost(World world, HostOptions options, HostEnvironment env, TextWriter report, ReplaySession? replay = null)
+    public GameHost(World world, HostOptions options, HostEnvironment env, TextWriter report, ReplaySession? replay = null, Action? replayEnded = null)
     {
         this.world = world;
         this.options = options;
@@ -62,6 +63,7 @@ internal sealed class GameHost : IDisposable
         world.Clipboard = new RaylibClipboard();
         if (options.Autoplay) pilot = new AutoPilot(options.Reaction);
         this.replay = replay;
+        this.replayEnded = replayEnded;
         if (replay is not null) replayControls = new ReplayControls(fonts);
         driver = (IWorldDriver?)pilot ?? replay?.Player;
     }
@@ -86,6 +88,7 @@ internal sealed class GameHost : IDisposable
             RunFrames(due);
             mixer.Pump(silence ?? (IAudioOutput)audio);
             ReportResult();
+            if (replay?.Player.Finished == true) ReportReplayEnd();
 
             Raylib.BeginDrawing();
             if (window.Interpolates) renderer.Draw(presenter.List, box, presenter.Motion, pacer.Fraction);
@@ -97,7 +100,8 @@ internal sealed class GameHost : IDisposable
 
             if (world.Device.TakeScreenshotRequest() is { } requested) Window.SaveScreenshot(requested, report);
             if (world.Device.QuitRequested || replay?.Player.DriftFrame is not null) break;
-            if (framesRun >= options.Frames)
+            // A replay that ended before --frames ran out ends the run there, screenshot and all.
+            if (framesRun >= options.Frames || (options.Frames is not null && replay?.Player.Finished == true))
             {
                 if (options.Screenshot is { } file && !Window.SaveScreenshot(file, report)) exit = 1;
                 break;
@@ -122,6 +126,12 @@ internal sealed class GameHost : IDisposable
         if (firstFrameReported) return;
         firstFrameReported = true;
         world.Notices.Write(FirstFrameNotice.Line(LaunchClock.ElapsedMs));
+    }
+
+    private void ReportReplayEnd()
+    {
+        replayEnded?.Invoke();
+        replayEnded = null;
     }
 
     private void ReportResult()

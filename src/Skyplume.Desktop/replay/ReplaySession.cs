@@ -13,6 +13,8 @@ public sealed class ReplaySession
     public const int BadFile = 2;
     public const int Drifted = 3;
 
+    private int? reported;
+
     private ReplaySession(Replay replay, World world, ReplayPlayer player)
     {
         Replay = replay;
@@ -73,8 +75,10 @@ public sealed class ReplaySession
         return new ReplaySession(replay, world, new ReplayPlayer(replay, probe, world));
     }
 
-    /// <summary>Reports how the playback ended; the exit code: 0, or <see cref="Drifted"/>.</summary>
-    public int Report(TextWriter output, TextWriter errors)
+    /// <summary>Reports how the playback ended, once (a window reports when the replay ends, not when it closes); the exit code: 0, or <see cref="Drifted"/>.</summary>
+    public int Report(TextWriter output, TextWriter errors) => reported ??= Print(output, errors);
+
+    private int Print(TextWriter output, TextWriter errors)
     {
         var header = Replay.Header;
         if (Player.DriftFrame is { } frame)

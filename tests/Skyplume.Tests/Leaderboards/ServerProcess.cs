@@ -27,7 +27,7 @@ internal sealed partial class ServerProcess : IDisposable
         foreach (var arg in new[]
                  {
                      Path.Combine(AppContext.BaseDirectory, "Skyplume.Leaderboards.dll"),
-                     "--urls", "http://127.0.0.1:0", "--data-dir", dataDir, "--posts-per-minute", "100000",
+                     "--urls", "http://127.0.0.1:0", "--data-dir", dataDir, "--posts-per-minute", "100000", "--sign-ins-per-minute", "100000",
                  })
             start.ArgumentList.Add(arg);
         var process = Process.Start(start)!;

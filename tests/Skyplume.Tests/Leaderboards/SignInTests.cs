@@ -74,4 +74,15 @@ public sealed class SignInTests
         Assert.Equal(HttpStatusCode.OK, (await server.SignInAsync(new string('a', 32), "Ace")).StatusCode);
         Assert.Equal(HttpStatusCode.OK, (await server.SignInAsync(new string('b', 128), "Ace")).StatusCode);
     }
+
+    [Fact]
+    public async Task Sign_ins_beyond_the_rate_per_address_get_429_and_create_no_player()
+    {
+        await using var server = await ServerHost.StartAsync(TestStores.Sqlite, "--sign-ins-per-minute", "2");
+        Assert.Equal(HttpStatusCode.OK, (await server.SignInAsync(ServerHost.Key(1), "One")).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await server.SignInAsync(ServerHost.Key(2), "Two")).StatusCode);
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await server.SignInAsync(ServerHost.Key(3), "Three")).StatusCode);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await server.PostScoreAsync(ServerHost.Key(3), "gold", 1)).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await server.PostScoreAsync(ServerHost.Key(2), "gold", 1)).StatusCode);
+    }
 }

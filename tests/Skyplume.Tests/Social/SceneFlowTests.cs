@@ -84,6 +84,8 @@ public sealed class SceneFlowTests : IDisposable
 
         var share = FindButton(opened, "btn_Share");
         Click(share);
+        // The camera clip is selected on the effects source, not played.
+        Assert.Same(FXSound.THIS!.Camera, FXSound.THIS.fxSound.clip);
         if (world.Device.TakeScreenshotRequest() is { } path) File.WriteAllBytes(path, PngEncoder.Encode(new PixelImage(9, 16)));
         world.RunSeconds(1.1f);
 
