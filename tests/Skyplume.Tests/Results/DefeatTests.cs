@@ -149,6 +149,13 @@ public sealed class DefeatTests : IDisposable
         Assert.Equal(new Vector2(0f, -3f), new Vector2(at.X, at.Y));
         Assert.Equal("0", run.Run.CoinText!.text);
         Assert.Equal(0, GameManagerBehavior.CoinsEarn);
+        // The ship fades back in, then flies as before.
+        var look = run.World.Find("Player")!;
+        run.World.RunFrame();
+        Assert.True(look.GetBehaviour<SpriteRenderer>()!.Color.A < 255);
+        run.World.RunSeconds(1f);
+        Assert.Equal(255, look.GetBehaviour<SpriteRenderer>()!.Color.A);
+        Assert.Equal("Flying", look.GetBehaviour<Animator>()!.CurrentStateName);
         // The panel opens again zeroed at the next defeat.
         var d = run.Defeat;
         Assert.All([d.text_Score!, d.text_Time!, d.text_Total!], t => Assert.False(t.SceneObject.ActiveSelf));

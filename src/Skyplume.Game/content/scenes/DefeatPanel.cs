@@ -32,21 +32,21 @@ internal static class DefeatPanel
         PanelKit.Animate(title, drop.Value);
 
         var defeat = place.AddBehaviour<LevelFailedUIController>();
-        defeat.text_Score = PanelKit.Row(card, "text_Score", 160, "SCORE", UiBuilder.Ink);
-        defeat.text_Time = PanelKit.Row(card, "text_Time", 260, "TIME", UiBuilder.Ink);
-        defeat.text_Bonus = PanelKit.Row(card, "text_Bonus", 360, "TIME BONUS", UiBuilder.Ink);
-        defeat.text_Total = PanelKit.Row(card, "text_Total", 460, "TOTAL", UiBuilder.Gold);
-        defeat.text_HighScore = PanelKit.Row(card, "text_HighScore", 560, "BEST", UiBuilder.Ink);
+        defeat.text_Score = PanelKit.Row(card, "text_Score", 220, "SCORE", UiBuilder.Ink);
+        defeat.text_Time = PanelKit.Row(card, "text_Time", 320, "TIME", UiBuilder.Ink);
+        defeat.text_Bonus = PanelKit.Row(card, "text_Bonus", 420, "TIME BONUS", UiBuilder.Ink);
+        defeat.text_Total = PanelKit.Row(card, "text_Total", 520, "TOTAL", UiBuilder.Gold);
+        defeat.text_HighScore = PanelKit.Row(card, "text_HighScore", 620, "BEST", UiBuilder.Ink);
         foreach (var counter in (Text[])[defeat.text_Time, defeat.text_Bonus, defeat.text_Total]) counter.SceneObject.SetActive(false);
         if (endless) BankedGold(place, card);
 
-        var takeHeath = PanelKit.PillButton(card, "btn_TakeHeath", PanelKit.Bottom, new Vector2(0, 530), new Vector2(620, 170), "gold", "CONTINUE", PanelKit.Navy);
+        var takeHeath = PanelKit.PillButton(card, "btn_TakeHeath", PanelKit.Bottom, new Vector2(0, 490), new Vector2(620, 170), "gold", "CONTINUE", PanelKit.Navy);
         PanelKit.Animate(takeHeath.SceneObject, beckon.Value);
         defeat.btn_TakeHeath = takeHeath;
         defeat.TakeHeathBtn = takeHeath;
         defeat.btn_Back = PanelKit.IconButton(card, "btn_Back", new Vector2(-150, 290), 170, "back", backCaption);
         defeat.btn_Replay = PanelKit.IconButton(card, "btn_Replay", new Vector2(150, 290), 170, "replay", "REPLAY");
-        ShareButton.Build(card, new Vector2(1, 1), new Vector2(-40, -60), new Vector2(130, 139));
+        ShareButton.Build(card, new Vector2(1, 1), new Vector2(-30, -40), new Vector2(110, 117));
         SaveReplayButton.Build(card, SaveReplayButton.AtBottom);
 
         defeat.panel_LevelFailedUIController = place;
@@ -58,7 +58,7 @@ internal static class DefeatPanel
     /// <summary>The tenth of the run's coins an endless defeat banks.</summary>
     private static void BankedGold(SceneObject place, Transform card)
     {
-        var label = PanelKit.Row(card, "CoinsEarnText", 660, "GOLD BANKED", UiBuilder.Gold);
+        var label = PanelKit.Row(card, "CoinsEarnText", 720, "GOLD BANKED", UiBuilder.Gold);
         PanelKit.CoinBeside(label);
         place.AddBehaviour<EndlessCoinEarn>().CoinsEarnText = label;
     }

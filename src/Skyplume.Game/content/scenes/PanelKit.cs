@@ -80,14 +80,6 @@ internal static class PanelKit
         return image.SceneObject.AddBehaviour<Button>();
     }
 
-    /// <summary>An empty, hidden place in a layout that a later feature fills with its own widget.</summary>
-    public static SceneObject Place(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var place = UiBuilder.Node(name, parent, anchor, position, size);
-        place.SetActive(false);
-        return place;
-    }
-
     /// <summary>An animator that plays one clip on real time, so it moves while the game is paused.</summary>
     public static void Animate(SceneObject target, AnimatorController controller)
     {

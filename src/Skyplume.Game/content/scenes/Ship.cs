@@ -12,6 +12,23 @@ internal static class Ship
     /// <summary>Seconds between volleys of the spread and the heavy gun; the rapid gun sets its own.</summary>
     public const float SpreadRate = 0.2f, HeavyRate = 0.28f;
 
+    private static readonly Lazy<AnimatorController> respawn = new(RespawnController);
+
+    /// <summary>At rest, or fading and flickering back in for 0.9 s after a continue; it promises no safety, so it stays short.</summary>
+    public static AnimatorController Respawn => respawn.Value;
+
+    private static AnimatorController RespawnController()
+    {
+        var clip = new AnimationClip("respawn", 0.9f)
+            .Add(AnimationTrack.Fade(0f, 1f, 0f, 0.25f))
+            .Add(AnimationTrack.Fade(1f, 0.35f, 0.35f, 0.45f)).Add(AnimationTrack.Fade(0.35f, 1f, 0.45f, 0.55f))
+            .Add(AnimationTrack.Fade(1f, 0.35f, 0.65f, 0.75f)).Add(AnimationTrack.Fade(0.35f, 1f, 0.75f, 0.85f));
+        var controller = new AnimatorController();
+        controller.AddState("Flying", null).To("Respawn", AnimatorCondition.Trigger("bool"));
+        controller.AddState("Respawn", clip).ToAfter("Flying", 1f);
+        return controller;
+    }
+
     public static Player Build(TextureAtlas atlas, SceneObject releaseHint)
     {
         var root = new SceneObject("Player_ingame");
@@ -22,6 +39,8 @@ internal static class Ship
         ship.AddBehaviour<SpriteRenderer>().Sprite = atlas.Get("ship");
         ship.AddBehaviour<CircleCollider>().Radius = 0.32f;
         ship.AddBehaviour<Body>();
+        // The first animator under the root: a continue fires its trigger "bool", and the ship flickers back in.
+        ship.AddBehaviour<Animator>().Controller = Respawn;
 
         var shield = Child(ship, "SaveZone", atlas.Get("ship.shield"), -0.1f);
         shield.SetActive(false);
