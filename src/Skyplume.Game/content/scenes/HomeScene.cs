@@ -100,6 +100,9 @@ internal static class HomeScene
         vibrateOff.onClick.AddListener(deco.VibrateOn);
 
         HomeOffers.Build(canvas.Transform, atlas, deco, backKeyObject, offerButtons[0], offerButtons[1], offerButtons[2]);
+        // The free-coin widget's own handler is silent: the home screen's handler gives the press its click.
+        // The leaderboard button's ShowLB clicks already, so OnClick_LeaderBoard is not bound beside it.
+        offerButtons[1].onClick.AddListener(main.OnClick_FreeCoins);
         offerButtons[3].onClick.AddListener(deco.ShowLB);
         // The wheel closes by the back key too, and its close button gives the home screen its key back.
         var wheelButtons = new List<Button>();
