@@ -17,6 +17,15 @@ public sealed class EscapeEventBack : Behaviour
 
     protected override void OnActivated() => Map_Object?.SetActive(false);
 
+    // However the panel goes (its own close, a routine's end), the screen underneath gets its key back.
+    // Only the panel's going counts: a page over the panel silences this key alone, and a scene being
+    // torn down keeps its objects as they are.
+    protected override void OnDeactivated()
+    {
+        if (leaveTheApplication && Panel is { ActiveInHierarchy: false } && !SceneObject.IsDestroyed && Map_Object is { IsDestroyed: false })
+            Map_Object.SetActive(true);
+    }
+
     protected override void OnFrame()
     {
         if (Input.BackPressed) OnClick();

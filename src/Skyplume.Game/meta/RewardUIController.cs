@@ -39,12 +39,17 @@ public sealed class RewardUIController : Behaviour
     {
         if (isRewarding) return;
         SceneObject.SetActive(false);
+    }
+
+    // However the panel goes (Close, the back key), the routine ends with it and the gold is already
+    // paid: it stops refusing, and the offers get their buttons back.
+    protected override void OnDeactivated()
+    {
+        isRewarding = false;
+        if (SceneObject.IsDestroyed) return;
         RewardUIClosed?.Invoke();
         rewardUIBG?.SetActive(false);
     }
-
-    // The routine ends with the object; a panel hidden mid-show is not left refusing for ever.
-    protected override void OnDeactivated() => isRewarding = false;
 
     private IEnumerator<Delay> GiftRoutine(int rewardValue)
     {

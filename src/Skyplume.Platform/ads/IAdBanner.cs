@@ -1,13 +1,7 @@
 namespace Skyplume.Platform;
 
-public interface IAdBanner
+public interface IAdBanner : IAdEvents
 {
-    event Action Loaded;
-    event Action<string> FailedToLoad;
-    event Action Opened;
-    event Action Closed;
-    event Action LeftApplication;
-
     bool IsDestroyed { get; }
 
     void Load(AdRequest request);

@@ -1,13 +1,7 @@
 namespace Skyplume.Platform;
 
-public interface IAdInterstitial
+public interface IAdInterstitial : IAdEvents
 {
-    event Action Loaded;
-    event Action<string> FailedToLoad;
-    event Action Opened;
-    event Action Closed;
-    event Action LeftApplication;
-
     bool IsLoaded { get; }
 
     void Load(AdRequest request);

@@ -4,15 +4,10 @@ namespace Skyplume.Platform;
 /// The shared rewarded video. "Closed" fires when the video is dismissed, watched to the end or not;
 /// "Rewarded" fires only for a video watched to the end, just before its "Closed".
 /// </summary>
-public interface IAdRewardedVideo
+public interface IAdRewardedVideo : IAdEvents
 {
-    event Action Loaded;
-    event Action<string> FailedToLoad;
-    event Action Opened;
     event Action Started;
     event Action<AdReward> Rewarded;
-    event Action Closed;
-    event Action LeftApplication;
 
     bool IsLoaded { get; }
 

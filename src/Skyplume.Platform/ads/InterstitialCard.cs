@@ -10,13 +10,13 @@ internal sealed class InterstitialCard : Overlay
     public const float ScriptedSeconds = 1.5f;
 
     private static readonly CanvasRect Card = new(90f, 360f, 900f, 1160f);
-    private static readonly CanvasRect Visit = new(150f, 520f, 780f, 640f);
 
     private readonly AdOutcome? viewer;
     private readonly OfflineInterstitial ad;
     private readonly OverlayButton close = new("CLOSE", new CanvasRect(340f, 1340f, 400f, 120f));
     private readonly OverlayButton corner = new("X", new CanvasRect(880f, 380f, 90f, 90f));
-    private bool visitHeld, visited;
+    private readonly OverlayButton visit = new("", new CanvasRect(150f, 520f, 780f, 640f)) { IsArea = true };
+    private bool visited;
     private float shown;
 
     public InterstitialCard(AdOutcome? viewer, OfflineInterstitial ad)
@@ -28,7 +28,7 @@ internal sealed class InterstitialCard : Overlay
     public OverlayButton CloseButton => close;
 
     /// <summary>Where a tap visits the advertised page.</summary>
-    public static CanvasRect VisitArea => Visit;
+    public OverlayButton VisitArea => visit;
 
     protected internal override void Tick(ReadOnlySpan<InputEvent> events, float realSeconds)
     {
@@ -50,8 +50,7 @@ internal sealed class InterstitialCard : Overlay
                 Close();
                 return;
             }
-            if (e.Kind == InputEventKind.PointerDown) visitHeld = Visit.Contains(e.Position);
-            else if (e.Kind == InputEventKind.PointerUp && visitHeld && Visit.Contains(e.Position)) ad.RaiseLeftApplication();
+            if (visit.Clicked(e)) ad.RaiseLeftApplication();
         }
     }
 
@@ -59,6 +58,7 @@ internal sealed class InterstitialCard : Overlay
     {
         painter.Fill(CanvasRect.Full, OverlayStyle.Shade);
         painter.Panel(Card);
+        painter.Area(visit);
         painter.Fill(new CanvasRect(130f, 400f, 90f, 44f), OverlayStyle.Cyan);
         painter.Text(new CanvasRect(130f, 400f, 90f, 44f), "AD", 30f, new Color32(8, 20, 40), bold: true);
         painter.Text(new CanvasRect(Card.X, 560f, Card.Width, 120f), "SKYPLUME", 120f, OverlayStyle.Gold, bold: true);

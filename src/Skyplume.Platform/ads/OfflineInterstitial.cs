@@ -1,9 +1,18 @@
 namespace Skyplume.Platform;
 
 /// <summary>A house-ad interstitial: a full-screen card with a close button, shown once per load.</summary>
-internal sealed class OfflineInterstitial(OfflineAdService service, string adUnitId) : IAdInterstitial
+internal sealed class OfflineInterstitial : IAdInterstitial
 {
-    private bool loading;
+    private readonly OfflineAdService service;
+    private readonly string adUnitId;
+    private readonly OfflineAdLoad load;
+
+    public OfflineInterstitial(OfflineAdService service, string adUnitId)
+    {
+        this.service = service;
+        this.adUnitId = adUnitId;
+        load = new OfflineAdLoad(service, AdKind.Interstitial, () => Loaded(), message => FailedToLoad(message));
+    }
 
     public event Action Loaded = static () => { };
     public event Action<string> FailedToLoad = static _ => { };
@@ -11,21 +20,13 @@ internal sealed class OfflineInterstitial(OfflineAdService service, string adUni
     public event Action Closed = static () => { };
     public event Action LeftApplication = static () => { };
 
-    public bool IsLoaded { get; private set; }
+    public bool IsLoaded => load.IsLoaded;
 
-    public void Load(AdRequest request)
-    {
-        if (loading || IsLoaded) return;
-        loading = true;
-        service.Load(AdKind.Interstitial, adUnitId, OnLoaded, OnFailed);
-    }
+    public void Load(AdRequest request) => load.Start(adUnitId);
 
     public bool Show()
     {
-        if (!IsLoaded) return false;
-        IsLoaded = false;
-        var viewer = service.NextShow(AdKind.Interstitial);
-        if (viewer == AdOutcome.ShowFails) return false;
+        if (!load.TakeShow(out var viewer)) return false;
         service.World.Overlays.Open(new InterstitialCard(viewer, this));
         service.Post(() => Opened());
         return true;
@@ -33,17 +34,4 @@ internal sealed class OfflineInterstitial(OfflineAdService service, string adUni
 
     internal void RaiseLeftApplication() => service.Post(() => LeftApplication());
     internal void RaiseClosed() => service.Post(() => Closed());
-
-    private void OnLoaded()
-    {
-        loading = false;
-        IsLoaded = true;
-        Loaded();
-    }
-
-    private void OnFailed(string message)
-    {
-        loading = false;
-        FailedToLoad(message);
-    }
 }

@@ -1,14 +1,21 @@
 namespace Skyplume.Platform;
 
 /// <summary>The shared rewarded video: one load gives one show, in a <see cref="VideoOverlay"/>.</summary>
-internal sealed class OfflineRewardedVideo(OfflineAdService service) : IAdRewardedVideo
+internal sealed class OfflineRewardedVideo : IAdRewardedVideo
 {
     public static readonly AdReward Reward = new("coins", 1);
 
     /// <summary>The code of the reward's service event, whose number is the amount's bits and text its type.</summary>
     public const int RewardedCode = 1;
 
-    private bool loading;
+    private readonly OfflineAdService service;
+    private readonly OfflineAdLoad load;
+
+    public OfflineRewardedVideo(OfflineAdService service)
+    {
+        this.service = service;
+        load = new OfflineAdLoad(service, AdKind.RewardedVideo, () => Loaded(), message => FailedToLoad(message));
+    }
 
     public event Action Loaded = static () => { };
     public event Action<string> FailedToLoad = static _ => { };
@@ -18,21 +25,13 @@ internal sealed class OfflineRewardedVideo(OfflineAdService service) : IAdReward
     public event Action Closed = static () => { };
     public event Action LeftApplication = static () => { };
 
-    public bool IsLoaded { get; private set; }
+    public bool IsLoaded => load.IsLoaded;
 
-    public void Load(AdRequest request, string adUnitId)
-    {
-        if (loading || IsLoaded) return;
-        loading = true;
-        service.Load(AdKind.RewardedVideo, adUnitId, OnLoaded, OnFailed);
-    }
+    public void Load(AdRequest request, string adUnitId) => load.Start(adUnitId);
 
     public bool Show()
     {
-        if (!IsLoaded) return false;
-        IsLoaded = false;
-        var viewer = service.NextShow(AdKind.RewardedVideo);
-        if (viewer == AdOutcome.ShowFails) return false;
+        if (!load.TakeShow(out var viewer)) return false;
         service.World.Overlays.Open(new VideoOverlay(viewer, Ended, LeftApp));
         service.Post(() => Opened());
         service.Post(() => Started());
@@ -48,17 +47,4 @@ internal sealed class OfflineRewardedVideo(OfflineAdService service) : IAdReward
     }
 
     private void LeftApp() => service.Post(() => LeftApplication());
-
-    private void OnLoaded()
-    {
-        loading = false;
-        IsLoaded = true;
-        Loaded();
-    }
-
-    private void OnFailed(string message)
-    {
-        loading = false;
-        FailedToLoad(message);
-    }
 }

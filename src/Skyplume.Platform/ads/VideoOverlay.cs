@@ -18,9 +18,10 @@ public sealed class VideoOverlay : Overlay
     private readonly Action leftApplication;
     private readonly OverlayButton skip = new("SKIP", new CanvasRect(340f, 1500f, 400f, 120f));
     private readonly OverlayButton close = new("CLOSE", new CanvasRect(340f, 1500f, 400f, 120f));
+    private readonly OverlayButton screen = new("", Screen) { IsArea = true };
     private string countdown = "";
     private int shownSeconds = -1;
-    private bool screenHeld, watched;
+    private bool watched;
     private float elapsed;
 
     /// <param name="viewer">What a scripted viewer does; null when a person decides.</param>
@@ -58,8 +59,7 @@ public sealed class VideoOverlay : Overlay
                 Close();
                 return;
             }
-            if (e.Kind == InputEventKind.PointerDown) screenHeld = Screen.Contains(e.Position);
-            else if (e.Kind == InputEventKind.PointerUp && screenHeld && Screen.Contains(e.Position)) leftApplication();
+            if (screen.Clicked(e)) leftApplication();
         }
     }
 
@@ -68,6 +68,7 @@ public sealed class VideoOverlay : Overlay
         painter.Fill(CanvasRect.Full, new Color32(5, 8, 26));
         painter.Text(new CanvasRect(0f, 250f, 1080f, 80f), "REWARDED VIDEO", 64f, OverlayStyle.Gold, bold: true);
         painter.Panel(Screen);
+        painter.Area(screen);
         painter.Text(new CanvasRect(Screen.X, 480f, Screen.Width, 90f), "SKYPLUME", 96f, OverlayStyle.Gold, bold: true);
         // The "video": the ship bobs and drifts while it plays.
         var bob = MathF.Sin(elapsed * 3f) * 14f;

@@ -23,7 +23,7 @@ public sealed class Options
     private WindowMode window;
     private ScalingMode scaling;
     private int width, height;
-    private bool vsync, smoothMotion, frameTime, screenShake, pauseOnFocusLoss;
+    private readonly StoredSwitch vsync, smoothMotion, frameTime, screenShake, pauseOnFocusLoss;
 
     private Options(PreferenceStore store)
     {
@@ -84,35 +84,35 @@ public sealed class Options
 
     public bool VSync
     {
-        get => vsync;
-        set => Set(ref vsync, value, "vsync", Switch(value));
+        get => vsync.On;
+        set => Set(vsync, value);
     }
 
     /// <summary>On displays faster than 60 Hz, draw between game frames at interpolated positions.</summary>
     public bool SmoothMotion
     {
-        get => smoothMotion;
-        set => Set(ref smoothMotion, value, "smoothMotion", Switch(value));
+        get => smoothMotion.On;
+        set => Set(smoothMotion, value);
     }
 
     /// <summary>The on-screen frame-time readout.</summary>
     public bool FrameTime
     {
-        get => frameTime;
-        set => Set(ref frameTime, value, "frameTime", Switch(value));
+        get => frameTime.On;
+        set => Set(frameTime, value);
     }
 
     /// <summary>The desktop's stand-in for vibration; the game's own vibration switch still decides when it is asked for.</summary>
     public bool ScreenShake
     {
-        get => screenShake;
-        set => Set(ref screenShake, value, "screenShake", Switch(value));
+        get => screenShake.On;
+        set => Set(screenShake, value);
     }
 
     public bool PauseOnFocusLoss
     {
-        get => pauseOnFocusLoss;
-        set => Set(ref pauseOnFocusLoss, value, "pauseOnFocusLoss", Switch(value));
+        get => pauseOnFocusLoss.On;
+        set => Set(pauseOnFocusLoss, value);
     }
 
     /// <summary>Flushes changes to disk (atomically, keeping the previous file as a backup).</summary>
@@ -123,6 +123,14 @@ public sealed class Options
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         store.SetString(key, text);
+        Version++;
+    }
+
+    private void Set(StoredSwitch option, bool on)
+    {
+        if (option.On == on) return;
+        option.On = on;
+        store.SetString(option.Key, Switch(on));
         Version++;
     }
 
@@ -155,13 +163,11 @@ public sealed class Options
         return fallback;
     }
 
-    private bool ReadSwitch(string key, bool fallback)
+    private StoredSwitch ReadSwitch(string key, bool fallback)
     {
         var text = store.GetString(key, "");
-        if (text == On) return true;
-        if (text == Off) return false;
-        store.SetString(key, Switch(fallback));
-        return fallback;
+        if (text != On && text != Off) store.SetString(key, Switch(fallback));
+        return new StoredSwitch(key) { On = text == On || (text != Off && fallback) };
     }
 
     private int ReadInt(string key, int fallback, int min)
@@ -174,4 +180,11 @@ public sealed class Options
     private static string Choice<T>(T value) where T : struct, Enum => value.ToString().ToLower(CultureInfo.InvariantCulture);
 
     private static string Switch(bool on) => on ? On : Off;
+
+    /// <summary>An on/off option and the key it is stored under, named once.</summary>
+    private sealed class StoredSwitch(string key)
+    {
+        public string Key => key;
+        public bool On { get; set; }
+    }
 }

@@ -9,6 +9,12 @@ public sealed class OverlayButton(string label, CanvasRect area)
     public CanvasRect Area { get; set; } = area;
     public bool Held { get; private set; }
 
+    /// <summary>
+    /// A tappable part of the overlay's own picture (a card's body) rather than a drawn button:
+    /// keys can reach it, but the focus never starts on it.
+    /// </summary>
+    public bool IsArea { get; init; }
+
     /// <summary>Feeds one input event; true when it completes a click.</summary>
     public bool Clicked(in InputEvent e)
     {

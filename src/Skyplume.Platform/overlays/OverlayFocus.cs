@@ -3,7 +3,7 @@ namespace Skyplume.Platform;
 /// <summary>
 /// Keys and the gamepad on the top overlay: the directions move a visible focus among the buttons it
 /// draws, and Confirm becomes a finger press and release at the focused button's centre, so every
-/// overlay works by its pointer handling alone. The first key only shows the focus (on the largest button); the pointer hides it.
+/// overlay works by its pointer handling alone. The first key only shows the focus (on the largest drawn button); the pointer hides it.
 /// A button is known by its rectangle, so overlays that make their buttons afresh keep their focus.
 /// </summary>
 internal sealed class OverlayFocus
@@ -87,7 +87,7 @@ internal sealed class OverlayFocus
         visible = true;
         if (focus is not null) return;
         foreach (var b in buttons)
-            if (focus is not { } f || FocusGeometry.StartsBefore(b.Area, f)) focus = b.Area;
+            if (!b.IsArea && (focus is not { } f || FocusGeometry.StartsBefore(b.Area, f))) focus = b.Area;
     }
 
     private CanvasRect? Next(CanvasRect from, Key direction)

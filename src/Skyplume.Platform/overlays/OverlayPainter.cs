@@ -39,6 +39,9 @@ public readonly struct OverlayPainter(List<DrawCommand> list, OverlayStyle style
         Text(area.Offset(0f, drop - area.Height * 0.06f), button.Label, area.Height * 0.42f, new Color32(40, 26, 6), bold: true);
     }
 
+    /// <summary>Notes a tappable area the overlay has drawn itself, so the keyboard focus can reach it too.</summary>
+    public void Area(OverlayButton area) => drawn?.Add(area);
+
     public void Text(in CanvasRect area, string text, float size, Color32 colour, bool bold = false, TextAlign align = TextAlign.Center) =>
         list.Add(new DrawCommand
         {

@@ -9,27 +9,12 @@ internal sealed class AdEventLog
 
     public IAdRewardedVideo Watch(IAdRewardedVideo video)
     {
-        video.Loaded += () => Events.Add("loaded");
-        video.FailedToLoad += m => Events.Add("failed: " + m);
-        video.Opened += () => Events.Add("opened");
         video.Started += () => Events.Add("started");
         video.Rewarded += _ => Events.Add("rewarded");
-        video.Closed += () => Events.Add("closed");
-        video.LeftApplication += () => Events.Add("left");
-        return video;
+        return Watch<IAdRewardedVideo>(video);
     }
 
-    public IAdInterstitial Watch(IAdInterstitial ad)
-    {
-        ad.Loaded += () => Events.Add("loaded");
-        ad.FailedToLoad += m => Events.Add("failed: " + m);
-        ad.Opened += () => Events.Add("opened");
-        ad.Closed += () => Events.Add("closed");
-        ad.LeftApplication += () => Events.Add("left");
-        return ad;
-    }
-
-    public IAdBanner Watch(IAdBanner ad)
+    public T Watch<T>(T ad) where T : IAdEvents
     {
         ad.Loaded += () => Events.Add("loaded");
         ad.FailedToLoad += m => Events.Add("failed: " + m);

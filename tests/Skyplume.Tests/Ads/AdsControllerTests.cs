@@ -8,13 +8,7 @@ namespace Skyplume.Tests.Ads;
 [Collection("World")]
 public class AdsControllerTests
 {
-    /// <summary>What a requesting screen does: ask, and set its flag only when a video really shows.</summary>
-    private static bool Ask(AdsRig rig)
-    {
-        var shows = rig.Ads.ShowRewardVideo();
-        if (shows) WaitingScreen.flag = 1;
-        return shows;
-    }
+    private static bool Ask(AdsRig rig) => WaitingScreen.Awaits(rig.Ads.ShowRewardVideo());
 
     public static TheoryData<AdOutcome[], bool[], string[]> Sequences => new()
     {

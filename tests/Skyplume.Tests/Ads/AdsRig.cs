@@ -11,6 +11,13 @@ internal sealed class WaitingScreen : Behaviour
 
     public string Label = "";
 
+    /// <summary>What a requesting screen does with its ask: wait for the reward only when a video really shows.</summary>
+    public static bool Awaits(bool videoShows)
+    {
+        if (videoShows) flag = 1;
+        return videoShows;
+    }
+
     public void Pay()
     {
         flag = 0;

@@ -155,6 +155,60 @@ public class OfflineAdServiceTests
         Assert.Equal(["loaded", "loaded", "opened", "closed", "opened", "started", "closed"], log.Events);
     }
 
+    public static TheoryData<string, string[]> CardByHand => new()
+    {
+        // the focus starts on the close button, never on the card's body
+        { "Confirm Confirm", ["loaded", "opened", "closed"] },
+        // up from the close button is the card's body: confirm visits, the card stays until closed
+        { "Up Up Confirm Down Confirm", ["loaded", "opened", "left", "closed"] },
+        { "tap-card Back", ["loaded", "opened", "left", "closed"] },
+        { "tap-close", ["loaded", "opened", "closed"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(CardByHand))]
+    public void A_person_reaches_the_cards_body_and_its_close_button_by_pointer_keys_or_gamepad(string steps, string[] expected)
+    {
+        var (world, ads) = Make(person: true);
+        var log = new AdEventLog();
+        var ad = log.Watch(ads.CreateInterstitial("unit"));
+        ad.Load(AdRequest.Build());
+        world.RunSeconds(1f);
+        ad.Show();
+        world.RunFrame();
+        var card = (InterstitialCard)world.Overlays.Top!;
+        foreach (var step in steps.Split(' '))
+        {
+            if (step == "tap-card") world.InputKit.TapCanvas(card.VisitArea.Centre);
+            else if (step == "tap-close") world.InputKit.TapCanvas(card.CloseButton.Centre);
+            else Tap(world, Enum.Parse<Key>(step));
+            world.RunFrames(2);
+        }
+        Assert.Equal(expected, log.Events);
+    }
+
+    [Fact]
+    public void Keys_reach_the_videos_picture_as_a_tap_would()
+    {
+        var (world, ads) = Make(person: true);
+        var log = new AdEventLog();
+        var video = log.Watch(ads.RewardedVideo);
+        video.Load(AdRequest.Build(), "unit");
+        world.RunSeconds(1f);
+        video.Show();
+        world.RunFrame();
+        foreach (var key in new[] { Key.Up, Key.Up, Key.Confirm, Key.Down, Key.Confirm }) Tap(world, key);
+        world.RunFrames(2);
+        Assert.Equal(["loaded", "opened", "started", "left", "closed"], log.Events);
+    }
+
+    private static void Tap(World world, Key key)
+    {
+        world.InputKit.Add(InputEvent.Press(key));
+        world.InputKit.Add(InputEvent.Lift(key));
+        world.RunFrame();
+    }
+
     [Fact]
     public void A_person_who_waits_out_the_countdown_closes_the_video_for_the_reward()
     {

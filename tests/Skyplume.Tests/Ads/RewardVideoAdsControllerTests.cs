@@ -5,12 +5,7 @@ namespace Skyplume.Tests.Ads;
 [Collection("World")]
 public class RewardVideoAdsControllerTests
 {
-    private static bool Ask(AdsRig rig)
-    {
-        var shows = rig.Second.ShowRewardBasedVideo();
-        if (shows) WaitingScreen.flag = 1;
-        return shows;
-    }
+    private static bool Ask(AdsRig rig) => WaitingScreen.Awaits(rig.Second.ShowRewardBasedVideo());
 
     [Theory]
     [InlineData(AdOutcome.Finish, new[] { "A" })]

@@ -30,13 +30,7 @@ public class VideoAdManagerTests
         public List<string> Paid => WaitingScreen.paid!;
         public IEnumerable<string> DeviceLog => World.Notices.Recent.Where(static l => !l.StartsWith("notice:"));
 
-        /// <summary>What a requesting screen does: show, and wait for the reward only when a video really shows.</summary>
-        public bool Ask(string zone = "rewardedVideo")
-        {
-            var shows = Manager.ShowAd(zone);
-            if (shows) WaitingScreen.flag = 1;
-            return shows;
-        }
+        public bool Ask(string zone = "rewardedVideo") => WaitingScreen.Awaits(Manager.ShowAd(zone));
     }
 
     public static TheoryData<AdOutcome, string[], string[]> Results => new()

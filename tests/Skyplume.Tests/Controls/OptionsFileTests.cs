@@ -24,6 +24,7 @@ public sealed class OptionsFileTests : IDisposable
         Assert.Equal(540, stored["windowWidth"].GetInt32());
         Assert.Equal(960, stored["windowHeight"].GetInt32());
         Assert.Equal("on", stored["vsync"].GetString());
+        Assert.Equal("on", stored["smoothMotion"].GetString());
         Assert.Equal("on", stored["screenShake"].GetString());
         Assert.Equal("on", stored["pauseOnFocusLoss"].GetString());
         Assert.Equal("off", stored["frameTime"].GetString());
@@ -74,6 +75,9 @@ public sealed class OptionsFileTests : IDisposable
         options.SetWindowSize(720, 1280);
         options.ScreenShake = false;
         options.PauseOnFocusLoss = false;
+        options.VSync = false;
+        options.SmoothMotion = false;
+        options.FrameTime = true;
         Assert.Null(options.Bindings.TryBind(InputAction.MoveUp, 0, Control.I));
         Assert.Null(options.Bindings.TryBind(InputAction.Pause, 3, Control.PadY));
         options.Save();
@@ -84,6 +88,9 @@ public sealed class OptionsFileTests : IDisposable
         Assert.Equal((720, 1280), (again.WindowWidth, again.WindowHeight));
         Assert.False(again.ScreenShake);
         Assert.False(again.PauseOnFocusLoss);
+        Assert.False(again.VSync);
+        Assert.False(again.SmoothMotion);
+        Assert.True(again.FrameTime);
         Assert.Equal("I, W, D-pad Up", again.Bindings.Text(InputAction.MoveUp));
         Assert.Equal("P, Pause, Pad Start, Pad Y", again.Bindings.Text(InputAction.Pause));
         again.Bindings.ResetToDefaults();

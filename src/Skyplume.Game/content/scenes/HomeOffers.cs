@@ -12,7 +12,7 @@ namespace Skyplume.Game.Content;
 /// </summary>
 internal static class HomeOffers
 {
-    public static void Build(Transform canvas, TextureAtlas atlas, DecoInMain deco, Button gift, Button freeCoins, Button wheelButton)
+    public static void Build(Transform canvas, TextureAtlas atlas, DecoInMain deco, SceneObject homeBackKey, Button gift, Button freeCoins, Button wheelButton)
     {
         if (deco.SpinWheelObj is { } wheelPanel) WheelPanel.Build(wheelPanel, atlas, deco);
         wheelButton.onClick.AddListener(deco.OpenSpinWheel);
@@ -32,6 +32,8 @@ internal static class HomeOffers
         coins.CountNumAds = UiBuilder.Label("CountNumAds", badge.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(72, 60), "10", 40);
 
         dismiss.onClick.AddListener(daily.HideRewardUI);
+        // The gold is paid when the show starts, so the back key may end the show at any moment.
+        BackKeys.ForPanel("EscapeReward", panel.SceneObject, homeBackKey);
     }
 
     private static void Bind(RewardOfferUI offer, Button button, RewardUIController panel, SceneObject background)

@@ -105,7 +105,7 @@ internal static class HomeScene
         vibrateOn.onClick.AddListener(deco.VibrateOff);
         vibrateOff.onClick.AddListener(deco.VibrateOn);
 
-        HomeOffers.Build(canvas.Transform, atlas, deco, offerButtons[0], offerButtons[1], offerButtons[2]);
+        HomeOffers.Build(canvas.Transform, atlas, deco, backKeyObject, offerButtons[0], offerButtons[1], offerButtons[2]);
         offerButtons[3].onClick.AddListener(deco.ShowLB);
         // The wheel closes by the back key too, and its close button gives the home screen its key back.
         var wheelButtons = new List<Button>();
