@@ -10,20 +10,7 @@ public sealed class PostgresScoreDatabase(string connectionString) : ScoreDataba
 
     public override string Kind => "postgresql";
 
-    protected override string SchemaSql => """
-        CREATE TABLE IF NOT EXISTS players (
-            id BIGSERIAL PRIMARY KEY,
-            key_hash BYTEA NOT NULL UNIQUE,
-            name TEXT NOT NULL,
-            created BIGINT NOT NULL);
-        CREATE TABLE IF NOT EXISTS scores (
-            board TEXT NOT NULL,
-            player_id BIGINT NOT NULL REFERENCES players(id),
-            value BIGINT NOT NULL,
-            achieved BIGINT NOT NULL,
-            PRIMARY KEY (board, player_id));
-        CREATE INDEX IF NOT EXISTS scores_by_value ON scores (board, value DESC, achieved, player_id);
-        """;
+    protected override string SchemaSql => Tables("BIGSERIAL", "BYTEA", "BIGINT");
 
     // The outer SELECT sees the row as it was before the statement, which is the best kept when the post did not beat it.
     public override string BatchedUpsertSql => """

@@ -16,6 +16,22 @@ public abstract class ScoreDatabase
 
     protected abstract string SchemaSql { get; }
 
+    /// <summary>The two tables and the ranking index, in the store's own column types.</summary>
+    protected static string Tables(string rowId, string bytes, string integer) => $"""
+        CREATE TABLE IF NOT EXISTS players (
+            id {rowId} PRIMARY KEY,
+            key_hash {bytes} NOT NULL UNIQUE,
+            name TEXT NOT NULL,
+            created {integer} NOT NULL);
+        CREATE TABLE IF NOT EXISTS scores (
+            board TEXT NOT NULL,
+            player_id {integer} NOT NULL REFERENCES players(id),
+            value {integer} NOT NULL,
+            achieved {integer} NOT NULL,
+            PRIMARY KEY (board, player_id));
+        CREATE INDEX IF NOT EXISTS scores_by_value ON scores (board, value DESC, achieved, player_id);
+        """;
+
     /// <summary>
     /// One statement that keeps the best and answers (best, improved), for stores that take a batch of
     /// statements in one round trip; null where each post is written by its own statements.

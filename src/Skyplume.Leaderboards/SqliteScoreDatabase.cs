@@ -30,21 +30,7 @@ public sealed class SqliteScoreDatabase : ScoreDatabase
 
     public override string Kind => "sqlite";
 
-    protected override string SchemaSql => """
-        PRAGMA journal_mode = WAL;
-        CREATE TABLE IF NOT EXISTS players (
-            id INTEGER PRIMARY KEY,
-            key_hash BLOB NOT NULL UNIQUE,
-            name TEXT NOT NULL,
-            created INTEGER NOT NULL);
-        CREATE TABLE IF NOT EXISTS scores (
-            board TEXT NOT NULL,
-            player_id INTEGER NOT NULL REFERENCES players(id),
-            value INTEGER NOT NULL,
-            achieved INTEGER NOT NULL,
-            PRIMARY KEY (board, player_id));
-        CREATE INDEX IF NOT EXISTS scores_by_value ON scores (board, value DESC, achieved, player_id);
-        """;
+    protected override string SchemaSql => "PRAGMA journal_mode = WAL;\n" + Tables("INTEGER", "BLOB", "INTEGER");
 
     protected override DbConnection CreateConnection() => new SqliteConnection(connectionString);
 

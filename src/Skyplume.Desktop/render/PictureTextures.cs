@@ -3,25 +3,32 @@ using Raylib_cs;
 namespace Skyplume.Desktop;
 
 /// <summary>
-/// The one picture file an overlay shows (a screenshot), loaded as a texture once per file version and
-/// dropped when another file or version is asked for. A file that cannot be loaded draws nothing.
+/// The one picture file an overlay shows (a screenshot). The file is looked at once, on the first frame
+/// it is asked for, and kept as a texture while it goes on being drawn; a frame without it releases it,
+/// so the next showing loads the file afresh. A file that cannot be loaded draws nothing.
 /// </summary>
 internal sealed class PictureTextures : IDisposable
 {
     private string? path;
-    private DateTime written;
     private Texture2D texture;
     private bool loaded;
+    private bool asked;
+
+    /// <summary>Called once before each frame's drawing: forgets a picture the last frame did not draw.</summary>
+    public void NextFrame()
+    {
+        if (!asked) Dispose();
+        asked = false;
+    }
 
     public bool TryGet(string file, out Texture2D picture)
     {
-        var stamp = File.Exists(file) ? File.GetLastWriteTimeUtc(file) : default;
-        if (file != path || stamp != written)
+        asked = true;
+        if (file != path)
         {
             Dispose();
             path = file;
-            written = stamp;
-            if (stamp != default)
+            if (File.Exists(file))
             {
                 texture = Raylib.LoadTexture(file);
                 loaded = texture.Id != 0;
@@ -36,5 +43,6 @@ internal sealed class PictureTextures : IDisposable
         if (loaded) Raylib.UnloadTexture(texture);
         loaded = false;
         texture = default;
+        path = null;
     }
 }

@@ -31,6 +31,7 @@ internal sealed class RaylibRenderer : IDisposable
     public void Draw(DrawList list, Letterbox box, DrawInterpolation? motion = null, float fraction = 1f)
     {
         textures.Use(list.Atlas);
+        pictures.NextFrame();
         // A canvas filling the window is cleared to its colour; painting it over the bars' colour costs a
         // full-window quad, which a software rasteriser pays for in full.
         var barless = box.X == 0 && box.Y == 0 && box.Width == Raylib.GetScreenWidth() && box.Height == Raylib.GetScreenHeight();

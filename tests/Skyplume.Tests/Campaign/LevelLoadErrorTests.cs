@@ -36,4 +36,29 @@ public class LevelLoadErrorTests
         Assert.Null(world.Find("LevelManager"));
     }
 
+    [Fact]
+    public void A_long_syntax_error_wraps_every_line_inside_the_panel()
+    {
+        var broken = "{ \"level\": 7, \"stages\": [ { \"spawners\": [ { \"count\": 3, \"paths\": [\"loop\", \"swoop\", \"dive\" ";
+        var catalog = GameScenes.CreateCatalog();
+        catalog.Add("Broken7", 90, w => LevelScene.Build(w, 7, file => file == "level07.json" ? broken : LevelFiles.ReadEmbedded(file)));
+        var world = new World(new WorldOptions { EchoNotices = false, Scenes = catalog });
+        GameScenes.EnterDirectly(world, "Broken7");
+        world.RunSeconds(1f);
+
+        var error = world.Find("LevelError")!;
+        var panel = error.GetBehaviour<RectTransform>()!.CanvasRect;
+        var texts = SceneQuery.Under<Text>(error).ToArray();
+        Assert.Equal(3, texts.Length);
+        Assert.Contains(texts, t => t.text.Length > 60);
+        foreach (var text in texts)
+        {
+            Assert.True(text.wrap, text.text);
+            var area = text.SceneObject.GetBehaviour<RectTransform>()!.CanvasRect;
+            Assert.InRange(area.X, panel.X, panel.X + panel.Width);
+            Assert.InRange(area.X + area.Width, panel.X, panel.X + panel.Width);
+            Assert.InRange(area.Y, panel.Y, panel.Y + panel.Height);
+            Assert.InRange(area.Y + area.Height, panel.Y, panel.Y + panel.Height);
+        }
+    }
 }

@@ -40,15 +40,11 @@ public sealed class BoardReadTests
         await PostAsAsync(server, 3, "Three", 200);
         await PostAsAsync(server, 4, "Four", 900);
 
-        using var request = new HttpRequestMessage(HttpMethod.Get, "/boards/best-score/me");
-        request.Headers.Add(LeaderboardProtocol.DeviceKeyHeader, ServerHost.Key(3));
-        var mine = await (await server.Client.SendAsync(request)).Content.ReadFromJsonAsync(LeaderboardJson.Default.BoardEntry);
+        var mine = await (await server.MineAsync("best-score", ServerHost.Key(3))).Content.ReadFromJsonAsync(LeaderboardJson.Default.BoardEntry);
         Assert.Equal(new BoardEntry(4, mine!.PlayerId, "Three", 200), mine);
 
         await server.SignInAsync(ServerHost.Key(5), "Nobody");
-        using var none = new HttpRequestMessage(HttpMethod.Get, "/boards/best-score/me");
-        none.Headers.Add(LeaderboardProtocol.DeviceKeyHeader, ServerHost.Key(5));
-        Assert.Equal(HttpStatusCode.NotFound, (await server.Client.SendAsync(none)).StatusCode);
+        Assert.Equal(HttpStatusCode.NotFound, (await server.MineAsync("best-score", ServerHost.Key(5))).StatusCode);
     }
 
     [SkippableTheory]

@@ -74,12 +74,7 @@ public sealed class ScorePostTests
     {
         await using var server = await ServerHost.StartAsync(TestStores.Sqlite);
         await server.SignInAsync(ServerHost.Key(1), "Ace");
-        using var request = new HttpRequestMessage(HttpMethod.Post, "/scores")
-        {
-            Content = new StringContent(body, Encoding.UTF8, contentType),
-        };
-        request.Headers.Add(LeaderboardProtocol.DeviceKeyHeader, ServerHost.Key(1));
-        var response = await server.Client.SendAsync(request);
+        var response = await server.SendKeyedAsync(HttpMethod.Post, "/scores", ServerHost.Key(1), new StringContent(body, Encoding.UTF8, contentType));
 
         Assert.Equal(expected, response.StatusCode);
         Assert.False(string.IsNullOrWhiteSpace((await response.Content.ReadFromJsonAsync(LeaderboardJson.Default.ErrorResponse))!.Error));

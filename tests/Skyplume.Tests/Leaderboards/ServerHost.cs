@@ -44,25 +44,22 @@ internal sealed class ServerHost : IAsyncDisposable
         return new ServerHost(app, ownedFolder, storeArgs);
     }
 
-    public async Task<HttpResponseMessage> SignInAsync(string key, string name)
+    /// <summary>A request carrying the device key, as the game sends it.</summary>
+    public async Task<HttpResponseMessage> SendKeyedAsync(HttpMethod method, string path, string key, HttpContent? content = null)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Post, "/players")
-        {
-            Content = JsonContent.Create(new SignInRequest(name), LeaderboardJson.Default.SignInRequest),
-        };
+        using var request = new HttpRequestMessage(method, path) { Content = content };
         request.Headers.Add(LeaderboardProtocol.DeviceKeyHeader, key);
         return await Client.SendAsync(request);
     }
 
-    public async Task<HttpResponseMessage> PostScoreAsync(string key, string board, long value)
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Post, "/scores")
-        {
-            Content = JsonContent.Create(new ScorePost(board, value), LeaderboardJson.Default.ScorePost),
-        };
-        request.Headers.Add(LeaderboardProtocol.DeviceKeyHeader, key);
-        return await Client.SendAsync(request);
-    }
+    public Task<HttpResponseMessage> SignInAsync(string key, string name) =>
+        SendKeyedAsync(HttpMethod.Post, "/players", key, JsonContent.Create(new SignInRequest(name), LeaderboardJson.Default.SignInRequest));
+
+    public Task<HttpResponseMessage> PostScoreAsync(string key, string board, long value) =>
+        SendKeyedAsync(HttpMethod.Post, "/scores", key, JsonContent.Create(new ScorePost(board, value), LeaderboardJson.Default.ScorePost));
+
+    /// <summary>The key's own entry on a board.</summary>
+    public Task<HttpResponseMessage> MineAsync(string board, string key) => SendKeyedAsync(HttpMethod.Get, $"/boards/{board}/me", key);
 
     public async Task<BoardPage> TopAsync(string board, int limit = 100) =>
         (await Client.GetFromJsonAsync($"/boards/{board}?limit={limit}", LeaderboardJson.Default.BoardPage))!;
