@@ -85,6 +85,22 @@ public sealed class CommandLineTests
     [InlineData("--replay=", "--replay needs a non-empty value")]
     [InlineData("--replay r.skyreplay --seed 3", "--replay plays the recorded seed and input")]
     [InlineData("--autoplay --replay r.skyreplay", "--replay plays the recorded seed and input")]
+    [InlineData("--bench-draw 0", "--bench-draw expects")]
+    [InlineData("--bench-draw -5", "--bench-draw expects")]
+    [InlineData("--bench-seconds inf", "--bench-seconds expects")]
+    [InlineData("--bench-seconds x", "--bench-seconds expects")]
+    [InlineData("--frames 99999999999", "--frames expects")]
+    [InlineData("--seed 18446744073709551616", "--seed expects")]
+    [InlineData("--scene=", "--scene needs a non-empty value")]
+    [InlineData("--screenshot= --frames 3", "--screenshot needs a non-empty value")]
+    [InlineData("--reaction soon", "--reaction expects")]
+    [InlineData("--scale -1", "--scale expects")]
+    [InlineData("--keys", "--keys needs a value")]
+    [InlineData("--leaderboards", "--leaderboards needs a value")]
+    [InlineData("--player-name", "--player-name needs a value")]
+    [InlineData("--winrates", "--winrates needs values")]
+    [InlineData("--fullscreen=no", "--fullscreen takes no value")]
+    [InlineData("--bench=1", "--bench takes no value")]
     public void Bad_lines_give_a_reason(string line, string reason)
     {
         var result = CommandLine.Parse(Split(line));

@@ -81,7 +81,7 @@ internal sealed class Journey : IDisposable
 
     /// <summary>
     /// The bot flies the current run until its result panel is up (or, with <paramref name="stopAfter"/>,
-    /// until that many game seconds have passed), then the counting plays out.
+    /// until that many game seconds have passed).
     /// </summary>
     public AutoPilot Fly(float? stopAfter = null)
     {
@@ -90,11 +90,24 @@ internal sealed class Journey : IDisposable
         for (var f = 0; f < RunFrameCap && !pilot.ResultShown; f++)
         {
             if (stopAfter is { } s && World.Time.Time - start >= s) return pilot;
-            pilot.Drive(World);
-            World.RunFrame();
+            Step(pilot);
         }
         Assert.True(pilot.ResultShown, $"the run did not end within the cap: {pilot.Outcome} in wave {pilot.Wave}");
         return pilot;
+    }
+
+    /// <summary>The bot flies until the result panel is up or <paramref name="frames"/> have passed.</summary>
+    public AutoPilot FlyAtMost(int frames)
+    {
+        var pilot = new AutoPilot();
+        for (var f = 0; f < frames && !pilot.ResultShown; f++) Step(pilot);
+        return pilot;
+    }
+
+    private void Step(AutoPilot pilot)
+    {
+        pilot.Drive(World);
+        World.RunFrame();
     }
 
     /// <summary>An egg laid right on the unshielded ship, as a chicken above it would.</summary>
