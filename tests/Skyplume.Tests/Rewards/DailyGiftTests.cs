@@ -125,14 +125,12 @@ public class DailyGiftTests
     }
 
     [Theory]
-    [InlineData(20, 50, new[] { 20, 25, 30, 35, 40, 45, 50 }, new[] { 5, 5, 5, 5, 5, 5, 1 })]
-    [InlineData(5, 20, new[] { 5, 10, 15, 20 }, new[] { 5, 5, 5, 1 })]
-    public void Amounts_are_multiples_of_5_with_the_top_one_rare(int min, int max, int[] amounts, int[] chances)
+    [InlineData("gift", new[] { 20, 25, 30, 35, 40, 45, 50 }, new[] { 5, 5, 5, 5, 5, 5, 1 })]
+    [InlineData("free coins", new[] { 5, 10, 15, 20 }, new[] { 5, 5, 5, 1 })]
+    public void Amounts_are_multiples_of_5_with_the_top_one_rare(string offer, int[] amounts, int[] chances)
     {
         var rig = new RewardRig();
-        var keeper = DailyRewardController.Instance!;
-        keeper.minRewardCoinValue = min;
-        keeper.maxRewardCoinValue = max;
+        RewardCooldown keeper = offer == "gift" ? DailyRewardController.Instance! : DailyRewardController1.Instance!;
         const int draws = 31000;
         var counts = new Dictionary<int, int>();
         for (var i = 0; i < draws; i++)

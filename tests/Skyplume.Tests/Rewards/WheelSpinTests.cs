@@ -18,10 +18,11 @@ public class WheelSpinTests
     public void The_paid_button_shows_from_100_gold_else_the_video_button_ready_to_press(int gold, bool paid)
     {
         var rig = new WheelRig(gold);
+        rig.Panel.SpinAfterWatchAds1!.interactable = false;
         rig.Front.Frames(1);
         Assert.Equal(paid, rig.World.Find("SpinNormal") is not null);
         Assert.Equal(!paid, rig.World.Find("SpinAfterWatchAds") is not null);
-        if (!paid) Assert.True(rig.Panel.SpinAfterWatchAds1!.interactable);
+        if (!paid) Assert.True(rig.Panel.SpinAfterWatchAds1.interactable);
     }
 
     [Fact]
