@@ -2,9 +2,16 @@ using System.Collections.Concurrent;
 
 namespace Skyplume.Leaderboards;
 
-/// <summary>At most a number of requests per key in each one-minute window (score posts per player, sign-ins per address).</summary>
-public sealed class FixedWindowLimiter<TKey>(int perMinute, TimeProvider clock) where TKey : notnull
+/// <summary>
+/// At most a number of requests per key in each one-minute window (score posts per player, sign-ins per address).
+/// Once <paramref name="keptWindows"/> keys are held, windows of past minutes are dropped (they no longer limit
+/// anything), at most once a minute so a flood of new keys cannot make every request sweep.
+/// </summary>
+public sealed class FixedWindowLimiter<TKey>(int perMinute, TimeProvider clock, int keptWindows = FixedWindowLimiter<TKey>.DefaultKeptWindows)
+    where TKey : notnull
 {
+    public const int DefaultKeptWindows = 100_000;
+
     private sealed class Window
     {
         public long Minute;
@@ -12,12 +19,17 @@ public sealed class FixedWindowLimiter<TKey>(int perMinute, TimeProvider clock) 
     }
 
     private readonly ConcurrentDictionary<TKey, Window> windows = new();
+    private long sweptMinute = -1;
 
     public int PerMinute => perMinute;
+
+    /// <summary>How many keys hold a window now.</summary>
+    internal int WindowCount => windows.Count;
 
     public bool TryTake(TKey key)
     {
         var minute = clock.GetUtcNow().ToUnixTimeSeconds() / 60;
+        if (windows.Count >= keptWindows && Interlocked.Exchange(ref sweptMinute, minute) != minute) DropPast(minute);
         var window = windows.GetOrAdd(key, static _ => new Window());
         lock (window)
         {
@@ -30,5 +42,11 @@ public sealed class FixedWindowLimiter<TKey>(int perMinute, TimeProvider clock) 
             window.Count++;
             return true;
         }
+    }
+
+    private void DropPast(long minute)
+    {
+        foreach (var (key, window) in windows)
+            if (Volatile.Read(ref window.Minute) != minute) windows.TryRemove(key, out _);
     }
 }

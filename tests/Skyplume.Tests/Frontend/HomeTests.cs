@@ -143,4 +143,13 @@ public class HomeTests
         Assert.NotNull(rig.World.Overlays.Top);
         Assert.Equal(clicks + 1, rig.Clicks);
     }
+
+    [Fact]
+    public void The_free_coins_button_clicks_once_as_it_asks_for_a_video()
+    {
+        var rig = new FrontRig("Main");
+        var clicks = rig.Clicks;
+        rig.Click("FreeCoinBtn");
+        Assert.Equal(clicks + 1, rig.Clicks);
+    }
 }

@@ -81,4 +81,23 @@ public class SettingsTests
         Assert.False(ShowsOn(rig, "btn_Music"));
         Assert.Equal(0f, Music.THIS!.musicAudioSource.volume);
     }
+
+    [Fact]
+    public void Disable_clicks_and_hides_the_switches_until_the_sheet_opens_again()
+    {
+        var rig = Opened(1, 1);
+        var settings = rig.Find<Settings>();
+        var clicks = rig.Clicks;
+        settings.Disable();
+        Assert.Equal(clicks + 1, rig.Clicks);
+        Assert.False(settings.SceneObject.ActiveSelf);
+        Assert.Null(rig.World.Find("btn_Music"));
+
+        // Its close button went with it; the home screen's own close still slides the sheet away.
+        rig.Find<Main>().OnClick_CloseSetting();
+        rig.Settle();
+        rig.Open("btn_Setting");
+        Assert.True(settings.SceneObject.ActiveSelf);
+        Assert.True(ShowsOn(rig, "btn_Music"));
+    }
 }

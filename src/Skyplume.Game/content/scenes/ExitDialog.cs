@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyplume.Game.Frontend;
 using Skyplume.Platform;
+using static Skyplume.Game.Content.Anchors;
 
 namespace Skyplume.Game.Content;
 
@@ -10,19 +11,14 @@ namespace Skyplume.Game.Content;
 /// </summary>
 internal static class ExitDialog
 {
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-
     public static Exit Build(Transform canvas, TextureAtlas atlas, SceneObject homeContent, SceneObject homeBackKey)
     {
         var dialog = UiBuilder.Shade("panel_Exit", canvas);
         var card = UiBuilder.Picture("Card", dialog.Transform, Middle, new Vector2(0, 40), new Vector2(860, 600), atlas.Get("ui.panel"));
-        var ribbon = UiBuilder.Picture("Title", card.Transform, Top, new Vector2(0, 60), new Vector2(520, 150), atlas.Get("ui.ribbon"));
-        UiBuilder.Label("Text", ribbon.Transform, Middle, new Vector2(0, 6), new Vector2(480, 120), "QUIT?", 68, color: Color32.FromHex(0x1A1433));
+        UiBuilder.Ribbon(card.Transform, Top, new Vector2(0, 60), new Vector2(520, 150), atlas, "QUIT?", 68);
         UiBuilder.Label("Question", card.Transform, Middle, new Vector2(0, 60), new Vector2(760, 150), "Leave the sky to the chickens?", 50, bold: false);
-        var yes = UiBuilder.TextButton("btn_Yes", card.Transform, Bottom, new Vector2(-190, 70), new Vector2(330, 150), atlas.Get("ui.button.cyan"), "YES", 60, Color32.FromHex(0x1A1433));
-        var no = UiBuilder.TextButton("btn_No", card.Transform, Bottom, new Vector2(190, 70), new Vector2(330, 150), atlas.Get("ui.button.gold"), "NO", 60, Color32.FromHex(0x1A1433));
+        var yes = UiBuilder.TextButton("btn_Yes", card.Transform, Bottom, new Vector2(-190, 70), new Vector2(330, 150), atlas.Get("ui.button.cyan"), "YES", 60, UiBuilder.DarkInk);
+        var no = UiBuilder.TextButton("btn_No", card.Transform, Bottom, new Vector2(190, 70), new Vector2(330, 150), atlas.Get("ui.button.gold"), "NO", 60, UiBuilder.DarkInk);
 
         // "No" gives the home screen its back key again before the dialog's own handler hides it.
         BackKeys.ForPanel("EscapeExit", dialog, homeBackKey, no);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyplume.Game.Frontend;
 using Skyplume.Game.Gameplay;
 using Skyplume.Platform;
+using static Skyplume.Game.Content.Anchors;
 
 namespace Skyplume.Game.Content;
 
@@ -15,13 +16,6 @@ internal static class HomeScene
 {
     public const string Name = "Main";
     public const int BuildIndex = 0;
-
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Color32 DarkInk = Color32.FromHex(0x1A1433);
 
     /// <summary>The offers row, left to right: object name, icon, caption. Their screens bind them.</summary>
     private static readonly (string Name, string Icon, string Caption)[] Offers =
@@ -56,8 +50,8 @@ internal static class HomeScene
         var vibrateOff = UiBuilder.ImageButton("VibrateOff", c, TopRight, new Vector2(-166, -36), new Vector2(116, 124), atlas.Get("ui.icon.vibrate.off"));
         var quit = UiBuilder.ImageButton("btn_Exit", c, TopRight, new Vector2(-296, -36), new Vector2(116, 124), atlas.Get("ui.icon.quit"));
 
-        var play = UiBuilder.TextButton("btn_Play", c, Bottom, new Vector2(0, 660), new Vector2(600, 190), atlas.Get("ui.button.gold"), "PLAY", 96, DarkInk);
-        var endless = UiBuilder.TextButton("btn_Endless", c, Bottom, new Vector2(0, 495), new Vector2(600, 160), atlas.Get("ui.button.cyan"), "ENDLESS", 72, DarkInk);
+        var play = UiBuilder.TextButton("btn_Play", c, Bottom, new Vector2(0, 660), new Vector2(600, 190), atlas.Get("ui.button.gold"), "PLAY", 96, UiBuilder.DarkInk);
+        var endless = UiBuilder.TextButton("btn_Endless", c, Bottom, new Vector2(0, 495), new Vector2(600, 160), atlas.Get("ui.button.cyan"), "ENDLESS", 72, UiBuilder.DarkInk);
         var locked = UiBuilder.Picture("UnlockGameObj", endless.Transform, Middle, Vector2.Zero, new Vector2(600, 160), atlas.Get("ui.button.cyan"));
         locked.color = new Color32(70, 80, 120, 255);
         UiBuilder.Picture("Lock", locked.Transform, new Vector2(0f, 0.5f), new Vector2(40, 8), new Vector2(80, 80), atlas.Get("ui.lock"));
@@ -106,6 +100,9 @@ internal static class HomeScene
         vibrateOff.onClick.AddListener(deco.VibrateOn);
 
         HomeOffers.Build(canvas.Transform, atlas, deco, backKeyObject, offerButtons[0], offerButtons[1], offerButtons[2]);
+        // The free-coin widget's own handler is silent: the home screen's handler gives the press its click.
+        // The leaderboard button's ShowLB clicks already, so OnClick_LeaderBoard is not bound beside it.
+        offerButtons[1].onClick.AddListener(main.OnClick_FreeCoins);
         offerButtons[3].onClick.AddListener(deco.ShowLB);
         // The wheel closes by the back key too, and its close button gives the home screen its key back.
         var wheelButtons = new List<Button>();

@@ -1,13 +1,12 @@
 using System.Numerics;
 using Skyplume.Platform;
+using static Skyplume.Game.Content.Anchors;
 
 namespace Skyplume.Game.Content;
 
 /// <summary>A level whose file could not be read: the reason on a panel in the middle of the HUD, and in the notices.</summary>
 internal static class LevelLoadError
 {
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 PanelSize = new(980f, 600f);
     /// <summary>Text stays this far inside the panel's border.</summary>
     private const float Inset = 60f;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyplume.Game.Frontend;
 using Skyplume.Game.Meta;
 using Skyplume.Platform;
+using static Skyplume.Game.Content.Anchors;
 
 namespace Skyplume.Game.Content;
 
@@ -13,13 +14,6 @@ namespace Skyplume.Game.Content;
 internal static class LoadoutPanel
 {
     public const string Name = "panel_BeforePlay";
-
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 Left = new(0f, 0.5f);
-    private static readonly Vector2 Right = new(1f, 0.5f);
-    private static readonly Color32 DarkInk = Color32.FromHex(0x1A1433);
 
     /// <summary>The untinted look of an item not bought; a purchase tints it full white.</summary>
     private static readonly Color32 NotBought = new(105, 118, 160, 255);
@@ -44,8 +38,7 @@ internal static class LoadoutPanel
         PanelSlide.AddTo(card, PanelSlide.InOnActivation);
         card.AddBehaviour<BeforePlayAnimation1>();
 
-        var ribbon = UiBuilder.Picture("Title", card.Transform, Top, new Vector2(0, 64), new Vector2(600, 160), atlas.Get("ui.ribbon"));
-        var level = UiBuilder.Label("text_Level", ribbon.Transform, Middle, new Vector2(0, 6), new Vector2(560, 130), "LEVEL 1", 76, color: DarkInk);
+        var level = UiBuilder.Ribbon(card.Transform, Top, new Vector2(0, 64), new Vector2(600, 160), atlas, "LEVEL 1", 76, "text_Level");
 
         var goldPill = UiBuilder.Picture("GoldPanel", card.Transform, Top, new Vector2(0, -150), new Vector2(400, 100), atlas.Get("ui.pill"));
         UiBuilder.Picture("Coin", goldPill.Transform, Left, new Vector2(14, 2), new Vector2(76, 76), atlas.Get("ui.coin"));
@@ -62,8 +55,8 @@ internal static class LoadoutPanel
         panel.btn_Power = buttons[1];
         panel.btn_Heath = buttons[2];
 
-        var start = UiBuilder.TextButton("btn_Start", card.Transform, Bottom, new Vector2(190, 80), new Vector2(420, 170), atlas.Get("ui.button.gold"), "START", 80, DarkInk);
-        var back = UiBuilder.TextButton("btn_Back", card.Transform, Bottom, new Vector2(-230, 80), new Vector2(340, 150), atlas.Get("ui.button.cyan"), "BACK", 64, DarkInk);
+        var start = UiBuilder.TextButton("btn_Start", card.Transform, Bottom, new Vector2(190, 80), new Vector2(420, 170), atlas.Get("ui.button.gold"), "START", 80, UiBuilder.DarkInk);
+        var back = UiBuilder.TextButton("btn_Back", card.Transform, Bottom, new Vector2(-230, 80), new Vector2(340, 150), atlas.Get("ui.button.cyan"), "BACK", 64, UiBuilder.DarkInk);
         panel.btn_Start = start;
         panel.btn_Back = back;
         start.onClick.AddListener(panel.OnClick_StartBeforePlay);

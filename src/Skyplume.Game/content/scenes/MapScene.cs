@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyplume.Game.Frontend;
 using Skyplume.Platform;
+using static Skyplume.Game.Content.Anchors;
 
 namespace Skyplume.Game.Content;
 
@@ -25,13 +26,6 @@ internal static class MapScene
 
     /// <summary>The levels whose last stage is a boss; the map marks them.</summary>
     private static readonly (int Level, string Boss)[] Bosses = [(5, "boss.0"), (10, "boss.1"), (15, "boss.2"), (20, "boss.0"), (23, "boss.1")];
-
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Vector2 BottomLeft = new(0f, 0f);
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Color32 DarkInk = Color32.FromHex(0x1A1433);
 
     public static float ContentHeight => FirstNodeY + (SelectLevel.LevelCount - 1) * NodeSpacing + TopMargin;
 
@@ -159,8 +153,7 @@ internal static class MapScene
         header.AddBehaviour<Image>().color = new Color32(11, 16, 48, 215);
         UiBuilder.Node("Rule", header.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(Camera.CanvasWidth, 6)).AddBehaviour<Image>().color = new Color32(255, 210, 63, 200);
         back = UiBuilder.ImageButton("btn_Exit", header.Transform, TopLeft, new Vector2(36, -56), new Vector2(130, 138), atlas.Get("ui.icon.back"));
-        var ribbon = UiBuilder.Picture("Title", header.Transform, Middle, new Vector2(-30, 0), new Vector2(560, 150), atlas.Get("ui.ribbon"));
-        UiBuilder.Label("Text", ribbon.Transform, Middle, new Vector2(0, 6), new Vector2(520, 120), "SELECT LEVEL", 62, color: DarkInk);
+        UiBuilder.Ribbon(header.Transform, Middle, new Vector2(-30, 0), new Vector2(560, 150), atlas, "SELECT LEVEL", 62);
         badge = UiBuilder.Picture("ImageCheck", header.Transform, TopRight, new Vector2(-40, -30), new Vector2(190, 190), atlas.Get("ui.badge")).SceneObject;
         UiBuilder.Label("Number", badge.Transform, Middle, new Vector2(0, 6), new Vector2(150, 100), "1", 76, color: UiBuilder.Gold);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyplume.Game.Frontend;
 using Skyplume.Platform;
+using static Skyplume.Game.Content.Anchors;
 
 namespace Skyplume.Game.Content;
 
@@ -14,10 +15,6 @@ internal sealed record SettingsPanel(SceneObject Slide, SceneObject Shade, Scene
     public const float CardWidth = 900f;
     public const float CardHeight = 980f;
 
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-
     public static SettingsPanel Build(Transform canvas, TextureAtlas atlas, SceneObject homeBackKey)
     {
         var slide = UiBuilder.Layer("SettingsSlide", canvas);
@@ -26,8 +23,7 @@ internal sealed record SettingsPanel(SceneObject Slide, SceneObject Shade, Scene
 
         var shade = UiBuilder.Shade("panel_Setting1", slide.Transform);
         var card = UiBuilder.Picture("panel_Setting2", shade.Transform, Middle, new Vector2(0, 40), new Vector2(CardWidth, CardHeight), atlas.Get("ui.panel")).SceneObject;
-        var ribbon = UiBuilder.Picture("Title", card.Transform, Top, new Vector2(0, 60), new Vector2(560, 150), atlas.Get("ui.ribbon"));
-        UiBuilder.Label("Text", ribbon.Transform, Middle, new Vector2(0, 6), new Vector2(520, 120), "SETTINGS", 68, color: Color32.FromHex(0x1A1433));
+        UiBuilder.Ribbon(card.Transform, Top, new Vector2(0, 60), new Vector2(560, 150), atlas, "SETTINGS", 68);
         var close = UiBuilder.ImageButton("btn_Close", card.Transform, TopRight, new Vector2(30, 30), new Vector2(120, 128), atlas.Get("ui.icon.close"));
 
         var list = UiBuilder.Layer("Rows", card.Transform);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyplume.Platform;
+using static Skyplume.Game.Content.Anchors;
 
 namespace Skyplume.Game.Content;
 
@@ -12,10 +13,6 @@ internal sealed class SettingsRows
 {
     public const float RowHeight = 150f;
     public const float Gap = 18f;
-
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Left = new(0f, 0.5f);
-    private static readonly Vector2 Right = new(1f, 0.5f);
 
     private readonly Transform list;
     private readonly RectTransform content;

@@ -9,6 +9,9 @@ internal static class UiBuilder
     public static readonly Color32 Gold = Color32.FromHex(0xFFD23F);
     public static readonly Color32 Ink = Color32.FromHex(0xE8EEF7);
 
+    /// <summary>Dark text on the bright faces of buttons and ribbons.</summary>
+    public static readonly Color32 DarkInk = Color32.FromHex(0x1A1433);
+
     /// <summary>The deep navy of the sky's darkest tone: the ring around every label and title.</summary>
     public static readonly Color32 OutlineInk = Color32.FromHex(0x0B1030, 235);
 
@@ -76,6 +79,17 @@ internal static class UiBuilder
         var label = Label("Caption", button.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size, caption, fontSize, color: color);
         label.RectTransform.Stretch(left: 20f, bottom: size.Y * 0.08f, right: 20f);
         return button;
+    }
+
+    /// <summary>
+    /// A panel's "Title" ribbon with its caption in dark ink, the caption a little high on the ribbon's face;
+    /// returns the caption.
+    /// </summary>
+    public static Text Ribbon(Transform parent, Vector2 anchor, Vector2 position, Vector2 size, TextureAtlas atlas,
+        string caption, float fontSize, string captionName = "Text")
+    {
+        var ribbon = Picture("Title", parent, anchor, position, size, atlas.Get("ui.ribbon"));
+        return Label(captionName, ribbon.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 6), size - new Vector2(40, 30), caption, fontSize, color: DarkInk);
     }
 
     /// <summary>A full-screen shade that also swallows presses, so nothing under an open panel reacts.</summary>

@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Skyplume.Game.Content;
+
+/// <summary>The anchor and pivot points the screens place their pieces by, on a y-up rectangle (0,0 bottom left).</summary>
+internal static class Anchors
+{
+    public static readonly Vector2 Middle = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 Left = new(0f, 0.5f);
+    public static readonly Vector2 Right = new(1f, 0.5f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 BottomLeft = new(0f, 0f);
+}
