@@ -32,8 +32,11 @@ internal static class DefeatPanel
         PanelKit.Animate(title, drop.Value);
 
         var defeat = place.AddBehaviour<LevelFailedUIController>();
-        (defeat.text_Score, defeat.text_Time, defeat.text_Bonus, defeat.text_Total, defeat.text_HighScore) = PanelKit.Counters(card, 220, 100);
-        if (endless) BankedGold(place, card);
+        // Endless adds a sixth row: the rows start higher, still under the share button, and close up a
+        // little, so the last one clears the continue pill.
+        var (firstRow, rowGap) = endless ? (190f, 98f) : (220f, 100f);
+        (defeat.text_Score, defeat.text_Time, defeat.text_Bonus, defeat.text_Total, defeat.text_HighScore) = PanelKit.Counters(card, firstRow, rowGap);
+        if (endless) BankedGold(place, card, firstRow + 5 * rowGap);
 
         var takeHeath = PanelKit.PillButton(card, "btn_TakeHeath", PanelKit.Bottom, new Vector2(0, 490), new Vector2(620, 170), "gold", "CONTINUE", PanelKit.Navy);
         PanelKit.Animate(takeHeath.SceneObject, beckon.Value);
@@ -70,9 +73,9 @@ internal static class DefeatPanel
     }
 
     /// <summary>The tenth of the run's coins an endless defeat banks.</summary>
-    private static void BankedGold(SceneObject place, Transform card)
+    private static void BankedGold(SceneObject place, Transform card, float y)
     {
-        var label = PanelKit.Row(card, "CoinsEarnText", 720, "GOLD BANKED", UiBuilder.Gold);
+        var label = PanelKit.Row(card, "CoinsEarnText", y, "GOLD BANKED", UiBuilder.Gold);
         PanelKit.CoinBeside(label);
         place.AddBehaviour<EndlessCoinEarn>().CoinsEarnText = label;
     }

@@ -28,8 +28,9 @@ internal static class VictoryPanel
         PanelKit.Title(card, "VICTORY!", "ui.ribbon.gold", 700, PanelKit.Navy);
 
         var victory = place.AddBehaviour<Victory>();
-        (victory.text_Score, victory.text_Time, victory.text_Bonus, victory.text_Total, victory.text_HighScore) = PanelKit.Counters(card, 300, 104);
-        victory.text_GOLD = PanelKit.Row(card, "text_GOLD", 820, "GOLD", UiBuilder.Gold);
+        (victory.text_Score, victory.text_Time, victory.text_Bonus, victory.text_Total, victory.text_HighScore) = PanelKit.Counters(card, 300, 100);
+        // Rows 100 apart leave the large next button room under the gold row.
+        victory.text_GOLD = PanelKit.Row(card, "text_GOLD", 800, "GOLD", UiBuilder.Gold);
         PanelKit.CoinBeside(victory.text_GOLD);
 
         victory.btn_Back = PanelKit.IconButton(card, "btn_Back", new Vector2(-270, 280), 170, "back", backCaption);
