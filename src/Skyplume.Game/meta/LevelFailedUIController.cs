@@ -33,19 +33,14 @@ public sealed class LevelFailedUIController : Behaviour
     public int randomuniads;
     public Button? TakeHeathBtn;
 
-    private CountedLabel score = null!, time = null!, bonus = null!, total = null!, highScore = null!;
+    private ResultCount count = null!;
     // The best before this run, shown first when the count ends, then the best as it now stands.
     private int previousHighScore;
-    private int finalFrames;
 
     protected override void OnCreated()
     {
         gameManager = World.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
-        score = new CountedLabel(text_Score);
-        time = new CountedLabel(text_Time);
-        bonus = new CountedLabel(text_Bonus);
-        total = new CountedLabel(text_Total);
-        highScore = new CountedLabel(text_HighScore);
+        count = new ResultCount(text_Score, text_Time, text_Bonus, text_Total, text_HighScore);
     }
 
     protected override void OnFirstFrame()
@@ -59,10 +54,10 @@ public sealed class LevelFailedUIController : Behaviour
     {
         randomuniads = GameRandom.Range(1, 3);
         if (countTakeHeath == 1) btn_TakeHeath?.SceneObject.SetActive(false);
-        score.Show();
+        count.Score.Show();
         var state = TrackingSceneController.THIS?.gameState;
-        if (state is GameState.AdventureScene or GameState.EndlessScene) highScore.Set(0);
-        finalFrames = 0;
+        if (state is GameState.AdventureScene or GameState.EndlessScene) count.HighScore.Set(0);
+        count.Restart();
         if (state == GameState.EndlessScene) RecordEndless(RunScore);
         FXSound.THIS?.PlayCountingLoop();
     }
@@ -85,54 +80,40 @@ public sealed class LevelFailedUIController : Behaviour
         if (TakeHeathBtn is not null) TakeHeathBtn.interactable = true;
         var s = RunScore;
         var t = RunSeconds;
-        if (score.Value < s)
-        {
-            score.Add(CountStep.Of(s));
-        }
-        else if (time.Value < t && TextTime)
-        {
-            score.Set(s);
-            time.Show();
-            time.Add(CountStep.Seconds(t));
-        }
+        if (count.CountScoreThenSeconds(s, t, TextTime)) return;
         // Once the total stage has run, a score of 0 is reached at once and the count ends too.
-        else if (!TextTime && total.Value >= s)
+        if (!TextTime && count.Total.Value >= s)
         {
             Final(s);
         }
         else
         {
             TextTime = false;
-            time.Set(t);
+            count.Time.Set(t);
             // A run of 0 s skips the seconds stage: its value shows here.
-            time.Show();
-            bonus.Show();
-            total.Show();
+            count.Time.Show();
+            count.Bonus.Show();
+            count.Total.Show();
             if (s == 0) FXSound.THIS?.fxSound.Stop();
-            total.Add(CountStep.Of(s));
+            count.Total.Add(CountStep.Of(s));
         }
     }
 
-    // Two frames: the exact score, silence and the old best, then the best as it stands. Nothing more
-    // repeats, so a button's click is not cut by a later stop.
+    // The exact score, silence and the old best, then the best as it stands.
     private void Final(int runScore)
     {
-        if (finalFrames >= 2) return;
-        finalFrames++;
-        if (finalFrames == 1)
+        var frame = count.NextFinalFrame();
+        if (frame == 0) return;
+        if (frame == 1)
         {
-            total.Set(runScore);
-            if (FXSound.THIS is { } fx)
-            {
-                fx.fxSound.Stop();
-                fx.SoundGunStop();
-            }
+            count.Total.Set(runScore);
+            ResultCount.StopSound();
         }
         var state = TrackingSceneController.THIS?.gameState;
         if (state == GameState.AdventureScene)
-            highScore.Set(Preferences.GetInt(ProgressKeys.HighScore(gameManager?.scenesValue ?? 0)));
+            count.HighScore.Set(Preferences.GetInt(ProgressKeys.HighScore(gameManager?.scenesValue ?? 0)));
         else if (state == GameState.EndlessScene)
-            highScore.Set(finalFrames == 1 ? previousHighScore : Preferences.GetInt(ProgressKeys.HighScoreEndless, runScore));
+            count.HighScore.Set(frame == 1 ? previousHighScore : Preferences.GetInt(ProgressKeys.HighScoreEndless, runScore));
     }
 
     public void OnClick_TakeHeath()
@@ -165,7 +146,7 @@ public sealed class LevelFailedUIController : Behaviour
     {
         TextTime = true;
         countTakeHeath++;
-        foreach (var counter in (ReadOnlySpan<CountedLabel>)[score, time, total, bonus])
+        foreach (var counter in (ReadOnlySpan<CountedLabel>)[count.Score, count.Time, count.Total, count.Bonus])
         {
             counter.Set(0);
             counter.Show(false);

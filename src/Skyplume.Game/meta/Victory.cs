@@ -33,19 +33,15 @@ public sealed class Victory : Behaviour
     public int GOLDbonus;
     public int randomuniads;
 
-    private CountedLabel score = null!, time = null!, bonus = null!, total = null!, highScore = null!, gold = null!;
+    private ResultCount count = null!;
+    private CountedLabel gold = null!;
     // The level's best before this run, shown first when the count ends, then the best as it now stands.
     private int previousHighScore;
-    private int finalFrames;
 
     protected override void OnCreated()
     {
         gameManager = World.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
-        score = new CountedLabel(text_Score);
-        time = new CountedLabel(text_Time);
-        bonus = new CountedLabel(text_Bonus);
-        total = new CountedLabel(text_Total);
-        highScore = new CountedLabel(text_HighScore);
+        count = new ResultCount(text_Score, text_Time, text_Bonus, text_Total, text_HighScore);
         gold = new CountedLabel(text_GOLD);
     }
 
@@ -60,10 +56,10 @@ public sealed class Victory : Behaviour
     {
         randomuniads = GameRandom.Range(1, 3);
         gold.Show();
-        score.Show();
-        highScore.Set(0);
+        count.Score.Show();
+        count.HighScore.Set(0);
         gold.Set(0);
-        finalFrames = 0;
+        count.Restart();
 
         var run = RunFigures();
         var result = VictoryScore.For(run.Score, run.Seconds);
@@ -98,17 +94,9 @@ public sealed class Victory : Behaviour
     protected override void OnFrame()
     {
         var (s, t, _) = RunFigures();
-        if (score.Value < s)
-        {
-            score.Add(CountStep.Of(s));
-        }
-        else if (time.Value < t && TextTime)
-        {
-            score.Set(s);
-            time.Show();
-            time.Add(CountStep.Seconds(t));
-        }
-        else if (bonus.Value < bonusScore)
+        var (time, bonus, total) = (count.Time, count.Bonus, count.Total);
+        if (count.CountScoreThenSeconds(s, t, TextTime)) return;
+        if (bonus.Value < bonusScore)
         {
             TextTime = false;
             bonus.Show();
@@ -135,33 +123,27 @@ public sealed class Victory : Behaviour
     // or less skips its own stage, so every value is shown here too.
     private void SettleFigures(int seconds)
     {
-        bonus.Set(bonusScore);
-        time.Set(seconds);
-        time.Show();
-        bonus.Show();
-        total.Show();
+        count.Bonus.Set(bonusScore);
+        count.Time.Set(seconds);
+        count.Time.Show();
+        count.Bonus.Show();
+        count.Total.Show();
     }
 
-    // Two frames: the old best with the exact gold and silence, then the best as it stands. Nothing more
-    // repeats, so a button's click is not cut by a later stop.
+    // The old best with the exact gold and silence, then the best as it stands.
     private void Final()
     {
-        if (finalFrames >= 2) return;
-        finalFrames++;
-        if (finalFrames == 1)
+        switch (count.NextFinalFrame())
         {
-            gold.Set(GOLDbonus);
-            highScore.Set(previousHighScore);
-            StopCountingSound();
+            case 1:
+                gold.Set(GOLDbonus);
+                count.HighScore.Set(previousHighScore);
+                ResultCount.StopSound();
+                break;
+            case 2:
+                count.HighScore.Set(Preferences.GetInt(ProgressKeys.HighScore(RunFigures().Level)));
+                break;
         }
-        else highScore.Set(Preferences.GetInt(ProgressKeys.HighScore(RunFigures().Level)));
-    }
-
-    private static void StopCountingSound()
-    {
-        if (FXSound.THIS is not { } fx) return;
-        fx.fxSound.Stop();
-        fx.SoundGunStop();
     }
 
     public void OnClick_Replay()

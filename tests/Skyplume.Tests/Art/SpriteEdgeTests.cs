@@ -2,7 +2,10 @@ using Skyplume.Platform;
 
 namespace Skyplume.Tests.Art;
 
-/// <summary>A world sprite drawn past its canvas shows a hard straight cut; its outer pixels must be clear.</summary>
+/// <summary>
+/// A world sprite drawn past its canvas shows a hard straight cut, so its outer pixels must be clear; a
+/// nine-slice whose opposite borders overlap draws its middle twice, a seam across the stretched shape.
+/// </summary>
 public sealed class SpriteEdgeTests(ArtBankFixture art) : IClassFixture<ArtBankFixture>
 {
     public static TheoryData<string> WorldSprites()
@@ -32,5 +35,14 @@ public sealed class SpriteEdgeTests(ArtBankFixture art) : IClassFixture<ArtBankF
             worst = Math.Max(worst, PixelImage.Alpha(page[sprite.X + sprite.Width - 1, sprite.Y + y]));
         }
         Assert.True(worst < 64, $"{name} has alpha {worst} on its edge");
+    }
+
+    [Fact]
+    public void Every_nine_slice_leaves_a_middle_to_stretch()
+    {
+        var overlapping = art.Atlas.Sprites
+            .Where(s => s.IsNineSlice && (s.Border.Left + s.Border.Right >= s.Width || s.Border.Top + s.Border.Bottom >= s.Height))
+            .Select(s => $"{s.Name} {s.Width}x{s.Height} border {s.Border}");
+        Assert.True(!overlapping.Any(), string.Join("; ", overlapping));
     }
 }

@@ -136,6 +136,18 @@ public sealed class DefeatTests : IDisposable
         Assert.True(Music.THIS!.musicAudioSource.isPlaying);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_continue_button_shows_whether_it_spends_the_extra_life_or_a_video(bool extraLifeHeld)
+    {
+        var run = Scene("Level2");
+        LevelManager.CheckBuyHeath = extraLifeHeld ? 1 : 0;
+        run.Lose(1500, 40);
+        var cost = run.Defeat.btn_TakeHeath!.SceneObject.GetBehaviour<ContinueCost>()!;
+        Assert.Equal((extraLifeHeld, !extraLifeHeld), (cost.extraLifeIcon!.ActiveInHierarchy, cost.videoIcon!.ActiveInHierarchy));
+    }
+
     [Fact]
     public void The_continued_ship_starts_low_in_the_middle_and_the_run_counts_coins_afresh()
     {

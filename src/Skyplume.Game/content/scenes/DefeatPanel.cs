@@ -42,6 +42,7 @@ internal static class DefeatPanel
 
         var takeHeath = PanelKit.PillButton(card, "btn_TakeHeath", PanelKit.Bottom, new Vector2(0, 490), new Vector2(620, 170), "gold", "CONTINUE", PanelKit.Navy);
         PanelKit.Animate(takeHeath.SceneObject, beckon.Value);
+        CostIcons(takeHeath);
         defeat.btn_TakeHeath = takeHeath;
         defeat.TakeHeathBtn = takeHeath;
         defeat.btn_Back = PanelKit.IconButton(card, "btn_Back", new Vector2(-150, 290), 170, "back", backCaption);
@@ -53,6 +54,24 @@ internal static class DefeatPanel
         defeat.panel_BeforePlay = loadout;
         defeat.Player_Ingame = ship;
         return defeat;
+    }
+
+    /// <summary>
+    /// The shielded ship the loadout sells as the free retry, or a play button for a video, left of the
+    /// caption, which moves right to make room.
+    /// </summary>
+    private static void CostIcons(Button takeHeath)
+    {
+        var face = takeHeath.Transform;
+        var left = new Vector2(0f, 0.5f);
+        var life = UiBuilder.Picture("ExtraLifeIcon", face, left, new Vector2(40, 4), new Vector2(112, 112), GameArt.Atlas.Get("ship"));
+        UiBuilder.Picture("Shield", life.Transform, PanelKit.Middle, Vector2.Zero, new Vector2(124, 124), GameArt.Atlas.Get("ship.shield"));
+        var video = UiBuilder.Picture("VideoIcon", face, left, new Vector2(40, 4), new Vector2(105, 112), GameArt.Atlas.Get("ui.icon.play"));
+        var cost = takeHeath.SceneObject.AddBehaviour<ContinueCost>();
+        cost.extraLifeIcon = life.SceneObject;
+        cost.videoIcon = video.SceneObject;
+        var caption = takeHeath.GetBehaviourInChildren<Text>(includeInactive: true)!.RectTransform;
+        caption.AnchoredPosition += new Vector2(55, 0);
     }
 
     /// <summary>The tenth of the run's coins an endless defeat banks.</summary>

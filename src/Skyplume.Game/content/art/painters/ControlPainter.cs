@@ -11,7 +11,7 @@ internal static class ControlPainter
         art.Ui("ui.toggle.off", () => Toggle(on: false));
         art.Ui("ui.panel.row", Row, 18);
         art.Ui("ui.pill", Pill, 24);
-        art.Ui("ui.ribbon", Ribbon, 40);
+        art.Ui("ui.ribbon", Ribbon, 20);
         art.Ui("ui.badge", Badge);
         art.Ui("ui.progress.fill", ProgressFill, 6);
     }

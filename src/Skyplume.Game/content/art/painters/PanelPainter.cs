@@ -16,7 +16,7 @@ internal static class PanelPainter
             art.Ui($"ui.button.{style.Name}", () => Button(style, pressed: false), 22);
             art.Ui($"ui.button.{style.Name}.pressed", () => Button(style, pressed: true), 22);
         }
-        art.Ui("ui.healthbar.frame", HealthFrame, 12);
+        art.Ui("ui.healthbar.frame", HealthFrame, 11);
         art.Ui("ui.healthbar.fill", HealthFill, 6);
     }
 
