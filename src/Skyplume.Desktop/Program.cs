@@ -40,6 +40,11 @@ public static class Program
         }
         if (options.Replay is { } replayFile) return PlayReplay(replayFile, options, catalog, output, errors, env);
         if (!options.Headless && !env.HasDisplay) return NoDisplay(errors);
+        if (options.BenchWindow is { } benchScene)
+        {
+            if (catalog.Find(benchScene) is null) return UsageError($"unknown scene '{benchScene}'", errors);
+            return WindowBench.Run(options, catalog, env, output, errors);
+        }
         if (options.BenchDraw is { } sprites) return DrawBench.Run(sprites, options.BenchSeconds, env, output);
 
         var dataFolder = DataFolder.Prepare(options.DataDir ?? env.DefaultDataFolder, errors);

@@ -39,6 +39,8 @@ public static class CommandLine
             static (o, v) => o with { BenchSeconds = ParseSeconds(v) }),
         new("--bench", null, "play the heaviest real scenes headless with the bot and print their figures, one a line; then the start-up time",
             static (o, _) => o with { Bench = true }),
+        new("--bench-window", "SCENE", $"the bot plays SCENE in the window at 1x, vsync off; prints each drawn frame's work time (median, 99th percentile, worst) over --frames (default {WindowBench.DefaultFrames})",
+            static (o, v) => o with { BenchWindow = NonEmpty("--bench-window", v) }),
         new("--ads", "MODE", "ad service: offline (house ads, the default), none (no ad ever loads), fail (every load fails)",
             static (o, v) => o with { Ads = ParseAds(v) }),
         new("--leaderboards", "local|fail|signed-out|URL",
@@ -150,6 +152,8 @@ public static class CommandLine
             throw new UsageException("--bench plays its own scenes with the bot; drop --frames, --screenshot, --autoplay, --winrates and --bench-draw");
         if (o.Bench && o.Scene is { } scene && scene != "Endless" && !scene.StartsWith("Level", StringComparison.Ordinal))
             throw new UsageException($"--bench plays levels and Endless, not '{scene}'");
+        if (o.BenchWindow is not null && (o.Headless || o.Bench || o.Scene is not null || o.Screenshot is not null || o.Replay is not null || o.WinRates is not null || o.BenchDraw is not null))
+            throw new UsageException("--bench-window plays its scene in a window with the bot; drop --headless, --bench, --scene, --screenshot, --replay, --winrates and --bench-draw");
         if (o.WinRates is not null && (o.Scene is not null || o.Seed is not null || o.Frames is not null || o.Screenshot is not null))
             throw new UsageException("--winrates picks its own levels, seeds and length; drop --scene, --seed, --frames and --screenshot");
         if (o.Replay is not null && (o.Seed is not null || o.Autoplay || o.WinRates is not null || o.BenchDraw is not null))

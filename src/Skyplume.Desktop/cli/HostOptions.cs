@@ -39,6 +39,9 @@ public sealed record HostOptions
     /// <summary>Play the bench scenes and print their figures instead of running the game.</summary>
     public bool Bench { get; init; }
 
+    /// <summary>A scene the bot plays in the window while each drawn frame's work is timed; null runs the game.</summary>
+    public string? BenchWindow { get; init; }
+
     /// <summary>How the offline ad service behaves.</summary>
     public AdMode Ads { get; init; } = AdMode.Offline;
 

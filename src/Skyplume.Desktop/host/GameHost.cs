@@ -11,6 +11,7 @@ namespace Skyplume.Desktop;
 /// paced by <see cref="FramePacer"/>, feeds the sound stream, draws the last frame's list and
 /// carries out screenshot and quit requests. Preferences are saved however the run ends.
 /// With --autoplay the bot's finger replaces the user's input and its result line is reported once;
+/// with a <see cref="FrameWorkTimes"/> it runs one engine frame per drawn frame, unpaced, and times each drawn frame's work;
 /// with --replay the recording does, at the speed the keys choose (Space pauses, 1, 2 and 4 set it), until it ends or drifts.
 /// </summary>
 internal sealed class GameHost : IDisposable
@@ -35,13 +36,16 @@ internal sealed class GameHost : IDisposable
     private readonly ReplaySession? replay;
     private readonly IWorldDriver? driver;
     private readonly ReplayControls? replayControls;
+    private readonly FrameWorkTimes? timing;
     private Action? replayEnded;
     private bool resultReported;
     private bool firstFrameReported;
     private int framesRun;
 
-    public GameHost(World world, HostOptions options, HostEnvironment env, TextWriter report, ReplaySession? replay = null, Action? replayEnded = null)
+    public GameHost(World world, HostOptions options, HostEnvironment env, TextWriter report, ReplaySession? replay = null, Action? replayEnded = null,
+        FrameWorkTimes? timing = null)
     {
+        this.timing = timing;
         this.world = world;
         this.options = options;
         this.report = report;
@@ -52,7 +56,7 @@ internal sealed class GameHost : IDisposable
         // The faces rasterise while the window opens; only their upload needs it.
         var fontLoading = FontSet.StartLoading(env);
         Window.Open(width, height, choices.VSync);
-        window = new WindowController(choices, options.Fullscreen ? WindowMode.Borderless : choices.Window);
+        window = new WindowController(choices, options.Fullscreen ? WindowMode.Borderless : choices.Window, unpaced: timing is not null);
         fonts = FontSet.Finish(fontLoading, world.Notices);
         renderer = new RaylibRenderer(fonts);
         audio = RaylibAudioOutput.Open(world.Notices);
@@ -75,6 +79,7 @@ internal sealed class GameHost : IDisposable
         var exit = 0;
         while (!Raylib.WindowShouldClose())
         {
+            var frameStart = clock.Elapsed.TotalSeconds;
             window.Update(input.Poll(window.Canvas, framesRun, events));
             var box = window.Canvas;
 
@@ -83,6 +88,7 @@ internal sealed class GameHost : IDisposable
             readout.Record(now - last);
             window.Drew(now - last);
             last = now;
+            if (timing is not null) due = 1;
             if (replayControls is not null) due = replayControls.Scale(due, replay!.Player.Finished);
             if (options.Frames is { } limit) due = Math.Min(due, limit - framesRun);
             RunFrames(due);
@@ -96,6 +102,7 @@ internal sealed class GameHost : IDisposable
             if (world.Options.FrameTime) readout.Draw(fonts.Regular);
             replayControls?.DrawBadge(box, replay!.Player.Finished);
             Raylib.EndDrawing();
+            timing?.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000);
             ReportFirstFrame();
 
             if (world.Device.TakeScreenshotRequest() is { } requested) Window.SaveScreenshot(requested, report);

@@ -15,6 +15,7 @@ internal sealed class WindowController
     public const int VsyncOffFrameCap = 300;
 
     private readonly Options options;
+    private readonly bool unpaced;
     private WindowMode shown = WindowMode.Windowed;
     private WindowMode asked;
     private bool vsync;
@@ -22,9 +23,11 @@ internal sealed class WindowController
     private double drawInterval = 1.0 / 60;
 
     /// <summary>Opens nothing: takes the window <see cref="Window.Open"/> made into <paramref name="start"/>.</summary>
-    public WindowController(Options options, WindowMode start)
+    /// <param name="unpaced">No frame cap at all (timing benchmarks): drawn frames follow each other at once.</param>
+    public WindowController(Options options, WindowMode start, bool unpaced = false)
     {
         this.options = options;
+        this.unpaced = unpaced;
         asked = options.Window;
         vsync = options.VSync;
         FitOnMonitor();
@@ -118,7 +121,7 @@ internal sealed class WindowController
         monitor = Raylib.GetCurrentMonitor();
         var refresh = Raylib.GetMonitorRefreshRate(monitor);
         // Vsync paces real displays; the cap keeps a display without it (a virtual one) from spinning.
-        DrawRate = vsync ? Math.Max(60, refresh) : VsyncOffFrameCap;
+        DrawRate = unpaced ? 0 : vsync ? Math.Max(60, refresh) : VsyncOffFrameCap;
         Raylib.SetTargetFPS(DrawRate);
     }
 }

@@ -35,6 +35,7 @@ public sealed class GameManagerBehavior : Behaviour
     public int power;
 
     private int shownCoins = -1;
+    private Action? hideWave;
 
     public int Score
     {
@@ -75,7 +76,7 @@ public sealed class GameManagerBehavior : Behaviour
                 if (state == GameState.AdventureScene) Show(waveMax, true);
                 else if (state == GameState.EndlessScene) Show(waveMax, false);
             }
-            StartRoutine(UnHideWave());
+            After(Delay.Seconds(2f), hideWave ??= HideWave);
         }
     }
 
@@ -135,9 +136,8 @@ public sealed class GameManagerBehavior : Behaviour
         }
     }
 
-    private IEnumerator<Delay> UnHideWave()
+    private void HideWave()
     {
-        yield return Delay.Seconds(2f);
         Show(waveLabel, false);
         Show(finalwave, false);
         Show(waveMax, false);

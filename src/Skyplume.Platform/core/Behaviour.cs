@@ -75,6 +75,12 @@ public abstract class Behaviour
     /// <summary>Starts a routine and runs it to its first yield before returning.</summary>
     public RoutineHandle StartRoutine(IEnumerator<Delay> routine) => World.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Calls <paramref name="then"/> once <paramref name="delay"/> has passed, as a routine with one wait would,
+    /// without an iterator object per start; pass a delegate kept in a field, so the call allocates nothing.
+    /// </summary>
+    public RoutineHandle After(Delay delay, Action then) => World.Routines.StartAfter(this, delay, then);
+
     /// <summary>Calls a parameterless method of this behaviour by name after <paramref name="seconds"/> of game time.</summary>
     public void CallLater(string methodName, float seconds) => World.DelayedCalls.Schedule(this, methodName, seconds);
 

@@ -8,6 +8,7 @@ internal sealed class RoutineRunner(World world)
 {
     private readonly List<Routine> frame = new(), physics = new(), endOfFrame = new();
     private readonly Stack<Routine> free = new();
+    private readonly Stack<TimedCall> freeCalls = new();
     private readonly List<Routine> resumed = new();
     private readonly HashSet<Type> warnedInactive = new();
 
@@ -17,6 +18,7 @@ internal sealed class RoutineRunner(World world)
         {
             if (warnedInactive.Add(owner.GetType()))
                 world.Notices.Write($"routine not started: {owner.GetType().Name} on '{owner.SceneObject.Name}' is inactive");
+            body.Dispose();
             return default;
         }
         var r = free.Count > 0 ? free.Pop() : new Routine();
@@ -27,6 +29,13 @@ internal sealed class RoutineRunner(World world)
         var handle = new RoutineHandle(r);
         Advance(r);
         return handle;
+    }
+
+    /// <summary>Starts a routine that waits for <paramref name="delay"/> and then calls <paramref name="then"/>.</summary>
+    public RoutineHandle StartAfter(Behaviour owner, Delay delay, Action then)
+    {
+        var call = freeCalls.Count > 0 ? freeCalls.Pop() : new TimedCall(freeCalls);
+        return Start(owner, call.Arm(delay, then));
     }
 
     public void RunFrameSlot() => Run(frame, isPhysics: false);

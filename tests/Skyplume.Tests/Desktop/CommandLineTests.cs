@@ -19,6 +19,7 @@ public sealed class CommandLineTests
         { "--autoplay --reaction 0.25", new HostOptions { Autoplay = true, Reaction = 0.25f } },
         { "--bench", new HostOptions { Bench = true } },
         { "--bench --scene Endless --seed 4 --headless", new HostOptions { Bench = true, Scene = "Endless", Seed = 4, Headless = true } },
+        { "--bench-window Level10 --frames 3600 --seed 2", new HostOptions { BenchWindow = "Level10", Frames = 3600, Seed = 2 } },
         { "--winrates 1-23 5", new HostOptions { WinRates = new WinRateRequest(1, 23, 5) } },
         { "--winrates 7 1", new HostOptions { WinRates = new WinRateRequest(7, 7, 1) } },
         { "--winrates=3-4 2", new HostOptions { WinRates = new WinRateRequest(3, 4, 2) } },
@@ -65,6 +66,9 @@ public sealed class CommandLineTests
     [InlineData("--bench --autoplay", "--bench plays its own scenes")]
     [InlineData("--bench --winrates 1-2 1", "--bench plays its own scenes")]
     [InlineData("--bench --scene Demo", "--bench plays levels and Endless")]
+    [InlineData("--bench-window Level10 --headless", "--bench-window plays its scene in a window")]
+    [InlineData("--bench-window Level10 --scene Level1", "--bench-window plays its scene in a window")]
+    [InlineData("--bench-window Level10 --bench", "--bench-window plays its scene in a window")]
     [InlineData("--keys F11", "--keys expects CONTROL@FRAME")]
     [InlineData("--keys Nope@3", "--keys expects CONTROL@FRAME")]
     [InlineData("--keys F11@soon", "--keys expects CONTROL@FRAME")]

@@ -16,6 +16,7 @@ public sealed class ExplosionEff : Behaviour
     public CircleCollider? circleCollider2D;
 
     private float initialRadius;
+    private Action? destroy;
 
     protected override void OnCreated() => initialRadius = circleCollider2D?.Radius ?? 0f;
 
@@ -31,7 +32,7 @@ public sealed class ExplosionEff : Behaviour
             circleCollider2D.Radius = initialRadius;
             circleCollider2D.Enabled = true;
         }
-        StartRoutine(WaitDestroy());
+        After(Delay.RealSeconds(5f), destroy ??= DestroySelf);
     }
 
     protected override void OnPhysicsStep()
@@ -51,9 +52,5 @@ public sealed class ExplosionEff : Behaviour
 
     protected override void OnDeactivated() => playing = false;
 
-    private IEnumerator<Delay> WaitDestroy()
-    {
-        yield return Delay.RealSeconds(5f);
-        World.Destroy(SceneObject);
-    }
+    private void DestroySelf() => World.Destroy(SceneObject);
 }

@@ -18,6 +18,7 @@ public sealed class CoinController : Behaviour
 
     private CircleCollider? circle;
     private RectTransform? counter;
+    private Action? recycle;
 
     protected override void OnActivated()
     {
@@ -47,14 +48,11 @@ public sealed class CoinController : Behaviour
         if (FXSound.THIS is { coinPickup.Length: >= 2 } fx) fx.fxSound.PlayOneShot(FXSound.Pick(fx.coinPickup, 2));
     }
 
-    public void DestroyCoinPool() => StartRoutine(DisableCoin(SceneObject, timeDelay));
-
-    /// <summary>Counts the coin at once and recycles it after <paramref name="timeDelay"/>; <paramref name="obj"/> is not used.</summary>
-    public IEnumerator<Delay> DisableCoin(SceneObject obj, float timeDelay)
+    /// <summary>Counts the coin at once and recycles it after <see cref="timeDelay"/>.</summary>
+    public void DestroyCoinPool()
     {
         GameManagerBehavior.CoinsEarn++;
-        yield return Delay.Seconds(timeDelay);
-        this.Recycle();
+        After(Delay.Seconds(timeDelay), recycle ??= this.Recycle);
     }
 
     /// <summary>Closes a growing fraction of the way to the counter each physics step; lands after about a second.</summary>

@@ -12,15 +12,13 @@ public sealed class WaitBossBeginGun : Behaviour
 
     public SceneObject? shotBoss;
 
+    private Action? gunOn;
+
     protected override void OnFirstActiveFrame()
     {
         shotBoss?.SetActive(false);
-        StartRoutine(WaitGun());
+        After(Delay.Seconds(GunDelay), gunOn ??= GunOn);
     }
 
-    private IEnumerator<Delay> WaitGun()
-    {
-        yield return Delay.Seconds(GunDelay);
-        shotBoss?.SetActive(true);
-    }
+    private void GunOn() => shotBoss?.SetActive(true);
 }

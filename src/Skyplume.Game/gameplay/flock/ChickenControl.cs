@@ -22,6 +22,8 @@ public sealed class ChickenControl : Behaviour
     public bool willSpawnBullet;
     public float timeHunt;
     public float timeBeginHunt = 2f;
+
+    private Action? huntDue;
     public float HeSovy = 0.1f;
     public float HeSoElapse_time = 2f;
     public SceneObject?[] chicken = new SceneObject?[MaxRoster + 1];
@@ -53,12 +55,11 @@ public sealed class ChickenControl : Behaviour
                 chicken[i++] = child.SceneObject;
             }
         }
-        StartRoutine(LeadTime());
+        After(Delay.Seconds(timeBeginHunt), huntDue ??= HuntDue);
     }
 
-    private IEnumerator<Delay> LeadTime()
+    private void HuntDue()
     {
-        yield return Delay.Seconds(timeBeginHunt);
         if (checkHunt) beginHunt = true;
     }
 

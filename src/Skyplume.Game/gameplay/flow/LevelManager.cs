@@ -35,6 +35,7 @@ public sealed class LevelManager : Behaviour
 
     private Animator? houseAnimator;
     private BannerSteps? banner;
+    private Action? firstTurn, nextStage;
 
     public IAdBanner? bannerView => banner?.View;
 
@@ -62,12 +63,11 @@ public sealed class LevelManager : Behaviour
             gameManager.MaxWave = wrapAround ? int.MaxValue : Level.Length;
             gameManager.Wave = StageNumber;
         }
-        StartRoutine(FirstTurn());
+        After(Delay.Seconds(StageGap), firstTurn ??= FirstTurn);
     }
 
-    private IEnumerator<Delay> FirstTurn()
+    private void FirstTurn()
     {
-        yield return Delay.Seconds(StageGap);
         if (HasStage(level_current)) Level[level_current].SetActive(true);
     }
 
@@ -78,14 +78,13 @@ public sealed class LevelManager : Behaviour
         if (World.Find("Player") is null) return;
 
         if (gameManager is not null) gameManager.Wave = StageNumber + 1;
-        if (level_current < Level.Length - 1 || (wrapAround && Level.Length > 0)) StartRoutine(BetweenStages());
+        if (level_current < Level.Length - 1 || (wrapAround && Level.Length > 0)) After(Delay.Seconds(StageGap), nextStage ??= NextStageDue);
         houseAnimator?.SetBool("move", false);
         count = 1;
     }
 
-    private IEnumerator<Delay> BetweenStages()
+    private void NextStageDue()
     {
-        yield return Delay.Seconds(StageGap);
         NextLevel();
         count = 0;
     }

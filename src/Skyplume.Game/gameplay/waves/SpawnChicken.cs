@@ -30,22 +30,19 @@ public sealed class SpawnChicken : Behaviour
     public bool huntAlone;
     public int i;
 
+    private Action? firstChicken, nextChicken;
+
     protected override void OnActivated()
     {
         check_NextWave = false;
         i = 0;
-        StartRoutine(WaitFirstChicken());
+        After(Delay.Seconds(timeBeginWaves), firstChicken ??= FirstChickenDue);
     }
 
-    private IEnumerator<Delay> WaitFirstChicken()
-    {
-        yield return Delay.Seconds(timeBeginWaves);
-        check_NextWave = true;
-    }
+    private void FirstChickenDue() => check_NextWave = true;
 
-    private IEnumerator<Delay> WaitNextChicken()
+    private void NextChickenDue()
     {
-        yield return Delay.Seconds(timeSpawn);
         i++;
         check_NextWave = true;
     }
@@ -60,7 +57,7 @@ public sealed class SpawnChicken : Behaviour
         chicken.Transform.SetParent(ChickenHouse?.Transform);
 
         check_NextWave = false;
-        if (i + 1 < waves.enemyPrefab.Length) StartRoutine(WaitNextChicken());
+        if (i + 1 < waves.enemyPrefab.Length) After(Delay.Seconds(timeSpawn), nextChicken ??= NextChickenDue);
         else if (lastSpawnChicken) ReportLast(enemy);
     }
 
