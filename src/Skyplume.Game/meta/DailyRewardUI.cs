@@ -14,7 +14,8 @@ public sealed class DailyRewardUI : RewardOfferUI
     protected override void OnFrame()
     {
         if (Keeper is not { disable: false } keeper || dailyRewardBtn is not { ActiveInHierarchy: true }) return;
-        if (keeper.CanRewardNow())
+        var left = keeper.TimeUntilReward;
+        if (left <= TimeSpan.Zero)
         {
             shownSeconds = -1;
             if (dailyRewardBtnText is not null) dailyRewardBtnText.text = "CLAIM";
@@ -22,7 +23,6 @@ public sealed class DailyRewardUI : RewardOfferUI
             if (DailyRewardBtn is not null) DailyRewardBtn.interactable = true;
             return;
         }
-        var left = keeper.TimeUntilReward;
         var seconds = (long)left.TotalSeconds;
         // The caption is rebuilt once a second, not every frame.
         if (seconds != shownSeconds && dailyRewardBtnText is not null)

@@ -17,7 +17,7 @@ public sealed class OfflineAdService : IAdService
     public const string Source = "ads";
 
     private readonly World world;
-    private readonly Dictionary<AdKind, Queue<AdOutcome>> script = new();
+    private readonly Dictionary<AdKind, AdScript> script = new();
     private readonly HashSet<AdKind> reportedOff = new();
     private OfflineRewardedVideo? video;
 
@@ -44,8 +44,8 @@ public sealed class OfflineAdService : IAdService
     /// <summary>Queues what the next loads and shows of one kind of ad do, in order.</summary>
     public void Script(AdKind kind, params AdOutcome[] outcomes)
     {
-        if (!script.TryGetValue(kind, out var queue)) script[kind] = queue = new Queue<AdOutcome>();
-        foreach (var o in outcomes) queue.Enqueue(o);
+        if (!script.TryGetValue(kind, out var queue)) script[kind] = queue = new AdScript();
+        queue.Add(outcomes);
     }
 
     /// <summary>
@@ -91,14 +91,7 @@ public sealed class OfflineAdService : IAdService
     /// <summary>An outcome that carries data, in the form a replay stores and gives back.</summary>
     internal void Post(ServiceEvent outcome, Action<ServiceEvent> deliver) => world.Services.Post(outcome with { Source = Source }, deliver);
 
-    private AdOutcome? Next(AdKind kind, bool isShow)
-    {
-        if (!script.TryGetValue(kind, out var queue) || queue.Count == 0) return null;
-        if (IsShowOutcome(queue.Peek()) != isShow) return null;
-        return queue.Dequeue();
-    }
-
-    private static bool IsShowOutcome(AdOutcome o) => o is AdOutcome.Finish or AdOutcome.Skip or AdOutcome.ShowFails or AdOutcome.Click;
+    private AdOutcome? Next(AdKind kind, bool isShow) => script.TryGetValue(kind, out var queue) ? queue.Next(isShow) : null;
 
     private static string Describe(AdKind kind) => kind switch
     {

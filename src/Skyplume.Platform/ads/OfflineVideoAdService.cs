@@ -12,7 +12,7 @@ public sealed class OfflineVideoAdService(World world, AdMode mode, bool personW
     /// <summary>The name its events carry through the service queue (and in replays).</summary>
     public const string Source = "video";
 
-    private readonly Queue<AdOutcome> script = new();
+    private readonly AdScript script = new();
     private bool loading, ready, reportedNoId, showing;
 
     public string GameId { get; private set; } = "";
@@ -21,7 +21,7 @@ public sealed class OfflineVideoAdService(World world, AdMode mode, bool personW
 
     public void Script(params AdOutcome[] outcomes)
     {
-        foreach (var o in outcomes) script.Enqueue(o);
+        script.Add(outcomes);
     }
 
     public void Initialize(string gameId, bool testMode)
@@ -39,7 +39,7 @@ public sealed class OfflineVideoAdService(World world, AdMode mode, bool personW
         if (!IsReady(placement)) return;
         ready = false;
         var callback = options.resultCallback;
-        var viewer = Next(isShow: true) ?? (personWatches ? null : AdOutcome.Finish);
+        var viewer = script.Next(isShow: true) ?? (personWatches ? null : AdOutcome.Finish);
         if (viewer == AdOutcome.ShowFails)
         {
             Answer(callback, VideoAdResult.Failed);
@@ -65,7 +65,7 @@ public sealed class OfflineVideoAdService(World world, AdMode mode, bool personW
             return;
         }
         if (mode != AdMode.Offline) return;
-        var delay = Next(isShow: false) switch
+        var delay = script.Next(isShow: false) switch
         {
             AdOutcome.NotLoaded or AdOutcome.LoadFails => (float?)null,
             AdOutcome.SlowLoad => OfflineAdService.SlowLoadSeconds,
@@ -83,12 +83,4 @@ public sealed class OfflineVideoAdService(World world, AdMode mode, bool personW
     /// <summary>The show's result as an outcome a replay stores whole: its code is the result.</summary>
     private void Answer(Action<VideoAdResult>? callback, VideoAdResult result) =>
         world.Services.Post(new ServiceEvent(Source, (int)result), e => callback?.Invoke((VideoAdResult)e.Code));
-
-    private AdOutcome? Next(bool isShow)
-    {
-        if (script.Count == 0) return null;
-        var o = script.Peek();
-        var show = o is AdOutcome.Finish or AdOutcome.Skip or AdOutcome.ShowFails or AdOutcome.Click;
-        return show == isShow ? script.Dequeue() : null;
-    }
 }

@@ -21,7 +21,6 @@ public sealed class VideoOverlay : Overlay
     private readonly OverlayButton screen = new("", Screen) { IsArea = true };
     private string countdown = "";
     private int shownSeconds = -1;
-    private bool watched;
     private float elapsed;
 
     /// <param name="viewer">What a scripted viewer does; null when a person decides.</param>
@@ -34,22 +33,22 @@ public sealed class VideoOverlay : Overlay
         UpdateCountdown();
     }
 
-    public bool Watched => watched;
+    /// <summary>The countdown ran out: the reward is earned, whenever the video closes.</summary>
+    public bool Watched => elapsed >= Seconds;
 
     /// <summary>The button a person presses now: skip while counting, close once the reward is earned.</summary>
-    public OverlayButton Button => watched ? close : skip;
+    public OverlayButton Button => Watched ? close : skip;
 
     protected internal override void Tick(ReadOnlySpan<InputEvent> events, float realSeconds)
     {
         var before = elapsed;
         elapsed += realSeconds;
-        if (!watched && elapsed >= Seconds) watched = true;
         UpdateCountdown();
         if (viewer is { } scripted)
         {
             if (scripted == AdOutcome.Click && before == 0f) leftApplication();
-            if (scripted == AdOutcome.Skip && elapsed >= SkipAfter && !watched) Close();
-            else if (watched) Close();
+            if (scripted == AdOutcome.Skip && elapsed >= SkipAfter && !Watched) Close();
+            else if (Watched) Close();
             return;
         }
         foreach (ref readonly var e in events)
@@ -76,7 +75,7 @@ public sealed class VideoOverlay : Overlay
         if (painter.Style.Badge is { } icon) painter.Image(icon, new CanvasRect(420f + drift, 600f + bob, 240f, 240f), Color32.White);
         painter.Text(new CanvasRect(Screen.X, 880f, Screen.Width, 60f), "Chickens. Eggs. Glory. Fly today!", 44f, OverlayStyle.Ink);
         painter.Progress(new CanvasRect(Screen.X + 40f, 980f, Screen.Width - 80f, 16f), elapsed / Seconds, OverlayStyle.Cyan);
-        if (watched)
+        if (Watched)
         {
             painter.Text(new CanvasRect(0f, 1140f, 1080f, 120f), "REWARD EARNED!", 88f, OverlayStyle.Gold, bold: true);
             painter.Text(new CanvasRect(0f, 1280f, 1080f, 60f), "Close the video to collect it", 42f, OverlayStyle.Ink);
@@ -89,7 +88,7 @@ public sealed class VideoOverlay : Overlay
         painter.Button(Button);
     }
 
-    protected override void OnClosed() => ended(watched);
+    protected override void OnClosed() => ended(Watched);
 
     // The label is rebuilt only when the whole second changes.
     private void UpdateCountdown()
