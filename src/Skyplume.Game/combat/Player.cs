@@ -40,11 +40,11 @@ public sealed class Player : Behaviour
     {
         instance = this;
         body = GetBehaviour<Collider>();
-        if (Preferences.GetInt(ProgressKeys.BoughtItem) == 3)
+        if (ProgressKeys.BoughtItem.Read() == 3)
         {
             SaveZone?.SetActive(true);
             saveZone = true;
-            Preferences.SetInt(ProgressKeys.BoughtItem, 0);
+            ProgressKeys.BoughtItem.Write(0);
         }
     }
 

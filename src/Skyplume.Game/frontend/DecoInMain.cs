@@ -32,7 +32,7 @@ public sealed class DecoInMain : Behaviour
     {
         Skyplume.Platform.Time.timeScale = 1f;
         CheckVibrate = 1;
-        checklevelUnlock = Preferences.GetInt(ProgressKeys.LevelCompleted);
+        checklevelUnlock = ProgressKeys.LevelCompleted.Read();
         var unlocked = checklevelUnlock >= EndlessUnlockLevels;
         if (EndlessBtn is not null) EndlessBtn.interactable = unlocked;
         UnlockGameObj?.SetActive(!unlocked);

@@ -64,10 +64,10 @@ public sealed class LeaderboardController : Behaviour
     /// <summary>The service, also for a call that comes before the first frame.</summary>
     private ILeaderboardService Service => service ??= World.Leaderboards;
 
-    private void Report(string key, string boardId)
+    private void Report(IntKey key, string boardId)
     {
         // An empty id means the build has no such board: that report is switched off.
         if (!Service.IsAuthenticated || boardId.Length == 0) return;
-        Service.ReportScore(Preferences.GetInt(key), boardId, IgnoreResult);
+        Service.ReportScore(key.Read(), boardId, IgnoreResult);
     }
 }

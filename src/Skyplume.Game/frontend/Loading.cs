@@ -28,6 +28,6 @@ public sealed class Loading : Behaviour
     private IEnumerator<Delay> WaitLoading()
     {
         yield return Delay.Seconds(WaitSeconds);
-        load = Scenes.LoadAsync(Preferences.GetInt(ProgressKeys.ScenesIDLoad));
+        load = Scenes.LoadAsync(ProgressKeys.ScenesIDLoad.Read());
     }
 }

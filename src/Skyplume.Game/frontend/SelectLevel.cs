@@ -25,7 +25,7 @@ public sealed class SelectLevel : Behaviour
     private Text? badge;
 
     /// <summary>The stored count of levels won, kept within 0..23 whatever the file says.</summary>
-    public static int LevelsWon => Math.Clamp(Preferences.GetInt(ProgressKeys.LevelCompleted), 0, LevelCount);
+    public static int LevelsWon => Math.Clamp(ProgressKeys.LevelCompleted.Read(), 0, LevelCount);
 
     /// <summary>The wired buttons: at most 23, and no more than the content supplies.</summary>
     private int Wired => Math.Min(LevelCount, btn_Level.Length);
@@ -63,7 +63,7 @@ public sealed class SelectLevel : Behaviour
         lastIndex = index;
         ShowSelection(index);
         ClickSound.Play();
-        Preferences.SetInt(ProgressKeys.Level, index);
+        ProgressKeys.Level.Write(index);
         panelStart?.SetActive(true);
         EscapeGO?.SetActive(false);
     }

@@ -49,15 +49,15 @@ public sealed class Settings : Behaviour
     }
 
     /// <summary>Stores 0 if the flag was 1, else 1, and saves.</summary>
-    private static void Flip(string key)
+    private static void Flip(IntKey key)
     {
-        Preferences.SetInt(key, Preferences.GetInt(key) == 1 ? 0 : 1);
+        key.Write(key.Read() == 1 ? 0 : 1);
         Preferences.Save();
     }
 
-    private void ShowFlag(Image? image, string key)
+    private void ShowFlag(Image? image, IntKey key)
     {
         if (image is null || buttonClickSprite.Length < 2) return;
-        image.sprite = buttonClickSprite[Preferences.GetInt(key) == 1 ? 1 : 0];
+        image.sprite = buttonClickSprite[key.Read() == 1 ? 1 : 0];
     }
 }

@@ -39,7 +39,7 @@ public sealed class ShareScreenShot : Behaviour
     public void ButtonShare()
     {
         if (FXSound.THIS is { } fx) fx.fxSound.clip = fx.Camera;
-        shareScore = Preferences.GetInt(ProgressKeys.BestScoreAll).ToString(CultureInfo.InvariantCulture);
+        shareScore = ProgressKeys.BestScoreAll.Read().ToString(CultureInfo.InvariantCulture);
         if (!isProcessing) StartRoutine(ShareScreenshot());
     }
 

@@ -1,4 +1,3 @@
-using Skyplume.Platform;
 
 namespace Skyplume.Game.Meta;
 
@@ -9,12 +8,12 @@ namespace Skyplume.Game.Meta;
 public static class CoinBank
 {
     /// <summary>The gold the player has to spend and to see: the stored count, never below 0.</summary>
-    public static int Balance => Math.Max(0, Preferences.GetInt(ProgressKeys.Coins));
+    public static int Balance => Math.Max(0, ProgressKeys.Coins.Read());
 
     /// <summary>Banks <paramref name="amount"/> (0 or more) onto the balance, stopping at <see cref="int.MaxValue"/>. No save.</summary>
     public static void Add(int amount)
     {
         var total = (long)Balance + Math.Max(0, amount);
-        Preferences.SetInt(ProgressKeys.Coins, (int)Math.Min(total, int.MaxValue));
+        ProgressKeys.Coins.Write((int)Math.Min(total, int.MaxValue));
     }
 }

@@ -6,7 +6,7 @@ namespace Skyplume.Game.Meta;
 public sealed class DailyRewardController : RewardCooldown
 {
     /// <summary>Named "FREE" though it is the gift's: stored data relies on this pairing.</summary>
-    public const string NextFreeAdsRewardTimePPK = ProgressKeys.NextGiftTime;
+    public static readonly StringKey NextFreeAdsRewardTimePPK = ProgressKeys.NextGiftTime;
 
     [ResetOnNewWorld] public static DailyRewardController? Instance;
 
@@ -17,7 +17,7 @@ public sealed class DailyRewardController : RewardCooldown
         maxRewardCoinValue = 50;
     }
 
-    protected override string Key => NextFreeAdsRewardTimePPK;
+    protected override StringKey Key => NextFreeAdsRewardTimePPK;
 
     protected override void OnCreated() => PersistentSingleton.Claim(ref Instance, this);
 }

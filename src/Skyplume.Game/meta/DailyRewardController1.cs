@@ -6,7 +6,7 @@ namespace Skyplume.Game.Meta;
 public sealed class DailyRewardController1 : RewardCooldown
 {
     /// <summary>Named "DAILY" though it is the free coins': stored data relies on this pairing.</summary>
-    public const string NextRewardTimePPK = ProgressKeys.NextFreeCoinsTime;
+    public static readonly StringKey NextRewardTimePPK = ProgressKeys.NextFreeCoinsTime;
 
     [ResetOnNewWorld] public static DailyRewardController1? Instance;
 
@@ -17,7 +17,7 @@ public sealed class DailyRewardController1 : RewardCooldown
         maxRewardCoinValue = 20;
     }
 
-    protected override string Key => NextRewardTimePPK;
+    protected override StringKey Key => NextRewardTimePPK;
 
     protected override void OnCreated() => PersistentSingleton.Claim(ref Instance, this);
 }

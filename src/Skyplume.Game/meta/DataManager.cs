@@ -39,9 +39,9 @@ public sealed class DataManager : Behaviour
     /// <summary>Loads the three counters from the store; an absent key takes its initial value.</summary>
     public void ResetFreeAds()
     {
-        _freeadnum = Preferences.GetInt(ProgressKeys.FreeAdsNumber, initialFreeAdNumber);
-        _checkforads = Preferences.GetInt(ProgressKeys.CheckForAds, initialcheckads);
-        _intads = Preferences.GetInt(ProgressKeys.IntAds, initialintads);
+        _freeadnum = ProgressKeys.FreeAdsNumber.Read(initialFreeAdNumber);
+        _checkforads = ProgressKeys.CheckForAds.Read(initialcheckads);
+        _intads = ProgressKeys.IntAds.Read(initialintads);
     }
 
     public void AddFreeAdNumber(int amount) => Change(ref _freeadnum, amount, ProgressKeys.FreeAdsNumber, FreeAdNumberUpdated);
@@ -51,10 +51,10 @@ public sealed class DataManager : Behaviour
     public void AddIntAds(int amount) => Change(ref _intads, amount, ProgressKeys.IntAds, IntAdsUpdated);
     public void RemoveIntAds(int amount) => Change(ref _intads, -amount, ProgressKeys.IntAds, IntAdsUpdated);
 
-    private static void Change(ref int counter, int delta, string key, Action<int>? updated)
+    private static void Change(ref int counter, int delta, FallbackIntKey key, Action<int>? updated)
     {
         counter = unchecked(counter + delta);
-        Preferences.SetInt(key, counter);
+        key.Write(counter);
         updated?.Invoke(counter);
     }
 }

@@ -10,11 +10,11 @@ public static class FirstRun
 {
     public static void WriteDefaults()
     {
-        if (Preferences.GetInt(ProgressKeys.FirstOnApp) != 0) return;
-        Preferences.SetInt(ProgressKeys.Music, 1);
-        Preferences.SetInt(ProgressKeys.Sound, 1);
-        Preferences.SetInt(ProgressKeys.FirstOnApp, 1);
-        Preferences.SetInt(ProgressKeys.Money, 0);
+        if (ProgressKeys.FirstOnApp.Read() != 0) return;
+        ProgressKeys.Music.Write(1);
+        ProgressKeys.Sound.Write(1);
+        ProgressKeys.FirstOnApp.Write(1);
+        ProgressKeys.Money.Write(0);
         Preferences.Save();
         FXSound.THIS?.ApplySoundSwitch();
         if (Music.THIS is { } music) music.musicAudioSource.volume = SoundSwitch.Volume(ProgressKeys.Music);

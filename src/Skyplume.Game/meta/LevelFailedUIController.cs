@@ -68,10 +68,10 @@ public sealed class LevelFailedUIController : Behaviour
     /// <summary>An endless run's score becomes the latest result, and the endless best when it beats it; saved at once.</summary>
     private void RecordEndless(int runScore)
     {
-        previousHighScore = Preferences.GetInt(ProgressKeys.HighScoreEndless, runScore);
-        if (!Preferences.HasKey(ProgressKeys.HighScoreEndless) || previousHighScore < runScore)
-            Preferences.SetInt(ProgressKeys.HighScoreEndless, runScore);
-        Preferences.SetInt(ProgressKeys.BestScoreAll, runScore);
+        previousHighScore = ProgressKeys.HighScoreEndless.Read(runScore);
+        if (!ProgressKeys.HighScoreEndless.IsStored || previousHighScore < runScore)
+            ProgressKeys.HighScoreEndless.Write(runScore);
+        ProgressKeys.BestScoreAll.Write(runScore);
         Preferences.Save();
     }
 
@@ -111,9 +111,9 @@ public sealed class LevelFailedUIController : Behaviour
         }
         var state = TrackingSceneController.THIS?.gameState;
         if (state == GameState.AdventureScene)
-            count.HighScore.Set(Preferences.GetInt(ProgressKeys.HighScore(gameManager?.scenesValue ?? 0)));
+            count.HighScore.Set(ProgressKeys.HighScore(gameManager?.scenesValue ?? 0).Read());
         else if (state == GameState.EndlessScene)
-            count.HighScore.Set(frame == 1 ? previousHighScore : Preferences.GetInt(ProgressKeys.HighScoreEndless, runScore));
+            count.HighScore.Set(frame == 1 ? previousHighScore : ProgressKeys.HighScoreEndless.Read(runScore));
     }
 
     public void OnClick_TakeHeath()

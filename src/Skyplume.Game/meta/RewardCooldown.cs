@@ -18,7 +18,7 @@ public abstract class RewardCooldown : Behaviour
     public int maxRewardCoinValue;
 
     /// <summary>The preference key of the stored time.</summary>
-    protected abstract string Key { get; }
+    protected abstract StringKey Key { get; }
 
     public TimeSpan Interval => new(rewardIntervalHours, rewardIntervalMinutes, rewardIntervalSeconds);
 
@@ -43,12 +43,12 @@ public abstract class RewardCooldown : Behaviour
 
     public void StoreNextRewardTime(DateTime time)
     {
-        Preferences.SetString(Key, RewardTime.Write(World.Clock, time - World.Clock.LocalNow));
+        Key.Write(RewardTime.Write(World.Clock, time - World.Clock.LocalNow));
         Preferences.Save();
     }
 
     public DateTime GetNextRewardTime() =>
-        RewardTime.TryRead(Preferences.GetString(Key), World.Clock, out var when) ? when : World.Clock.LocalNow;
+        RewardTime.TryRead(Key.Read(), World.Clock, out var when) ? when : World.Clock.LocalNow;
 
     /// <summary>A uniform whole number from the minimum to the maximum, both included.</summary>
     public int GetRandomRewardCoins() => GameRandom.Range(minRewardCoinValue, maxRewardCoinValue + 1);

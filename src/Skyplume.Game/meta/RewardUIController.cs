@@ -55,7 +55,7 @@ public sealed class RewardUIController : Behaviour
     {
         RewardUIOpened?.Invoke();
         isRewarding = true;
-        Preferences.SetInt(ProgressKeys.Coins, (int)Math.Min(int.MaxValue, (long)Preferences.GetInt(ProgressKeys.Coins) + rewardValue));
+        ProgressKeys.Coins.Write((int)Math.Min(int.MaxValue, (long)ProgressKeys.Coins.Read() + rewardValue));
         Preferences.Save();
 
         congratsText?.SetActive(false);

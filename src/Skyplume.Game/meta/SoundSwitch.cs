@@ -1,4 +1,3 @@
-using Skyplume.Platform;
 
 namespace Skyplume.Game.Meta;
 
@@ -8,5 +7,5 @@ namespace Skyplume.Game.Meta;
 /// </summary>
 public static class SoundSwitch
 {
-    public static float Volume(string key) => Preferences.GetInt(key) == 1 ? 1f : 0f;
+    public static float Volume(IntKey key) => key.Read() == 1 ? 1f : 0f;
 }

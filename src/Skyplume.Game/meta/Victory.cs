@@ -82,12 +82,12 @@ public sealed class Victory : Behaviour
     /// <summary>Completed level, gold, the level's high score and the latest result, saved at once.</summary>
     private void Record(int level)
     {
-        if (Preferences.GetInt(ProgressKeys.LevelCompleted) < level) Preferences.SetInt(ProgressKeys.LevelCompleted, level);
+        if (ProgressKeys.LevelCompleted.Read() < level) ProgressKeys.LevelCompleted.Write(level);
         CoinBank.Add(GOLDbonus);
         var highScoreKey = ProgressKeys.HighScore(level);
-        previousHighScore = Preferences.GetInt(highScoreKey);
-        if (previousHighScore < totalScore) Preferences.SetInt(highScoreKey, totalScore);
-        Preferences.SetInt(ProgressKeys.BestScoreAll, totalScore);
+        previousHighScore = highScoreKey.Read();
+        if (previousHighScore < totalScore) highScoreKey.Write(totalScore);
+        ProgressKeys.BestScoreAll.Write(totalScore);
         Preferences.Save();
     }
 
@@ -141,7 +141,7 @@ public sealed class Victory : Behaviour
                 ResultCount.StopSound();
                 break;
             case 2:
-                count.HighScore.Set(Preferences.GetInt(ProgressKeys.HighScore(RunFigures().Level)));
+                count.HighScore.Set(ProgressKeys.HighScore(RunFigures().Level).Read());
                 break;
         }
     }

@@ -33,8 +33,8 @@ internal sealed class Monkey
     {
         random = new Random(seed);
         World = new World(new WorldOptions { EchoNotices = false, Scenes = HostScenes.Catalog(), Seed = (ulong)seed });
-        Preferences.SetInt(ProgressKeys.LevelCompleted, levelsWon);
-        Preferences.SetInt(ProgressKeys.Coins, gold);
+        ProgressKeys.LevelCompleted.Write(levelsWon);
+        ProgressKeys.Coins.Write(gold);
         GameScenes.EnterDirectly(World, "Loading");
     }
 
@@ -60,7 +60,7 @@ internal sealed class Monkey
         World.RunFrame();
         Frames++;
         ScenesSeen.Add(World.Scenes.ActiveName);
-        var gold = Preferences.GetInt(ProgressKeys.Coins);
+        var gold = ProgressKeys.Coins.Read();
         if (gold < 0) Faults.Add($"gold {gold} at frame {Frames} in {World.Scenes.ActiveName}");
         if (Frames % 30 == 0) CheckNotices();
     }

@@ -31,7 +31,7 @@ public class HomeTests
         var rig = new FrontRig("Main");
         var gold = rig.Find<DecoInMain>().GoldText!;
         Assert.Equal("GOLD: 0", gold.text);
-        Preferences.SetInt(ProgressKeys.Coins, 1250);
+        ProgressKeys.Coins.Write(1250);
         rig.Frames(1);
         Assert.Equal("GOLD: 1250", gold.text);
     }

@@ -35,12 +35,12 @@ public class LoadoutTests
         Assert.Equal(coins.ToString(), Gold(rig));
         rig.Click(item);
         Assert.Equal(left.ToString(), Gold(rig));
-        Assert.Equal(coins, Preferences.GetInt(ProgressKeys.Coins)); // nothing is paid before Start
-        Assert.Equal(0, Preferences.GetInt(ProgressKeys.BoughtItem));
+        Assert.Equal(coins, ProgressKeys.Coins.Read()); // nothing is paid before Start
+        Assert.Equal(0, ProgressKeys.BoughtItem.Read());
 
         rig.Click("btn_Start");
         Assert.Equal("Level1", rig.Scene);
-        Assert.Equal(left, Preferences.GetInt(ProgressKeys.Coins));
+        Assert.Equal(left, ProgressKeys.Coins.Read());
         Assert.Equal(applied == 3 ? 1 : 0, LevelManager.CheckBuyHeath);
     }
 
@@ -51,7 +51,7 @@ public class LoadoutTests
         rig.Click("btn_Power");
         var panel = rig.Find<BeforePlay>();
         panel.OnClick_StartBeforePlay();
-        Assert.Equal(2, Preferences.GetInt(ProgressKeys.BoughtItem));
+        Assert.Equal(2, ProgressKeys.BoughtItem.Read());
     }
 
     [Fact]
@@ -65,8 +65,8 @@ public class LoadoutTests
         Assert.Equal("18000", Gold(rig));
         Assert.Equal(clicks + 2, rig.Clicks);
         rig.Click("btn_Start");
-        Assert.Equal(18000, Preferences.GetInt(ProgressKeys.Coins));
-        Assert.Equal(2, Preferences.GetInt(ProgressKeys.BoughtItem));
+        Assert.Equal(18000, ProgressKeys.Coins.Read());
+        Assert.Equal(2, ProgressKeys.BoughtItem.Read());
     }
 
     [Fact]
@@ -75,8 +75,8 @@ public class LoadoutTests
         var rig = OpenLoadout(9000);
         rig.Click("btn_Heath");
         rig.Click("btn_Back");
-        Assert.Equal(9000, Preferences.GetInt(ProgressKeys.Coins));
-        Assert.Equal(0, Preferences.GetInt(ProgressKeys.BoughtItem));
+        Assert.Equal(9000, ProgressKeys.Coins.Read());
+        Assert.Equal(0, ProgressKeys.BoughtItem.Read());
         Assert.Equal(0, LevelManager.CheckBuyHeath);
 
         // Reopened, the balance is whole again and (in this scene) nothing more can be bought.
@@ -85,8 +85,8 @@ public class LoadoutTests
         rig.Click("btn_Power");
         Assert.Equal("9000", Gold(rig));
         rig.Click("btn_Start");
-        Assert.Equal(9000, Preferences.GetInt(ProgressKeys.Coins));
-        Assert.Equal(0, Preferences.GetInt(ProgressKeys.BoughtItem));
+        Assert.Equal(9000, ProgressKeys.Coins.Read());
+        Assert.Equal(0, ProgressKeys.BoughtItem.Read());
         Assert.Equal(0, LevelManager.CheckBuyHeath);
     }
 
@@ -108,8 +108,8 @@ public class LoadoutTests
         rig.Click("btn_Start");
         Assert.Equal("Level1", rig.Scene);
         var reread = PreferenceStore.Open(folder.Path, _ => { });
-        Assert.Equal(500, reread.GetInt(ProgressKeys.Coins));
-        Assert.Equal(2, reread.GetInt(ProgressKeys.BoughtItem));
+        Assert.Equal(500, reread.GetInt(ProgressKeys.Coins.Name));
+        Assert.Equal(2, reread.GetInt(ProgressKeys.BoughtItem.Name));
     }
 
     [Theory]
@@ -121,7 +121,7 @@ public class LoadoutTests
         Assert.Equal(shown, Gold(rig));
         rig.Click("btn_Power");
         rig.Click("btn_Start");
-        Assert.Equal(0, Preferences.GetInt(ProgressKeys.Coins));
+        Assert.Equal(0, ProgressKeys.Coins.Read());
     }
 
     [Theory]
@@ -135,7 +135,7 @@ public class LoadoutTests
     {
         var rig = new FrontRig("Map_Level", ("LevelCompleted", 23));
         var panel = rig.Find<SelectLevel>().panelStart!;
-        Preferences.SetInt(ProgressKeys.Level, level);
+        ProgressKeys.Level.Write(level);
         panel.SetActive(true);
         rig.Settle();
         Assert.Equal(title, rig.World.Find("text_Level")!.GetBehaviour<Text>()!.text);
@@ -148,8 +148,8 @@ public class LoadoutTests
     {
         var rig = new FrontRig("Map_Level", ("BoughtItem", 3), ("Bought", 1));
         rig.Open("Level1");
-        Assert.Equal(0, Preferences.GetInt(ProgressKeys.BoughtItem));
-        Assert.Equal(0, Preferences.GetInt(ProgressKeys.Bought, -1));
+        Assert.Equal(0, ProgressKeys.BoughtItem.Read());
+        Assert.Equal(0, Preferences.GetInt(ProgressKeys.Bought.Name, -1));
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public class MapTests
         Assert.False(Decoration(map, 1).ActiveSelf);
         Assert.True(Decoration(map, 5).ActiveSelf); // the frontier, once left, shows it too
         Assert.Equal("2", map.ImageCheck!.GetBehaviourInChildren<Text>()!.text);
-        Assert.Equal(1, Preferences.GetInt(ProgressKeys.Level));
+        Assert.Equal(1, ProgressKeys.Level.Read());
         AssertMarkerOn(map, 1);
     }
 
@@ -74,7 +74,7 @@ public class MapTests
         var rig = new FrontRig("Map_Level", ("LevelCompleted", 1));
         rig.Click("Level5");
         Assert.False(rig.Find<SelectLevel>().panelStart!.ActiveSelf);
-        Assert.False(Preferences.HasKey(ProgressKeys.Level));
+        Assert.False(ProgressKeys.Level.IsStored);
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public sealed class ReplayRoundTripTests
                 pilot.Drive(world);
                 world.RunFrame();
             }
-            world.Preferences.SetInt(ProgressKeys.Coins, 1234);
+            world.Preferences.SetInt(ProgressKeys.Coins.Name, 1234);
             LevelManager.CheckBuyHeath = 1;
         });
         var replay = ReplayLab.Read(recorded.Bytes);
@@ -63,7 +63,7 @@ public sealed class ReplayRoundTripTests
 
         var session = ReplayLab.Start(replay);
         Assert.Equal(1, LevelManager.CheckBuyHeath);
-        Assert.Equal(1234, session.World.Preferences.GetInt(ProgressKeys.Coins));
+        Assert.Equal(1234, session.World.Preferences.GetInt(ProgressKeys.Coins.Name));
         Assert.Equal(438, session.World.Time.FrameCount);
         while (!session.Player.Finished)
         {
@@ -79,7 +79,7 @@ public sealed class ReplayRoundTripTests
     {
         var recorded = ReplayLab.RecordBot("Level1", 3, prepare: world =>
         {
-            world.Preferences.SetInt(ProgressKeys.Coins, 2500);
+            world.Preferences.SetInt(ProgressKeys.Coins.Name, 2500);
             Skyplume.Game.Content.GameScenes.EnterDirectly(world, "Map_Level");
             world.RunFrame();
             Click(world, "Level1");
@@ -93,8 +93,8 @@ public sealed class ReplayRoundTripTests
 
         var session = ReplayLab.Start(replay);
         // The starting state holds what the loadout took and applied: 2000 gold paid, the power item bought.
-        Assert.Equal(500, session.World.Preferences.GetInt(ProgressKeys.Coins));
-        Assert.Equal(2, session.World.Preferences.GetInt(ProgressKeys.BoughtItem));
+        Assert.Equal(500, session.World.Preferences.GetInt(ProgressKeys.Coins.Name));
+        Assert.Equal(2, session.World.Preferences.GetInt(ProgressKeys.BoughtItem.Name));
         while (!session.Player.Finished)
         {
             session.Player.Drive(session.World);
@@ -114,7 +114,7 @@ public sealed class ReplayRoundTripTests
             prepare: world =>
             {
                 // Endless opens once a few levels are done.
-                world.Preferences.SetInt(ProgressKeys.LevelCompleted, 4);
+                world.Preferences.SetInt(ProgressKeys.LevelCompleted.Name, 4);
                 Skyplume.Game.Content.GameScenes.EnterDirectly(world, "Main");
                 world.RunSeconds(1f);
                 Click(world, "btn_Endless");

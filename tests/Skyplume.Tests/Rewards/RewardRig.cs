@@ -34,7 +34,7 @@ internal sealed class RewardRig
     public MixerRecording Sounds { get; }
     public OfflineAdService Ads => (OfflineAdService)World.Ads;
 
-    public int Gold => Preferences.GetInt(ProgressKeys.Coins);
+    public int Gold => ProgressKeys.Coins.Read();
     public DailyRewardUI Gift => World.FindFirst<DailyRewardUI>()!;
     public FreeCoinRewardUI Coins => World.FindFirst<FreeCoinRewardUI>()!;
     public RewardUIController Panel => World.Find("RewardUI")?.GetBehaviour<RewardUIController>()

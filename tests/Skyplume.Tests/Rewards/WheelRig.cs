@@ -27,7 +27,7 @@ internal sealed class WheelRig
     public List<int> Finished { get; } = new();
     public int Ticks { get; set; }
 
-    public int Gold => Preferences.GetInt(ProgressKeys.Coins);
+    public int Gold => ProgressKeys.Coins.Read();
 
     /// <summary>The payout handlers' log lines ("1".."10"), in order.</summary>
     public IEnumerable<string> Payouts => World.Notices.Recent.Where(static l => l.Length <= 2 && int.TryParse(l, out _));

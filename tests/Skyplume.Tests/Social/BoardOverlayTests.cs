@@ -10,9 +10,9 @@ public sealed class BoardOverlayTests
     public void The_local_screen_lists_each_board_with_the_players_own_best_highlighted()
     {
         using var rig = new SocialRig();
-        Preferences.SetInt(ProgressKeys.BestScoreAll, 800);
-        Preferences.SetInt(ProgressKeys.LevelCompleted, 4);
-        Preferences.SetInt(ProgressKeys.Coins, 55);
+        ProgressKeys.BestScoreAll.Write(800);
+        ProgressKeys.LevelCompleted.Write(4);
+        ProgressKeys.Coins.Write(55);
         rig.World.RunFrames(3);
         rig.Controller.ShowLeaderBoard();
         rig.World.RunFrame();

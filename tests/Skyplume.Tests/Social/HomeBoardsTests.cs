@@ -21,9 +21,9 @@ public sealed class HomeBoardsTests
         });
         GameScenes.EnterDirectly(world, "Main");
         world.RunSeconds(1f);
-        Preferences.SetInt(ProgressKeys.BestScoreAll, 2100);
-        Preferences.SetInt(ProgressKeys.LevelCompleted, 5);
-        Preferences.SetInt(ProgressKeys.Coins, 77);
+        ProgressKeys.BestScoreAll.Write(2100);
+        ProgressKeys.LevelCompleted.Write(5);
+        ProgressKeys.Coins.Write(77);
 
         world.InputKit.Click(world.Find("LeaderBoardBtn")!.GetBehaviour<Button>()!);
         world.RunFrame();

@@ -11,9 +11,9 @@ public sealed class LeaderboardReportTests
 
     private static void StoreProgress()
     {
-        Preferences.SetInt(ProgressKeys.BestScoreAll, Best);
-        Preferences.SetInt(ProgressKeys.LevelCompleted, Levels);
-        Preferences.SetInt(ProgressKeys.Coins, Gold);
+        ProgressKeys.BestScoreAll.Write(Best);
+        ProgressKeys.LevelCompleted.Write(Levels);
+        ProgressKeys.Coins.Write(Gold);
     }
 
     public static TheoryData<string, LeaderboardMode, string[]> Moments => new()
@@ -66,8 +66,8 @@ public sealed class LeaderboardReportTests
         using var rig = new SocialRig();
         StoreProgress();
         rig.World.RunFrames(3);
-        Preferences.SetInt(ProgressKeys.BestScoreAll, 9000);
-        Preferences.SetInt(ProgressKeys.Coins, 12);
+        ProgressKeys.BestScoreAll.Write(9000);
+        ProgressKeys.Coins.Write(12);
         rig.Service.Calls.Clear();
         rig.Controller.ShowLeaderBoard();
         Assert.Equal(

@@ -78,7 +78,7 @@ public sealed class LocalBoardTests
     {
         using (var rig = new SocialRig())
         {
-            Preferences.SetInt(ProgressKeys.BestScoreAll, 4321);
+            ProgressKeys.BestScoreAll.Write(4321);
             rig.World.RunFrames(3);
             var reopened = LocalBoardStore.Open(rig.DataFolder, _ => { });
             Assert.Equal(4321, reopened.Best(SocialRig.BestBoard));

@@ -43,8 +43,8 @@ public sealed class SceneFlowTests : IDisposable
     [Fact]
     public void The_pause_menus_third_button_opens_the_boards_with_fresh_reports_and_closing_them_leaves_play_paused()
     {
-        Preferences.SetInt(ProgressKeys.BestScoreAll, 640);
-        Preferences.SetInt(ProgressKeys.LevelCompleted, 1);
+        ProgressKeys.BestScoreAll.Write(640);
+        ProgressKeys.LevelCompleted.Write(1);
         Click(play.btn_Pause);
         Click(play.panel_Pause!.GetBehaviour<PauseInGame>()!.btn_Quit);
 
@@ -80,7 +80,7 @@ public sealed class SceneFlowTests : IDisposable
         }
         for (var f = 0; f < 600 && !opened.ActiveSelf; f++) world.RunFrame();
         world.RunFrames(600);
-        var best = Preferences.GetInt(ProgressKeys.BestScoreAll);
+        var best = ProgressKeys.BestScoreAll.Read();
 
         var share = FindButton(opened, "btn_Share");
         Click(share);

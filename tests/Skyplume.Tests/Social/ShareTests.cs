@@ -22,8 +22,8 @@ public sealed class ShareTests
     public void A_written_capture_is_offered_with_the_best_score_text_subject_and_chooser_title()
     {
         using var rig = new SocialRig();
-        Preferences.SetInt(ProgressKeys.BestScoreAll, 1250);
-        Preferences.SetInt(ProgressKeys.HighScore(3), 99);
+        ProgressKeys.BestScoreAll.Write(1250);
+        ProgressKeys.HighScore(3).Write(99);
         ShareAndWait(rig, hostWritesCapture: true);
 
         var sheet = rig.Top<ShareSheetOverlay>()!;
@@ -48,7 +48,7 @@ public sealed class ShareTests
     public void Copy_puts_the_text_and_the_file_path_on_the_clipboard()
     {
         using var rig = new SocialRig();
-        Preferences.SetInt(ProgressKeys.BestScoreAll, 70);
+        ProgressKeys.BestScoreAll.Write(70);
         ShareAndWait(rig, hostWritesCapture: true);
         var sheet = rig.Top<ShareSheetOverlay>()!;
         rig.Tap(sheet.CopyButton);
@@ -105,11 +105,11 @@ public sealed class ShareTests
     public void Pressing_share_twice_quickly_gives_one_sheet_and_refreshes_the_score()
     {
         using var rig = new SocialRig();
-        Preferences.SetInt(ProgressKeys.BestScoreAll, 10);
+        ProgressKeys.BestScoreAll.Write(10);
         rig.Share.ButtonShare();
         rig.World.RunFrame();
         rig.WriteRequestedScreenshot();
-        Preferences.SetInt(ProgressKeys.BestScoreAll, 20);
+        ProgressKeys.BestScoreAll.Write(20);
         rig.Share.ButtonShare();
         Assert.Equal("20", rig.Share.shareScore);
         rig.World.RunSeconds(1.5f);

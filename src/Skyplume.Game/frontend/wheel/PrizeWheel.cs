@@ -69,7 +69,7 @@ public sealed class PrizeWheel : MiniGame
     /// <summary>The paid spin: 100 gold, taken when the spin really starts.</summary>
     public void StartSpinning()
     {
-        if (Preferences.GetInt(ProgressKeys.Coins) < SpinCost)
+        if (ProgressKeys.Coins.Read() < SpinCost)
         {
             SelectClip(FXSound.THIS?.DisActiveBtn);
             return;
@@ -252,7 +252,7 @@ public sealed class PrizeWheel : MiniGame
         if (chargeOnStart)
         {
             chargeOnStart = false;
-            Preferences.SetInt(ProgressKeys.Coins, Preferences.GetInt(ProgressKeys.Coins) - SpinCost);
+            ProgressKeys.Coins.Write(ProgressKeys.Coins.Read() - SpinCost);
             Preferences.Save();
         }
         unpaidReward = _TimeCollectReward < 0f ? -1 : target;

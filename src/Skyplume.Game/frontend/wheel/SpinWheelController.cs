@@ -21,7 +21,7 @@ public sealed class SpinWheelController : Behaviour
 
     protected override void OnFrame()
     {
-        var paid = Preferences.GetInt(ProgressKeys.Coins) >= PrizeWheel.SpinCost;
+        var paid = ProgressKeys.Coins.Read() >= PrizeWheel.SpinCost;
         Show(SpinNormal, paid);
         Show(SpinAfterWatchAds, !paid);
         if (!paid && SpinAfterWatchAds1 is not null) SpinAfterWatchAds1.interactable = true;
@@ -45,7 +45,7 @@ public sealed class SpinWheelController : Behaviour
         if (FXSound.THIS is { } fx) fx.fxSound.clip = gold > 0 ? fx.PlayerGetItem : fx.SpinningLose;
         if (gold > 0)
         {
-            Preferences.SetInt(ProgressKeys.Coins, (int)Math.Min(int.MaxValue, (long)Preferences.GetInt(ProgressKeys.Coins) + gold));
+            ProgressKeys.Coins.Write((int)Math.Min(int.MaxValue, (long)ProgressKeys.Coins.Read() + gold));
             Preferences.Save();
         }
         World.Device.Log(line);

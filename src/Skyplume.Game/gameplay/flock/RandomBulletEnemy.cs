@@ -38,14 +38,14 @@ public sealed class RandomBulletEnemy : Behaviour
 
     protected override void OnFirstFrame()
     {
-        if (Preferences.GetInt(ProgressKeys.BoughtItem) == 1)
+        if (ProgressKeys.BoughtItem.Read() == 1)
         {
-            Preferences.SetInt(ProgressKeys.BoughtItem, 0);
+            ProgressKeys.BoughtItem.Write(0);
             rateSpawnItem = BoughtItemRate;
         }
-        if (Preferences.GetInt(ProgressKeys.BoughtItem) == 2)
+        if (ProgressKeys.BoughtItem.Read() == 2)
         {
-            Preferences.SetInt(ProgressKeys.BoughtItem, 0);
+            ProgressKeys.BoughtItem.Write(0);
             if (PowerPrefab is not null) Fall(PowerPrefab, new Vector3(0f, 6f, 0f), new Vector3(0f, -6f, 0f), PowerPrefab.Position);
         }
     }

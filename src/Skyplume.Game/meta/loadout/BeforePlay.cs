@@ -25,7 +25,7 @@ public sealed class BeforePlay : Behaviour
     /// <summary>The item picked in this panel, paid and applied at Start.</summary>
     public int chosenItem;
 
-    private static int LevelIndex => Math.Clamp(Preferences.GetInt(ProgressKeys.Level), 0, SelectLevel.LevelCount - 1);
+    private static int LevelIndex => Math.Clamp(ProgressKeys.Level.Read(), 0, SelectLevel.LevelCount - 1);
 
     protected override void OnFirstFrame()
     {
@@ -38,11 +38,11 @@ public sealed class BeforePlay : Behaviour
     protected override void OnActivated()
     {
         text_Level?.text = "LEVEL " + (LevelIndex + 1);
-        gold = Math.Max(0, Preferences.GetInt(ProgressKeys.Coins));
+        gold = Math.Max(0, ProgressKeys.Coins.Read());
         text_Gold?.SetNumber(gold);
         chosenItem = LoadoutItem.None;
-        Preferences.SetInt(ProgressKeys.Bought, 0);
-        Preferences.SetInt(ProgressKeys.BoughtItem, LoadoutItem.None);
+        ProgressKeys.Bought.Write(0);
+        ProgressKeys.BoughtItem.Write(LoadoutItem.None);
     }
 
     public void OnClick_Bough(int index)
@@ -64,8 +64,8 @@ public sealed class BeforePlay : Behaviour
         ClickSound.Play();
         sceneName = SceneRoute.Level(LevelIndex);
         Scenes.Load(sceneName);
-        Preferences.SetInt(ProgressKeys.Coins, gold);
-        Preferences.SetInt(ProgressKeys.BoughtItem, chosenItem);
+        ProgressKeys.Coins.Write(gold);
+        ProgressKeys.BoughtItem.Write(chosenItem);
         LevelManager.CheckBuyHeath = chosenItem == LoadoutItem.Heath ? 1 : 0;
         Preferences.Save();
         SceneRoute.SetState(GameState.AdventureScene);

@@ -1,0 +1,15 @@
+using Skyplume.Platform;
+
+namespace Skyplume.Game.Meta;
+
+/// <summary>A saved 32-bit int whose absent-value is fixed by the saved format.</summary>
+public sealed class IntKey : ProgressKey
+{
+    private readonly int _absent;
+
+    public IntKey(string name, int absent) : base(name) => _absent = absent;
+
+    public int Read() => Preferences.GetInt(Name, _absent);
+
+    public void Write(int value) => Preferences.SetInt(Name, value);
+}
