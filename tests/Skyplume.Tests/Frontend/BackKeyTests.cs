@@ -41,26 +41,22 @@ public class BackKeyTests
         Assert.True(Live(rig, "panel_Exit"));
     }
 
-    [Fact]
-    public void Back_on_the_open_settings_closes_them_and_asks_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_settings_close_by_back_key_at_once_or_by_their_button_and_home_gets_its_back_key_again(bool byButton)
     {
         var rig = new FrontRig("Main");
         rig.Open("btn_Setting");
-        rig.Back();
+        if (byButton)
+        {
+            rig.Click("btn_Close");
+            rig.Settle();
+        }
+        else rig.Back();
+        Assert.False(Live(rig, "panel_Setting1"));
         Assert.False(Live(rig, "panel_Setting2"));
         Assert.False(Live(rig, "panel_Exit"));
-        rig.Back();
-        Assert.True(Live(rig, "panel_Exit"));
-    }
-
-    [Fact]
-    public void Settings_closed_by_their_button_give_the_home_screen_its_back_key_again()
-    {
-        var rig = new FrontRig("Main");
-        rig.Open("btn_Setting");
-        rig.Click("btn_Close");
-        rig.Settle();
-        Assert.False(Live(rig, "panel_Setting1"));
         rig.Back();
         Assert.True(Live(rig, "panel_Exit"));
     }

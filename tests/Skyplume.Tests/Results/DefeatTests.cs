@@ -7,21 +7,8 @@ using Skyplume.Platform;
 namespace Skyplume.Tests.Results;
 
 [Collection("World")]
-public sealed class DefeatTests : IDisposable
+public sealed class DefeatTests : ResultScenes
 {
-    private readonly List<ResultRun> rigs = new();
-
-    private ResultRun Scene(string name)
-    {
-        var rig = new ResultRun(name);
-        rigs.Add(rig);
-        return rig;
-    }
-
-    public void Dispose()
-    {
-        foreach (var rig in rigs) rig.Dispose();
-    }
 
     [Theory]
     [InlineData(900, 15)]
@@ -31,7 +18,7 @@ public sealed class DefeatTests : IDisposable
     [InlineData(0, 0)]
     public void The_count_shows_score_seconds_and_total_and_finishes(int score, int seconds)
     {
-        var run = Scene("Level3");
+        var run = Open("Level3");
         Preferences.SetInt("HighScore_3", 4200);
         run.Lose(score, seconds);
         var d = run.Defeat;
@@ -49,7 +36,7 @@ public sealed class DefeatTests : IDisposable
     [Fact]
     public void A_level_defeat_records_no_score()
     {
-        var run = Scene("Level3");
+        var run = Open("Level3");
         Preferences.SetInt("HighScore_3", 100);
         Preferences.SetInt("BestScoreAll", 55);
         run.Lose(900, 15);
@@ -72,8 +59,8 @@ public sealed class DefeatTests : IDisposable
     {
         for (var i = 0; i < scores.Length; i++)
         {
-            var run = Scene("Endless");
-            if (i > 0) CopyStore(rigs[i - 1], run);
+            var run = Open("Endless");
+            if (i > 0) CopyStore(Opened[i - 1], run);
             run.Lose(scores[i], 60);
             // On disk as the panel opens.
             var saved = run.Saved();
@@ -93,7 +80,7 @@ public sealed class DefeatTests : IDisposable
     [Fact]
     public void An_endless_defeat_shows_the_tenth_of_the_coins_it_banks()
     {
-        var run = Scene("Endless");
+        var run = Open("Endless");
         GameManagerBehavior.CoinsEarn = 37;
         var coins = Preferences.GetInt("Coins");
         run.Lose(500, 20);
@@ -110,7 +97,7 @@ public sealed class DefeatTests : IDisposable
     [InlineData(Pay.VideoShowFails, false)]
     public void Continue_revives_the_ship_only_when_paid_for(Pay pay, bool revived)
     {
-        var run = Scene("Level2");
+        var run = Open("Level2");
         if (pay == Pay.ExtraLife) LevelManager.CheckBuyHeath = 1;
         if (pay == Pay.VideoSkipped) run.Ads.Script(AdKind.RewardedVideo, AdOutcome.Skip);
         if (pay == Pay.VideoShowFails) run.Ads.Script(AdKind.RewardedVideo, AdOutcome.ShowFails);
@@ -141,7 +128,7 @@ public sealed class DefeatTests : IDisposable
     [InlineData(false)]
     public void The_continue_button_shows_whether_it_spends_the_extra_life_or_a_video(bool extraLifeHeld)
     {
-        var run = Scene("Level2");
+        var run = Open("Level2");
         LevelManager.CheckBuyHeath = extraLifeHeld ? 1 : 0;
         run.Lose(1500, 40);
         var cost = run.Defeat.btn_TakeHeath!.SceneObject.GetBehaviour<ContinueCost>()!;
@@ -151,7 +138,7 @@ public sealed class DefeatTests : IDisposable
     [Fact]
     public void The_continued_ship_starts_low_in_the_middle_and_the_run_counts_coins_afresh()
     {
-        var run = Scene("Level2");
+        var run = Open("Level2");
         LevelManager.CheckBuyHeath = 1;
         run.Ship.Transform.Position = new Vector3(1.5f, 2f, -2f);
         GameManagerBehavior.CoinsEarn = 12;
@@ -176,7 +163,7 @@ public sealed class DefeatTests : IDisposable
     [Fact]
     public void A_second_defeat_in_the_run_offers_no_continue()
     {
-        var run = Scene("Level2");
+        var run = Open("Level2");
         LevelManager.CheckBuyHeath = 1;
         run.Lose(1500, 40);
         Assert.True(run.Defeat.btn_TakeHeath!.SceneObject.ActiveSelf);
@@ -192,7 +179,7 @@ public sealed class DefeatTests : IDisposable
     [Fact]
     public void With_no_video_to_show_continue_does_nothing_and_replay_and_back_still_work()
     {
-        var run = Scene("Level2");
+        var run = Open("Level2");
         // The video on hand is skipped, and the next one never loads.
         run.Ads.Script(AdKind.RewardedVideo, AdOutcome.Skip, AdOutcome.NotLoaded);
         run.Lose(1500, 40);
@@ -210,7 +197,7 @@ public sealed class DefeatTests : IDisposable
     [Fact]
     public void A_reward_that_arrives_with_no_defeat_on_screen_revives_nothing()
     {
-        var run = Scene("Level2");
+        var run = Open("Level2");
         LevelFailedUIController.isTakeHeath = 1;
         run.Defeat.CallBackAfterWatchAds();
         Assert.Equal(0, LevelFailedUIController.isTakeHeath);
@@ -225,7 +212,7 @@ public sealed class DefeatTests : IDisposable
     [InlineData("Endless", "replay", GameState.EndlessScene)]
     public void Back_and_replay_leave_by_the_run_s_own_way(string scene, string button, GameState state)
     {
-        var run = Scene(scene);
+        var run = Open(scene);
         run.Lose(300, 9);
         run.Click(button == "back" ? run.Defeat.btn_Back : run.Defeat.btn_Replay);
         Assert.Equal(state, run.State);

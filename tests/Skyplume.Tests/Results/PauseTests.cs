@@ -8,20 +8,16 @@ using Skyplume.Platform;
 namespace Skyplume.Tests.Results;
 
 [Collection("World")]
-public sealed class PauseTests : IDisposable
+public sealed class PauseTests : ResultScenes
 {
-    private ResultRun? rig;
-
     /// <summary>A level a few seconds in: music on, the gun firing.</summary>
     private ResultRun Playing(string scene = "Level2")
     {
-        rig = new ResultRun(scene);
-        rig.World.RunSeconds(3f);
-        rig.Sounds.Clear();
-        return rig;
+        var run = Open(scene);
+        run.World.RunSeconds(3f);
+        run.Sounds.Clear();
+        return run;
     }
-
-    public void Dispose() => rig?.Dispose();
 
     private static bool Paused(ResultRun run) =>
         PlayScenes.CheckPaused == 1 && Time.timeScale == 0f && run.Play.panel_Pause!.ActiveSelf;

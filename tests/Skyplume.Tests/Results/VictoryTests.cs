@@ -7,17 +7,9 @@ using Skyplume.Platform;
 namespace Skyplume.Tests.Results;
 
 [Collection("World")]
-public sealed class VictoryTests : IDisposable
+public sealed class VictoryTests : ResultScenes
 {
-    private ResultRun? rig;
-
-    private ResultRun Level(int n)
-    {
-        rig = new ResultRun("Level" + n);
-        return rig;
-    }
-
-    public void Dispose() => rig?.Dispose();
+    private ResultRun Level(int n) => Open("Level" + n);
 
     public static TheoryData<int, int, int, int, int, int, int, int, int, int> Scoring => new()
     {
@@ -157,10 +149,10 @@ public sealed class VictoryTests : IDisposable
     [InlineData("Endless", "back", GameState.HomeScene)]
     public void Next_and_back_return_to_the_menu_the_run_came_from(string scene, string button, GameState state)
     {
-        rig = new ResultRun(scene);
-        rig.Win(500, 10);
-        rig.Click(button == "next" ? rig.Victory.btn_Next : rig.Victory.btn_Back);
-        Assert.Equal(state, rig.State);
+        var run = Open(scene);
+        run.Win(500, 10);
+        run.Click(button == "next" ? run.Victory.btn_Next : run.Victory.btn_Back);
+        Assert.Equal(state, run.State);
         Assert.Equal(0, PlayScenes.CheckPaused);
     }
 

@@ -117,6 +117,20 @@ public sealed class ShareTests
     }
 
     [Fact]
+    public void The_sheet_comes_a_second_after_the_capture()
+    {
+        using var rig = new SocialRig();
+        rig.Share.ButtonShare();
+        rig.World.RunFrame();
+        rig.WriteRequestedScreenshot();
+        rig.World.RunSeconds(0.9f);
+        Assert.Equal(0, rig.World.Overlays.Count);
+        Assert.True(rig.Share.isProcessing);
+        rig.World.RunSeconds(0.2f);
+        Assert.True(rig.Top<ShareSheetOverlay>()!.Offers);
+    }
+
+    [Fact]
     public void The_share_arrives_while_play_is_paused()
     {
         using var rig = new SocialRig();

@@ -32,12 +32,7 @@ internal static class DefeatPanel
         PanelKit.Animate(title, drop.Value);
 
         var defeat = place.AddBehaviour<LevelFailedUIController>();
-        defeat.text_Score = PanelKit.Row(card, "text_Score", 220, "SCORE", UiBuilder.Ink);
-        defeat.text_Time = PanelKit.Row(card, "text_Time", 320, "TIME", UiBuilder.Ink);
-        defeat.text_Bonus = PanelKit.Row(card, "text_Bonus", 420, "TIME BONUS", UiBuilder.Ink);
-        defeat.text_Total = PanelKit.Row(card, "text_Total", 520, "TOTAL", UiBuilder.Gold);
-        defeat.text_HighScore = PanelKit.Row(card, "text_HighScore", 620, "BEST", UiBuilder.Ink);
-        foreach (var counter in (Text[])[defeat.text_Time, defeat.text_Bonus, defeat.text_Total]) counter.SceneObject.SetActive(false);
+        (defeat.text_Score, defeat.text_Time, defeat.text_Bonus, defeat.text_Total, defeat.text_HighScore) = PanelKit.Counters(card, 220, 100);
         if (endless) BankedGold(place, card);
 
         var takeHeath = PanelKit.PillButton(card, "btn_TakeHeath", PanelKit.Bottom, new Vector2(0, 490), new Vector2(620, 170), "gold", "CONTINUE", PanelKit.Navy);

@@ -54,6 +54,21 @@ internal static class PanelKit
         return UiBuilder.Label(name, row.Transform, Right, new Vector2(-36, 0), new Vector2(420, 80), "0", 58, TextAlign.Right, valueColour);
     }
 
+    /// <summary>
+    /// The counters every result screen fills, a row each from <paramref name="firstY"/> down, <paramref name="gap"/>
+    /// apart. Time, bonus and total stay hidden until the count reaches them.
+    /// </summary>
+    public static (Text Score, Text Time, Text Bonus, Text Total, Text HighScore) Counters(Transform card, float firstY, float gap)
+    {
+        var score = Row(card, "text_Score", firstY, "SCORE", UiBuilder.Ink);
+        var time = Row(card, "text_Time", firstY + gap, "TIME", UiBuilder.Ink);
+        var bonus = Row(card, "text_Bonus", firstY + 2 * gap, "TIME BONUS", UiBuilder.Ink);
+        var total = Row(card, "text_Total", firstY + 3 * gap, "TOTAL", UiBuilder.Gold);
+        var highScore = Row(card, "text_HighScore", firstY + 4 * gap, "BEST", UiBuilder.Ink);
+        foreach (var counter in (Text[])[time, bonus, total]) counter.SceneObject.SetActive(false);
+        return (score, time, bonus, total, highScore);
+    }
+
     /// <summary>A coin at the right end of a counter row, the value moved left to make room.</summary>
     public static void CoinBeside(Text value)
     {

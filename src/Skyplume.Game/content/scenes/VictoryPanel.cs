@@ -28,15 +28,9 @@ internal static class VictoryPanel
         PanelKit.Title(card, "VICTORY!", "ui.ribbon.gold", 700, PanelKit.Navy);
 
         var victory = place.AddBehaviour<Victory>();
-        victory.text_Score = PanelKit.Row(card, "text_Score", 300, "SCORE", UiBuilder.Ink);
-        victory.text_Time = PanelKit.Row(card, "text_Time", 404, "TIME", UiBuilder.Ink);
-        victory.text_Bonus = PanelKit.Row(card, "text_Bonus", 508, "TIME BONUS", UiBuilder.Ink);
-        victory.text_Total = PanelKit.Row(card, "text_Total", 612, "TOTAL", UiBuilder.Gold);
-        victory.text_HighScore = PanelKit.Row(card, "text_HighScore", 716, "BEST", UiBuilder.Ink);
+        (victory.text_Score, victory.text_Time, victory.text_Bonus, victory.text_Total, victory.text_HighScore) = PanelKit.Counters(card, 300, 104);
         victory.text_GOLD = PanelKit.Row(card, "text_GOLD", 820, "GOLD", UiBuilder.Gold);
         PanelKit.CoinBeside(victory.text_GOLD);
-        // The time, bonus and total values appear as the count reaches them.
-        foreach (var counter in (Text[])[victory.text_Time, victory.text_Bonus, victory.text_Total]) counter.SceneObject.SetActive(false);
 
         victory.btn_Back = PanelKit.IconButton(card, "btn_Back", new Vector2(-270, 280), 170, "back", backCaption);
         victory.btn_Replay = PanelKit.IconButton(card, "btn_Replay", new Vector2(0, 280), 170, "replay", "REPLAY");
