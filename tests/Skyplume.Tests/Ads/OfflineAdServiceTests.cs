@@ -161,6 +161,8 @@ public class OfflineAdServiceTests
         { "Confirm Confirm", ["loaded", "opened", "closed"] },
         // up from the close button is the card's body: confirm visits, the card stays until closed
         { "Up Up Confirm Down Confirm", ["loaded", "opened", "left", "closed"] },
+        // above the card's body is the corner's X, which closes it too
+        { "Up Up Up Confirm", ["loaded", "opened", "closed"] },
         { "tap-card Back", ["loaded", "opened", "left", "closed"] },
         { "tap-close", ["loaded", "opened", "closed"] },
     };

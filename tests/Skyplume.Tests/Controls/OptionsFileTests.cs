@@ -102,6 +102,7 @@ public sealed class OptionsFileTests : IDisposable
     [InlineData(100, 960)]
     [InlineData(540, 100)]
     [InlineData(20000, 960)]
+    [InlineData(540, 20000)]
     public void A_window_size_out_of_range_is_not_remembered(int width, int height)
     {
         var options = Open();
