@@ -26,14 +26,17 @@ public class BackKeyTests
     }
 
     [Theory]
-    [InlineData("btn_No", false)]
-    [InlineData("btn_Yes", true)]
-    public void The_quit_question_yes_quits_and_no_gives_the_home_screen_its_back_key_again(string answer, bool quits)
+    // answer, quits, clicks: no clicks once, yes quits without a sound
+    [InlineData("btn_No", false, 1)]
+    [InlineData("btn_Yes", true, 0)]
+    public void The_quit_question_yes_quits_and_no_gives_the_home_screen_its_back_key_again(string answer, bool quits, int clicks)
     {
         var rig = new FrontRig("Main");
         rig.Back();
+        var before = rig.Clicks;
         rig.Click(answer);
         Assert.Equal(quits, rig.World.Device.QuitRequested);
+        Assert.Equal(before + clicks, rig.Clicks);
         if (quits) return;
         Assert.False(Live(rig, "panel_Exit"));
         Assert.True(Live(rig, "panel_Main"));
