@@ -2,6 +2,8 @@
 # Re-records the replay fixtures from real bot runs. Run it, deliberately, whenever a change alters the
 # simulation (the replay tests then report drift); commit the new files with that change.
 set -euo pipefail
+# A run that kept no replay leaves the pattern unmatched: count it as none, not as one file of that name.
+shopt -s nullglob
 cd "$(dirname "$0")/.."
 out=tests/Skyplume.Tests/Fixtures/replays
 mkdir -p "$out"

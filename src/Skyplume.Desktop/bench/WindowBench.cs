@@ -5,7 +5,7 @@ namespace Skyplume.Desktop;
 /// <summary>
 /// --bench-window SCENE: the bot plays the scene in the real window at 1x scale, one engine frame per
 /// drawn frame with vsync and the frame cap off, and the work of each drawn frame (update and draw) is
-/// timed; prints its median, 99th percentile and worst as bench lines.
+/// timed; prints its median, 99th percentile and worst as bench lines, and the same of its parts.
 /// </summary>
 internal static class WindowBench
 {
@@ -21,21 +21,29 @@ internal static class WindowBench
         {
             var world = WorldSetup.CreateEmpty(run, folder, catalog);
             world.Options.VSync = false;
-            var times = new FrameWorkTimes(run.Frames.Value);
+            var times = new WindowTimings(run.Frames.Value);
             using (var host = new GameHost(world, run, env, report, timing: times))
             {
                 WorldSetup.EnterFirstScene(world, catalog, run);
                 host.Run();
             }
-            output.WriteLine(BenchLine.Format(scene, "window-frames", times.Count));
-            output.WriteLine(BenchLine.Format(scene, "window-frame-ms-p50", times.Percentile(50)));
-            output.WriteLine(BenchLine.Format(scene, "window-frame-ms-p99", times.Percentile(99)));
-            output.WriteLine(BenchLine.Format(scene, "window-frame-ms-max", times.Percentile(100)));
+            output.WriteLine(BenchLine.Format(scene, "window-frames", times.Frame.Count));
+            Write(output, scene, "frame", times.Frame);
+            Write(output, scene, "update", times.Update);
+            Write(output, scene, "draw", times.Draw);
+            Write(output, scene, "swap", times.Swap);
             return 0;
         }
         finally
         {
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
+    }
+
+    private static void Write(TextWriter output, string scene, string part, FrameWorkTimes times)
+    {
+        output.WriteLine(BenchLine.Format(scene, $"window-{part}-ms-p50", times.Percentile(50)));
+        output.WriteLine(BenchLine.Format(scene, $"window-{part}-ms-p99", times.Percentile(99)));
+        output.WriteLine(BenchLine.Format(scene, $"window-{part}-ms-max", times.Percentile(100)));
     }
 }

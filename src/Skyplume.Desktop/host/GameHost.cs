@@ -11,7 +11,7 @@ namespace Skyplume.Desktop;
 /// paced by <see cref="FramePacer"/>, feeds the sound stream, draws the last frame's list and
 /// carries out screenshot and quit requests. Preferences are saved however the run ends.
 /// With --autoplay the bot's finger replaces the user's input and its result line is reported once;
-/// with a <see cref="FrameWorkTimes"/> it runs one engine frame per drawn frame, unpaced, and times each drawn frame's work;
+/// with <see cref="WindowTimings"/> it runs one engine frame per drawn frame, unpaced, and times each drawn frame's work;
 /// with --replay the recording does, at the speed the keys choose (Space pauses, 1, 2 and 4 set it), until it ends or drifts.
 /// </summary>
 internal sealed class GameHost : IDisposable
@@ -36,14 +36,14 @@ internal sealed class GameHost : IDisposable
     private readonly ReplaySession? replay;
     private readonly IWorldDriver? driver;
     private readonly ReplayControls? replayControls;
-    private readonly FrameWorkTimes? timing;
+    private readonly WindowTimings? timing;
     private Action? replayEnded;
     private bool resultReported;
     private bool firstFrameReported;
     private int framesRun;
 
     public GameHost(World world, HostOptions options, HostEnvironment env, TextWriter report, ReplaySession? replay = null, Action? replayEnded = null,
-        FrameWorkTimes? timing = null)
+        WindowTimings? timing = null)
     {
         this.timing = timing;
         this.world = world;
@@ -91,18 +91,29 @@ internal sealed class GameHost : IDisposable
             if (timing is not null) due = 1;
             if (replayControls is not null) due = replayControls.Scale(due, replay!.Player.Finished);
             if (options.Frames is { } limit) due = Math.Min(due, limit - framesRun);
+            var updateStart = clock.Elapsed.TotalSeconds;
             RunFrames(due);
+            var updateEnd = clock.Elapsed.TotalSeconds;
             mixer.Pump(silence ?? (IAudioOutput)audio);
             ReportResult();
             if (replay?.Player.Finished == true) ReportReplayEnd();
 
+            var drawStart = clock.Elapsed.TotalSeconds;
             Raylib.BeginDrawing();
             if (window.Interpolates) renderer.Draw(presenter.List, box, presenter.Motion, pacer.Fraction);
             else renderer.Draw(presenter.List, box);
             if (world.Options.FrameTime) readout.Draw(fonts.Regular);
             replayControls?.DrawBadge(box, replay!.Player.Finished);
+            var swapStart = clock.Elapsed.TotalSeconds;
             Raylib.EndDrawing();
-            timing?.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000);
+            if (timing is not null)
+            {
+                var end = clock.Elapsed.TotalSeconds;
+                timing.Frame.Add((end - frameStart) * 1000);
+                timing.Update.Add((updateEnd - updateStart) * 1000);
+                timing.Draw.Add((swapStart - drawStart) * 1000);
+                timing.Swap.Add((end - swapStart) * 1000);
+            }
             ReportFirstFrame();
 
             if (world.Device.TakeScreenshotRequest() is { } requested) Window.SaveScreenshot(requested, report);
