@@ -135,8 +135,10 @@ internal static class WheelPanel
     {
         var bottom = new Vector2(0.5f, 0f);
         var paidGroup = UiBuilder.Node("SpinNormal", card, bottom, new Vector2(0, 120), new Vector2(620, 190));
-        var paid = UiBuilder.TextButton("btn_Spin", paidGroup.Transform, Middle, Vector2.Zero, new Vector2(620, 190), atlas.Get("ui.button.gold"), "SPIN   100", 84, DarkInk);
+        var paid = UiBuilder.TextButton("btn_Spin", paidGroup.Transform, Middle, Vector2.Zero, new Vector2(620, 190), atlas.Get("ui.button.gold"), "SPIN 100", 84, DarkInk);
         UiBuilder.Picture("Coin", paid.Transform, new Vector2(1f, 0.5f), new Vector2(-70, 12), new Vector2(72, 72), atlas.Get("ui.coin"));
+        // The price sits left of centre so the coin after it never covers its last digit.
+        paid.GetBehaviourInChildren<Text>(includeInactive: true)!.RectTransform.OffsetMax -= new Vector2(110f, 0f);
         var videoGroup = UiBuilder.Node("SpinAfterWatchAds", card, bottom, new Vector2(0, 120), new Vector2(620, 190));
         var video = UiBuilder.TextButton("btn_SpinVideo", videoGroup.Transform, Middle, Vector2.Zero, new Vector2(620, 190), atlas.Get("ui.button.cyan"), "FREE SPIN", 80, DarkInk);
         UiBuilder.Label("Hint", videoGroup.Transform, Middle, new Vector2(0, -125), new Vector2(620, 50), "watch a short video to spin", 38, bold: false);
