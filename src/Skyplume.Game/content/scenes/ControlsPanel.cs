@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyplume.Game.Frontend;
 using Skyplume.Platform;
+using static Skyplume.Game.Content.Anchors;
 
 namespace Skyplume.Game.Content;
 
@@ -18,23 +19,12 @@ internal static class ControlsPanel
     public const float SlotWidth = 168f;
     public const float SlotGap = 10f;
 
-    /// <summary>Captions on the light cyan faces.</summary>
-    public static readonly Color32 DarkInk = Color32.FromHex(0x1A1433);
-
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 Left = new(0f, 0.5f);
-    private static readonly Vector2 Right = new(1f, 0.5f);
-
     public static ControlsPage Build(Transform canvas, TextureAtlas atlas, SceneObject settingsBack)
     {
         var shade = UiBuilder.Shade("panel_Controls", canvas, alpha: 200);
         var card = UiBuilder.Picture("ControlsCard", shade.Transform, Middle, Vector2.Zero, new Vector2(CardWidth, CardHeight), atlas.Get("ui.panel")).SceneObject;
         var ribbon = UiBuilder.Picture("Title", card.Transform, Top, new Vector2(0, 60), new Vector2(560, 150), atlas.Get("ui.ribbon"));
-        UiBuilder.Label("Text", ribbon.Transform, Middle, new Vector2(0, 6), new Vector2(520, 120), "CONTROLS", 64, color: Color32.FromHex(0x1A1433));
+        UiBuilder.Label("Text", ribbon.Transform, Middle, new Vector2(0, 6), new Vector2(520, 120), "CONTROLS", 64, color: UiBuilder.DarkInk);
         var close = UiBuilder.ImageButton("btn_CloseControls", card.Transform, TopRight, new Vector2(30, 30), new Vector2(120, 128), atlas.Get("ui.icon.close"));
 
         // Column heads over the slots.
@@ -58,7 +48,7 @@ internal static class ControlsPanel
         for (var a = 0; a < actions.Length; a++) Row(content.Transform, atlas, page, a);
 
         page.message = UiBuilder.Label("Message", card.Transform, Bottom, new Vector2(0, 210), new Vector2(CardWidth - 100, 100), ControlsPage.Hint, 34, bold: false);
-        var reset = UiBuilder.TextButton("btn_Reset", card.Transform, Bottom, new Vector2(0, 70), new Vector2(520, 116), atlas.Get("ui.button.cyan"), "RESET TO DEFAULTS", 38, DarkInk);
+        var reset = UiBuilder.TextButton("btn_Reset", card.Transform, Bottom, new Vector2(0, 70), new Vector2(520, 116), atlas.Get("ui.button.cyan"), "RESET TO DEFAULTS", 38, UiBuilder.DarkInk);
         reset.onClick.AddListener(page.OnClick_Reset);
         close.onClick.AddListener(page.OnClick_Close);
 
@@ -86,7 +76,7 @@ internal static class ControlsPanel
             var x = -10f - (Bindings.Slots - 1 - s) * (SlotWidth + SlotGap);
             var pad = Bindings.IsPadSlot(s);
             var slot = UiBuilder.TextButton($"btn_Slot{s}", row.Transform, Right, new Vector2(x, 0), new Vector2(SlotWidth, 92),
-                atlas.Get(pad ? "ui.button.cyan" : "ui.pill"), "-", 26, pad ? DarkInk : null);
+                atlas.Get(pad ? "ui.button.cyan" : "ui.pill"), "-", 26, pad ? UiBuilder.DarkInk : null);
             page.slotLabels[index] = slot.GetBehaviourInChildren<Text>(includeInactive: true);
             slot.onClick.AddListener(() => page.OnClick_Slot(index));
         }

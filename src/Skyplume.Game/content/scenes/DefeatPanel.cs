@@ -38,7 +38,7 @@ internal static class DefeatPanel
         (defeat.text_Score, defeat.text_Time, defeat.text_Bonus, defeat.text_Total, defeat.text_HighScore) = PanelKit.Counters(card, firstRow, rowGap);
         if (endless) BankedGold(place, card, firstRow + 5 * rowGap);
 
-        var takeHeath = PanelKit.PillButton(card, "btn_TakeHeath", PanelKit.Bottom, new Vector2(0, 490), new Vector2(620, 170), "gold", "CONTINUE", PanelKit.Navy);
+        var takeHeath = PanelKit.PillButton(card, "btn_TakeHeath", Anchors.Bottom, new Vector2(0, 490), new Vector2(620, 170), "gold", "CONTINUE", UiBuilder.DarkInk);
         PanelKit.Animate(takeHeath.SceneObject, beckon.Value);
         CostIcons(takeHeath);
         defeat.btn_TakeHeath = takeHeath;
@@ -63,7 +63,7 @@ internal static class DefeatPanel
         var face = takeHeath.Transform;
         var left = new Vector2(0f, 0.5f);
         var life = UiBuilder.Picture("ExtraLifeIcon", face, left, new Vector2(40, 4), new Vector2(112, 112), GameArt.Atlas.Get("ship"));
-        UiBuilder.Picture("Shield", life.Transform, PanelKit.Middle, Vector2.Zero, new Vector2(124, 124), GameArt.Atlas.Get("ship.shield"));
+        UiBuilder.Picture("Shield", life.Transform, Anchors.Middle, Vector2.Zero, new Vector2(124, 124), GameArt.Atlas.Get("ship.shield"));
         var video = UiBuilder.Picture("VideoIcon", face, left, new Vector2(40, 4), new Vector2(105, 112), GameArt.Atlas.Get("ui.icon.play"));
         var cost = takeHeath.SceneObject.AddBehaviour<ContinueCost>();
         cost.extraLifeIcon = life.SceneObject;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyplume.Platform;
+using static Skyplume.Game.Content.Anchors;
 
 namespace Skyplume.Game.Content;
 
@@ -8,12 +9,6 @@ internal sealed record Hud(
     Text LevelInfo, Text WaveLabel, Text WaveMax, Text FinalWave, Text Score, Text Coins, Text Power,
     SceneObject PauseButton, SceneObject ReleaseHint, SceneObject VictoryPanel, SceneObject DefeatPanel)
 {
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-
     public static Hud Build(Transform canvas, TextureAtlas atlas, int scenesValue)
     {
         // Child order matters: index 5 is the good-luck banner.

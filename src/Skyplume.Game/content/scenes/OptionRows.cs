@@ -51,5 +51,5 @@ internal static class OptionRows
     }
 
     private static Button Pill(Transform row, TextureAtlas atlas, string name, string caption) =>
-        UiBuilder.TextButton(name, row, Right, new Vector2(-28, 0), new Vector2(330, 104), atlas.Get("ui.button.cyan"), caption, 38, ControlsPanel.DarkInk);
+        UiBuilder.TextButton(name, row, Right, new Vector2(-28, 0), new Vector2(330, 104), atlas.Get("ui.button.cyan"), caption, 38, UiBuilder.DarkInk);
 }

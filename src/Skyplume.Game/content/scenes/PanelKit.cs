@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyplume.Platform;
+using static Skyplume.Game.Content.Anchors;
 
 namespace Skyplume.Game.Content;
 
@@ -9,15 +10,8 @@ namespace Skyplume.Game.Content;
 /// </summary>
 internal static class PanelKit
 {
-    public static readonly Vector2 Top = new(0.5f, 1f);
-    public static readonly Vector2 Middle = new(0.5f, 0.5f);
-    public static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 Left = new(0f, 0.5f);
-    private static readonly Vector2 Right = new(1f, 0.5f);
-
     private static readonly Color32 Dim = new(4, 6, 26, 150);
     private static readonly Color32 Caption = Color32.FromHex(0xA9B6E0);
-    public static readonly Color32 Navy = Color32.FromHex(0x1A1433);
 
     /// <summary>Makes <paramref name="place"/> cover the canvas with a dimmed layer nothing under it can be pressed through.</summary>
     public static void Screen(SceneObject place)

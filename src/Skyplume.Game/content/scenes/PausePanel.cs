@@ -13,19 +13,19 @@ internal static class PausePanel
 
     public static PauseInGame Build(Transform canvas, string leaveCaption)
     {
-        var place = UiBuilder.Node("panel_Pause", canvas, PanelKit.Middle, Vector2.Zero, Vector2.Zero);
+        var place = UiBuilder.Node("panel_Pause", canvas, Anchors.Middle, Vector2.Zero, Vector2.Zero);
         place.SetActive(false);
         PanelKit.Screen(place);
         var card = PanelKit.Card(place.Transform, new Vector2(0, -60), new Vector2(760, 1000), "ui.panel.cyan").Transform;
-        var title = PanelKit.Title(card, "PAUSED", "ui.ribbon.cyan", 640, PanelKit.Navy);
+        var title = PanelKit.Title(card, "PAUSED", "ui.ribbon.cyan", 640, UiBuilder.DarkInk);
         PanelKit.Animate(title, breathe.Value);
 
         var menu = place.AddBehaviour<PauseInGame>();
         var size = new Vector2(560, 150);
-        menu.btn_Resume = PanelKit.PillButton(card, "btn_Resume", PanelKit.Top, new Vector2(0, -230), size, "gold", "RESUME", PanelKit.Navy);
-        menu.btn_Home = PanelKit.PillButton(card, "btn_Home", PanelKit.Top, new Vector2(0, -420), size, "cyan", leaveCaption, PanelKit.Navy);
-        menu.btn_Quit = PanelKit.PillButton(card, "btn_Quit", PanelKit.Top, new Vector2(0, -610), size, "cyan", "LEADERBOARDS", PanelKit.Navy);
-        UiBuilder.Label("Hint", card, PanelKit.Bottom, new Vector2(0, 60), new Vector2(680, 60), "BACK KEY RESUMES", 34, color: Color32.FromHex(0xA9B6E0));
+        menu.btn_Resume = PanelKit.PillButton(card, "btn_Resume", Anchors.Top, new Vector2(0, -230), size, "gold", "RESUME", UiBuilder.DarkInk);
+        menu.btn_Home = PanelKit.PillButton(card, "btn_Home", Anchors.Top, new Vector2(0, -420), size, "cyan", leaveCaption, UiBuilder.DarkInk);
+        menu.btn_Quit = PanelKit.PillButton(card, "btn_Quit", Anchors.Top, new Vector2(0, -610), size, "cyan", "LEADERBOARDS", UiBuilder.DarkInk);
+        UiBuilder.Label("Hint", card, Anchors.Bottom, new Vector2(0, 60), new Vector2(680, 60), "BACK KEY RESUMES", 34, color: Color32.FromHex(0xA9B6E0));
         SaveReplayButton.Build(card, new Vector2(0, 130));
         menu.panel_Pause = place;
         return menu;

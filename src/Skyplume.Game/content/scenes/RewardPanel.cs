@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyplume.Game.Meta;
 using Skyplume.Platform;
+using static Skyplume.Game.Content.Anchors;
 
 namespace Skyplume.Game.Content;
 
@@ -10,8 +11,6 @@ namespace Skyplume.Game.Content;
 /// </summary>
 internal static class RewardPanel
 {
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
-
     public static (RewardUIController Panel, SceneObject Background, Button Dismiss) Build(Transform canvas, TextureAtlas atlas)
     {
         var background = new SceneObject("RewardUIBG");

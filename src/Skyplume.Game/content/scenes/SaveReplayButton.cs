@@ -12,8 +12,8 @@ internal static class SaveReplayButton
 
     public static ReplaySaver Build(Transform card, Vector2 position)
     {
-        var place = UiBuilder.Node("ReplayPlace", card, PanelKit.Bottom, position, new Vector2(480, 100));
-        var button = PanelKit.PillButton(place.Transform, "btn_SaveReplay", PanelKit.Middle, Vector2.Zero, new Vector2(440, 100), "cyan", ReplaySaver.SaveCaption, PanelKit.Navy);
+        var place = UiBuilder.Node("ReplayPlace", card, Anchors.Bottom, position, new Vector2(480, 100));
+        var button = PanelKit.PillButton(place.Transform, "btn_SaveReplay", Anchors.Middle, Vector2.Zero, new Vector2(440, 100), "cyan", ReplaySaver.SaveCaption, UiBuilder.DarkInk);
         var saver = place.AddBehaviour<ReplaySaver>();
         saver.btn_SaveReplay = button;
         saver.text_SaveReplay = button.SceneObject.GetBehaviourInChildren<Text>(includeInactive: true);

@@ -21,11 +21,11 @@ internal static class VictoryPanel
         PanelKit.Screen(place);
         var card = PanelKit.Card(place.Transform, CardAt, CardSize).Transform;
 
-        var glow = UiBuilder.Picture("Glow", card, PanelKit.Top, new Vector2(0, -150), new Vector2(560, 560), GameArt.Atlas.Get("ui.rays"));
-        glow.RectTransform.Pivot = PanelKit.Middle;
+        var glow = UiBuilder.Picture("Glow", card, Anchors.Top, new Vector2(0, -150), new Vector2(560, 560), GameArt.Atlas.Get("ui.rays"));
+        glow.RectTransform.Pivot = Anchors.Middle;
         PanelKit.Animate(glow.SceneObject, turn.Value);
         Stars(card);
-        PanelKit.Title(card, "VICTORY!", "ui.ribbon.gold", 700, PanelKit.Navy);
+        PanelKit.Title(card, "VICTORY!", "ui.ribbon.gold", 700, UiBuilder.DarkInk);
 
         var victory = place.AddBehaviour<Victory>();
         (victory.text_Score, victory.text_Time, victory.text_Bonus, victory.text_Total, victory.text_HighScore) = PanelKit.Counters(card, 300, 100);
@@ -52,8 +52,8 @@ internal static class VictoryPanel
         (float X, float Y, float Size, float Delay)[] places = [(-190, -150, 120, 0.3f), (0, -130, 160, 0.5f), (190, -150, 120, 0.7f)];
         foreach (var (x, y, size, delay) in places)
         {
-            var image = UiBuilder.Picture("Star", card, PanelKit.Top, new Vector2(x, y), new Vector2(size, size), star);
-            image.RectTransform.Pivot = PanelKit.Middle;
+            var image = UiBuilder.Picture("Star", card, Anchors.Top, new Vector2(x, y), new Vector2(size, size), star);
+            image.RectTransform.Pivot = Anchors.Middle;
             PanelKit.Animate(image.SceneObject, PanelKit.Single(new AnimationClip("pop", delay + 0.45f)
                 .Add(AnimationTrack.Scale(Vector2.Zero, Vector2.Zero, 0f, delay))
                 .Add(AnimationTrack.Scale(Vector2.Zero, Vector2.One, delay, delay + 0.45f, Ease.OutBack))));

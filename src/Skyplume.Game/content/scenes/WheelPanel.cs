@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyplume.Game.Frontend;
 using Skyplume.Game.Meta;
 using Skyplume.Platform;
+using static Skyplume.Game.Content.Anchors;
 
 namespace Skyplume.Game.Content;
 
@@ -14,9 +15,6 @@ internal static class WheelPanel
 {
     /// <summary>Painter pixels to canvas units: the painted wheel is 280 across.</summary>
     private const float Scale = 2.5f;
-
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Color32 DarkInk = Color32.FromHex(0x1A1433);
 
     /// <summary>Slice by slice, clockwise from the top: caption, weight, colour. Slice i pays through handler i + 1.</summary>
     private static readonly (string Caption, float Weight, uint Colour)[] Slices =
@@ -123,7 +121,7 @@ internal static class WheelPanel
         slice._Content = content.Transform;
         var lose = caption == "LOSE";
         UiBuilder.Label("Caption", content.Transform, Middle, new Vector2(0, lose ? 0 : 30), new Vector2(200, 70), caption,
-            caption.Length > 4 ? 44 : 54, color: lose ? UiBuilder.Ink : DarkInk);
+            caption.Length > 4 ? 44 : 54, color: lose ? UiBuilder.Ink : UiBuilder.DarkInk);
         if (!lose) UiBuilder.Picture("Coin", content.Transform, Middle, new Vector2(0, -40), new Vector2(64, 64), atlas.Get("ui.coin"));
         return slice;
     }
@@ -135,12 +133,12 @@ internal static class WheelPanel
     {
         var bottom = new Vector2(0.5f, 0f);
         var paidGroup = UiBuilder.Node("SpinNormal", card, bottom, new Vector2(0, 120), new Vector2(620, 190));
-        var paid = UiBuilder.TextButton("btn_Spin", paidGroup.Transform, Middle, Vector2.Zero, new Vector2(620, 190), atlas.Get("ui.button.gold"), "SPIN 100", 84, DarkInk);
+        var paid = UiBuilder.TextButton("btn_Spin", paidGroup.Transform, Middle, Vector2.Zero, new Vector2(620, 190), atlas.Get("ui.button.gold"), "SPIN 100", 84, UiBuilder.DarkInk);
         UiBuilder.Picture("Coin", paid.Transform, new Vector2(1f, 0.5f), new Vector2(-70, 12), new Vector2(72, 72), atlas.Get("ui.coin"));
         // The price sits left of centre so the coin after it never covers its last digit.
         paid.GetBehaviourInChildren<Text>(includeInactive: true)!.RectTransform.OffsetMax -= new Vector2(110f, 0f);
         var videoGroup = UiBuilder.Node("SpinAfterWatchAds", card, bottom, new Vector2(0, 120), new Vector2(620, 190));
-        var video = UiBuilder.TextButton("btn_SpinVideo", videoGroup.Transform, Middle, Vector2.Zero, new Vector2(620, 190), atlas.Get("ui.button.cyan"), "FREE SPIN", 80, DarkInk);
+        var video = UiBuilder.TextButton("btn_SpinVideo", videoGroup.Transform, Middle, Vector2.Zero, new Vector2(620, 190), atlas.Get("ui.button.cyan"), "FREE SPIN", 80, UiBuilder.DarkInk);
         UiBuilder.Label("Hint", videoGroup.Transform, Middle, new Vector2(0, -125), new Vector2(620, 50), "watch a short video to spin", 38, bold: false);
         videoGroup.SetActive(false);
         return (paid, paidGroup, video, videoGroup);
