@@ -140,4 +140,50 @@ public class TemplateReserveTests
 
         Assert.Equal(0, AllocationProbe.SteadyBytes(Pass));
     }
+
+    /// <summary>A scene that parks many objects of one name and reserves more: waking them all after its build must grow no lookup index.</summary>
+    [Fact]
+    public void After_a_scene_build_bringing_its_parked_and_reserved_objects_into_play_allocates_nothing()
+    {
+        // The runtime may allocate now and then on its own, so the quietest of a few fresh scenes counts.
+        Assert.Equal(0, Enumerable.Range(0, 4).Min(_ => BytesWakingAField()));
+    }
+
+    private static long BytesWakingAField()
+    {
+        const int Reserved = 40, PerFrame = 4, Parked = Reserved + 2 * PerFrame;
+        var bird = new Template("bird", root =>
+        {
+            root.AddBehaviour<Trace>();
+            new SceneObject("wing").Transform.SetParent(root.Transform, worldPositionStays: false);
+        });
+        var parked = new Queue<SceneObject>(Parked);
+        var catalog = new SceneCatalog().Add("Field", 1, w =>
+        {
+            for (var i = 0; i < Parked; i++)
+            {
+                var o = w.Instantiate(bird);
+                o.SetActive(false);
+                parked.Enqueue(o);
+            }
+            w.Reserve(bird, Reserved);
+        });
+        var world = new World(new WorldOptions { Scenes = catalog, EchoNotices = false });
+        world.Scenes.LoadImmediately("Field");
+        // One frame's worth first, so the world's per-frame lists have grown to a frame's peak.
+        for (var i = 0; i < 2 * PerFrame; i++) parked.Dequeue().SetActive(true);
+        world.RunFrame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        while (world.CountReserved(bird) > 0)
+        {
+            for (var i = 0; i < PerFrame; i++)
+            {
+                parked.Dequeue().SetActive(true);
+                world.Instantiate(bird);
+            }
+            world.RunFrame();
+        }
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 }
