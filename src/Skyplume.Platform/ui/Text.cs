@@ -50,8 +50,8 @@ public sealed class Text : UiGraphic
             draft = text.Chars;
             return;
         }
-        // The shown characters become the next draft; a set string's place has none to give.
-        draft = formatted ? chars : [];
+        // The shown characters become the next draft.
+        draft = chars;
         chars = text.Chars;
         length = text.Length;
         formatted = true;
@@ -64,7 +64,10 @@ public sealed class Text : UiGraphic
     /// <summary>The buffer the next formatted text is written into, never the shown one.</summary>
     internal char[] Draft(int capacity)
     {
-        if (draft.Length < capacity) draft = new char[Math.Max(16, capacity)];
+        if (draft.Length >= capacity) return draft;
+        draft = new char[Math.Max(16, capacity)];
+        // Not showing formatted text yet, the other buffer is free: sized alike now, the next change needs none either.
+        if (!formatted && chars.Length < draft.Length) chars = new char[draft.Length];
         return draft;
     }
 
