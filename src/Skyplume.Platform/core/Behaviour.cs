@@ -15,7 +15,7 @@ public abstract class Behaviour
     public World World => SceneObject.World;
     public bool IsLive => sceneObject is { IsLive: true };
 
-    internal int Order { get; private set; }
+    internal int Order { get; set; }
     internal HookSet Hooks { get; private set; }
     internal bool Created { get; set; }
     internal bool Running { get; set; }
@@ -26,10 +26,9 @@ public abstract class Behaviour
     /// <summary>True between activation and deactivation, once the first-frame hooks have run, until a destroy is requested.</summary>
     internal bool Ticking => Running && !FirstActiveFramePending && !sceneObject!.IsDestroyed;
 
-    internal void Bind(SceneObject owner, int order)
+    internal void Bind(SceneObject owner)
     {
         sceneObject = owner;
-        Order = order;
         Hooks = HookSets.Of(GetType());
     }
 
