@@ -35,7 +35,6 @@ public sealed class GameManagerBehavior : Behaviour
     public int power;
 
     private int shownCoins = -1;
-    private Action? hideWave;
 
     public int Score
     {
@@ -76,7 +75,7 @@ public sealed class GameManagerBehavior : Behaviour
                 if (state == GameState.AdventureScene) Show(waveMax, true);
                 else if (state == GameState.EndlessScene) Show(waveMax, false);
             }
-            After(Delay.Seconds(2f), hideWave ??= HideWave);
+            After(Delay.Seconds(2f), static (GameManagerBehavior g) => g.HideWave());
         }
     }
 
