@@ -75,10 +75,14 @@ public abstract class Behaviour
     public RoutineHandle StartRoutine(IEnumerator<Delay> routine) => World.Routines.Start(this, routine);
 
     /// <summary>
-    /// Calls <paramref name="then"/> once <paramref name="delay"/> has passed, as a routine with one wait would,
-    /// without an iterator object per start; pass a delegate kept in a field, so the call allocates nothing.
+    /// Calls <paramref name="then"/> with this behaviour once <paramref name="delay"/> has passed, as a routine
+    /// with one wait would. Pass a static lambda, <c>static (Spawner s) => s.Next()</c>: it is made once, so
+    /// the call allocates nothing.
     /// </summary>
-    public RoutineHandle After(Delay delay, Action then) => World.Routines.StartAfter(this, delay, then);
+    public RoutineHandle After<T>(Delay delay, Action<T> then) where T : Behaviour =>
+        this is T self
+            ? World.Routines.StartAfter(self, delay, then)
+            : throw new ArgumentException($"{GetType().Name} cannot call back a {typeof(T).Name}.", nameof(then));
 
     /// <summary>Calls a parameterless method of this behaviour by name after <paramref name="seconds"/> of game time.</summary>
     public void CallLater(string methodName, float seconds) => World.DelayedCalls.Schedule(this, methodName, seconds);
