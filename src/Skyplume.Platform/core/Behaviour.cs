@@ -33,6 +33,15 @@ public abstract class Behaviour
         Hooks = HookSets.Of(GetType());
     }
 
+    /// <summary>Ends this life as a destroy would, but keeps the behaviour: its next activation creates it afresh, under a new creation order.</summary>
+    internal void Renew(int order)
+    {
+        if (Created) OnDestroyed();
+        Created = false;
+        FirstFrameDone = false;
+        Order = order;
+    }
+
     internal void Destroyed()
     {
         if (IsDestroyed) return;
