@@ -5,7 +5,9 @@ namespace Skyplume.Game.Combat;
 
 /// <summary>
 /// The template-keyed pool: pooled templates re-activate parked instances and grow to their
-/// peak; templates without a pool are cloned on spawn and destroyed on recycle.
+/// peak; templates without a pool are cloned on spawn and destroyed on recycle. The startup
+/// reserves build clones ahead, out of the world, for that growth and those clones: a spawn that
+/// needs a fresh clone takes one, and it joins the world as a clone built at that moment would.
 /// </summary>
 public sealed class ObjectPool : Behaviour
 {
@@ -19,7 +21,13 @@ public sealed class ObjectPool : Behaviour
     public readonly Dictionary<SceneObject, Template> spawnedObjects = new(1024, ReferenceEqualityComparer.Instance);
     public StartupPoolMode startupPoolMode = StartupPoolMode.OnCreate;
     public StartupPool[]? startupPools;
+    /// <summary>Content: per template, how many clones to build ahead with the startup pools.</summary>
+    public StartupPool[]? startupReserves;
     public bool startupPoolsCreated;
+
+    private readonly Action<SceneObject> forget;
+
+    public ObjectPool() => forget = Forget;
 
     public static ObjectPool instance
     {
@@ -50,8 +58,21 @@ public sealed class ObjectPool : Behaviour
         var pool = instance;
         if (pool.startupPoolsCreated) return;
         pool.startupPoolsCreated = true;
-        if (pool.startupPools is not { Length: > 0 }) return;
-        foreach (var entry in pool.startupPools) CreatePool(entry.template, entry.size);
+        if (pool.startupPools is { Length: > 0 })
+            foreach (var entry in pool.startupPools) CreatePool(entry.template, entry.size);
+        if (pool.startupReserves is not { Length: > 0 }) return;
+        var reservedInAll = 0;
+        foreach (var entry in pool.startupReserves) reservedInAll += pool.Reserve(entry.template, entry.size);
+        pool.spawnedObjects.EnsureCapacity(pool.spawnedObjects.Count + CountAllPooled() + reservedInAll);
+    }
+
+    /// <summary>Tops the template's reserve up to <paramref name="size"/> and makes room for each of its clones among the parked ones, so parking one grows nothing.</summary>
+    private int Reserve(Template template, int size)
+    {
+        World.Reserve(template, size);
+        var reserved = World.CountReserved(template);
+        if (pooledObjects.TryGetValue(template, out var parked)) parked.EnsureCapacity(parked.Count + CountSpawned(template) + reserved);
+        return reserved;
     }
 
     public static void CreatePool(Template? template, int initialPoolSize)
@@ -190,7 +211,7 @@ public sealed class ObjectPool : Behaviour
         DestroyPooled(template);
     }
 
-    internal void Forget(SceneObject obj) => spawnedObjects.Remove(obj);
+    private void Forget(SceneObject obj) => spawnedObjects.Remove(obj);
 
     /// <summary>A fresh, placed and live clone; its behaviours see their position when they activate.</summary>
     private SceneObject Clone(Template template, Transform? parent, Vector3 position, float rotation)
@@ -206,8 +227,6 @@ public sealed class ObjectPool : Behaviour
         }
     }
 
-    private void Enlist(SceneObject clone)
-    {
-        using (World.Building()) clone.AddBehaviour<PoolMember>().Pool = this;
-    }
+    /// <summary>An outright destroy of a pooled instance (an expired explosion) takes it off the books.</summary>
+    private void Enlist(SceneObject clone) => clone.TornDown += forget;
 }

@@ -29,6 +29,9 @@ public sealed class Player : Behaviour
 
     private Animator? flyPowerAnimator;
     private Collider? body;
+    private readonly RoutinePool<CloverBurst> bursts;
+
+    public Player() => bursts = new RoutinePool<CloverBurst>(() => new CloverBurst(this));
 
     protected override void OnCreated()
     {
@@ -145,30 +148,9 @@ public sealed class Player : Behaviour
     }
 
     /// <summary>The lucky-clover burst: a banner for 1 s, then 15 coins, one every 0.5 s.</summary>
-    private IEnumerator<Delay> RandomMoreCoin(Collider other)
-    {
-        World.Destroy(other.SceneObject);
-        var banner = GoodLuckBanner();
-        var fx = FXSound.THIS;
-        if (fx is not null) fx.fxSound.PlayOneShot(fx.BonusTime);
-        banner?.SetActive(true);
-        yield return Delay.Seconds(1f);
-        banner?.SetActive(false);
-        for (var i = 0; i < 15; i++)
-        {
-            var at = new Vector3(GameRandom.Range(-2.3f, 2.3f), GameRandom.Range(0.8f, 3f), 0f);
-            var coin = CoinPrefab?.Spawn(at);
-            CoinPrefabEffect?.Spawn(at);
-            if (fx is not null) fx.fxSound.PlayOneShot(FXSound.Pick(fx.RandomCoins, 5));
-            var body = coin?.GetBehaviour<Body>();
-            if (body is not null) body.Velocity = new Vector2(GameRandom.Range(-2, 2), GameRandom.Range(3, 6));
-            yield return Delay.Seconds(0.2f);
-            yield return Delay.Seconds(0.3f);
-        }
-        Device.Current.ReleaseUnusedAssets();
-    }
+    private IEnumerator<Delay> RandomMoreCoin(Collider other) => bursts.Rent().Taking(other);
 
-    private SceneObject? GoodLuckBanner()
+    internal SceneObject? GoodLuckBanner()
     {
         var canvas = World.Find("Canvas");
         return canvas is { Transform.ChildCount: > 5 } ? canvas.Transform.GetChild(5).SceneObject : null;

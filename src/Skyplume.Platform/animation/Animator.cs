@@ -40,6 +40,7 @@ public sealed class Animator : Behaviour
         set
         {
             controller = value;
+            if (value is not null) MakeSlots(value);
             if (bound) Rebind();
         }
     }
@@ -256,6 +257,21 @@ public sealed class Animator : Behaviour
     {
         if (spriteTarget is not null) spriteTarget.Color = tint;
         else if (tintTarget is not null) tintTarget.color = tint;
+    }
+
+    // Slots for every parameter the controller tests, made when it is set (at build time), so the first
+    // trigger in play finds its slot instead of growing the table.
+    private void MakeSlots(AnimatorController with)
+    {
+        MakeSlots(with.AnyState);
+        foreach (var s in with.StateList) MakeSlots(s);
+    }
+
+    private void MakeSlots(AnimatorState from)
+    {
+        foreach (var transition in from.TransitionList)
+            foreach (var condition in transition.ConditionArray)
+                Slot(condition.Parameter);
     }
 
     private float Value(int id) => slotOf.TryGetValue(id, out var slot) ? values[slot] : 0f;

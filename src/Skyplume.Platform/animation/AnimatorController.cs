@@ -28,4 +28,6 @@ public sealed class AnimatorController
         states.TryGetValue(name, out var s) ? s : throw new KeyNotFoundException($"No animator state named '{name}'.");
 
     public bool TryGetState(string name, out AnimatorState state) => states.TryGetValue(name, out state!);
+
+    internal Dictionary<string, AnimatorState>.ValueCollection StateList => states.Values;
 }

@@ -15,7 +15,7 @@ public abstract class Behaviour
     public World World => SceneObject.World;
     public bool IsLive => sceneObject is { IsLive: true };
 
-    internal int Order { get; private set; }
+    internal int Order { get; set; }
     internal HookSet Hooks { get; private set; }
     internal bool Created { get; set; }
     internal bool Running { get; set; }
@@ -26,20 +26,18 @@ public abstract class Behaviour
     /// <summary>True between activation and deactivation, once the first-frame hooks have run, until a destroy is requested.</summary>
     internal bool Ticking => Running && !FirstActiveFramePending && !sceneObject!.IsDestroyed;
 
-    internal void Bind(SceneObject owner, int order)
+    internal void Bind(SceneObject owner)
     {
         sceneObject = owner;
-        Order = order;
         Hooks = HookSets.Of(GetType());
     }
 
-    /// <summary>Ends this life as a destroy would, but keeps the behaviour: its next activation creates it afresh, under a new creation order.</summary>
-    internal void Renew(int order)
+    /// <summary>Ends this life as a destroy would, but keeps the behaviour: its next activation creates it afresh.</summary>
+    internal void EndLife()
     {
         if (Created) OnDestroyed();
         Created = false;
         FirstFrameDone = false;
-        Order = order;
     }
 
     internal void Destroyed()
@@ -85,10 +83,14 @@ public abstract class Behaviour
     public RoutineHandle StartRoutine(IEnumerator<Delay> routine) => World.Routines.Start(this, routine);
 
     /// <summary>
-    /// Calls <paramref name="then"/> once <paramref name="delay"/> has passed, as a routine with one wait would,
-    /// without an iterator object per start; pass a delegate kept in a field, so the call allocates nothing.
+    /// Calls <paramref name="then"/> with this behaviour once <paramref name="delay"/> has passed, as a routine
+    /// with one wait would. Pass a static lambda, <c>static (Spawner s) => s.Next()</c>: it is made once, so
+    /// the call allocates nothing.
     /// </summary>
-    public RoutineHandle After(Delay delay, Action then) => World.Routines.StartAfter(this, delay, then);
+    public RoutineHandle After<T>(Delay delay, Action<T> then) where T : Behaviour =>
+        this is T self
+            ? World.Routines.StartAfter(self, delay, then)
+            : throw new ArgumentException($"{GetType().Name} cannot call back a {typeof(T).Name}.", nameof(then));
 
     /// <summary>Calls a parameterless method of this behaviour by name after <paramref name="seconds"/> of game time.</summary>
     public void CallLater(string methodName, float seconds) => World.DelayedCalls.Schedule(this, methodName, seconds);

@@ -60,7 +60,7 @@ internal sealed class ObjectRegistry
 
     public void Index(SceneObject o)
     {
-        if (!o.IsLive) return;
+        if (!o.IsLive || o.IsReserved) return;
         byName.Add(o);
         byTag.Add(o);
     }
@@ -69,6 +69,13 @@ internal sealed class ObjectRegistry
     {
         byName.Remove(o);
         byTag.Remove(o);
+    }
+
+    /// <summary>Makes room for an object's name and tag ahead, so indexing it later grows nothing.</summary>
+    public void Expect(SceneObject o)
+    {
+        byName.Expect(o);
+        byTag.Expect(o);
     }
 
     public SceneObject? FindByName(string name) => byName.First(name);
@@ -89,6 +96,12 @@ internal sealed class ObjectRegistry
             setSlot(o, list.Count);
             list.Add(o);
             keyOf[o] = k;
+        }
+
+        public void Expect(SceneObject o)
+        {
+            var k = key(o);
+            if (!buckets.ContainsKey(k)) buckets[k] = new List<SceneObject>();
         }
 
         public void Remove(SceneObject o)

@@ -12,6 +12,8 @@ public sealed class SceneObject
     internal int nameSlot = -1, tagSlot = -1;
     internal bool keptAcrossScenes;
     internal bool renewing;
+    // Set while the object belongs to a clone built ahead: it is out of the world until the clone joins.
+    private ReservedClone? reservation;
 
     /// <summary>Creates an active root object in the current world.</summary>
     public SceneObject(string name) : this(World.Current, name, active: true) { }
@@ -23,7 +25,19 @@ public sealed class SceneObject
         Transform = new Transform(this);
         ActiveSelf = active;
         ActiveInHierarchy = active;
-        world.Objects.Register(this);
+        reservation = world.Reserves.Filling;
+        if (reservation is null) world.Objects.Register(this);
+        else reservation.Created(this);
+    }
+
+    /// <summary>Out of the world: part of a clone built ahead that has not joined yet.</summary>
+    internal bool IsReserved => reservation is not null;
+
+    /// <summary>Takes its place in the world, as its creation would have: a serial and the end of the registry.</summary>
+    internal void Join()
+    {
+        reservation = null;
+        World.Objects.Register(this);
     }
 
     public World World { get; }
@@ -71,10 +85,17 @@ public sealed class SceneObject
     private void Attach(Behaviour behaviour)
     {
         if (IsDestroyed) throw new InvalidOperationException($"'{name}' is destroyed.");
-        behaviour.Bind(this, World.NextBehaviourOrder());
+        behaviour.Bind(this);
         behaviours.Add(behaviour);
-        World.Register(behaviour);
-        if (ActiveInHierarchy) World.Activation.Activate(behaviour);
+        if (reservation is null) World.Enlist(behaviour);
+        else reservation.Attached(behaviour);
+        if (ActiveInHierarchy) Activate(behaviour);
+    }
+
+    private void Activate(Behaviour behaviour)
+    {
+        if (reservation is null) World.Activation.Activate(behaviour);
+        else reservation.Activated(behaviour);
     }
 
     public T? GetBehaviour<T>() where T : class
@@ -139,7 +160,7 @@ public sealed class SceneObject
         // A hook may add behaviours (a label adding its rect); those activate as they attach.
         for (var i = 0; i < behaviours.Count; i++)
         {
-            if (now) World.Activation.Activate(behaviours[i]);
+            if (now) Activate(behaviours[i]);
             else World.Activation.Deactivate(behaviours[i]);
         }
         foreach (var child in Transform) child.SceneObject.RefreshHierarchy(now);
@@ -163,6 +184,9 @@ public sealed class SceneObject
         foreach (var child in Transform) child.SceneObject.MarkDestroyed();
     }
 
+    /// <summary>Raised once the object is torn down at the end of its destroy's frame, after its behaviours saw OnDestroyed.</summary>
+    public event Action<SceneObject>? TornDown;
+
     internal void TearDown()
     {
         foreach (var child in Transform) child.SceneObject.TearDown();
@@ -172,6 +196,7 @@ public sealed class SceneObject
             for (var i = 0; i < behaviours.Count; i++) World.Activation.Deactivate(behaviours[i]);
         }
         for (var i = 0; i < behaviours.Count; i++) behaviours[i].Destroyed();
+        TornDown?.Invoke(this);
         World.Objects.Unregister(this);
     }
 

@@ -25,19 +25,35 @@ public sealed class Template
 
     public void SetActive(bool value) => ActiveSelf = value;
 
-    /// <summary>Builds a clone, placed at a world position; activation waits until the tree is built and placed, so behaviours see their fields and position in OnCreated.</summary>
+    /// <summary>
+    /// What each clone takes as it enters the world, after its tree is built and before it is placed:
+    /// whatever depends on the moment (a random draw, a lookup). The build itself must depend on the
+    /// template alone, since a reserved clone is built ahead of its moment.
+    /// </summary>
+    public Action<SceneObject>? Enter { get; init; }
+
+    /// <summary>Builds a clone (or joins one reserved ahead), placed at a world position; activation waits until the tree is built and placed, so behaviours see their fields and position in OnCreated.</summary>
     internal SceneObject Build(World world, Transform? parent, Vector3 position, float rotation)
     {
+        if (world.Reserves.Filling is not null) throw new InvalidOperationException($"'{Name}' cannot be built while a clone is being built ahead.");
         using (world.Activation.Suspend())
         {
-            var root = new SceneObject(world, Name, active: false);
-            build(root);
+            var root = world.Reserves.TryJoin(world, this) ?? BuildTree(world);
+            Enter?.Invoke(root);
             root.Transform.SetParent(parent, worldPositionStays: false);
             root.Transform.Position = position;
             root.Transform.Rotation = rotation;
             if (ActiveSelf) root.SetActive(true);
             return root;
         }
+    }
+
+    /// <summary>The bare tree: an inactive root named after the template, filled in by the build.</summary>
+    internal SceneObject BuildTree(World world)
+    {
+        var root = new SceneObject(world, Name, active: false);
+        build(root);
+        return root;
     }
 
     public override string ToString() => Name;

@@ -106,6 +106,7 @@ public sealed class World
     internal RoutineRunner Routines { get; }
     internal DelayedCallRunner DelayedCalls { get; }
     internal ContactSystem Contacts { get; }
+    internal TemplateReserves Reserves { get; } = new();
 
     public IReadOnlyList<SceneObject> AllObjects => Objects.All;
 
@@ -176,6 +177,16 @@ public sealed class World
     public SceneObject Instantiate(Template template, Vector3 position, float rotation = 0f, Transform? parent = null) =>
         template.Build(this, parent, position, rotation);
 
+    /// <summary>
+    /// Builds clones of <paramref name="template"/> ahead, out of the world, until <paramref name="count"/>
+    /// wait. An instantiation takes one and it joins the world exactly as a fresh clone would, so the
+    /// run does not change; the building allocates, the joining does not. Call it outside play (a scene's build).
+    /// </summary>
+    public void Reserve(Template template, int count) => Reserves.Fill(this, template, count);
+
+    /// <summary>Clones of <paramref name="template"/> built ahead and not taken yet.</summary>
+    public int CountReserved(Template template) => Reserves.Count(template);
+
     /// <summary>Creates an object under construction: activation hooks wait until the returned scope ends.</summary>
     public BuildScope Building() => Activation.Suspend();
 
@@ -206,8 +217,8 @@ public sealed class World
         foreach (var b in renewedBehaviours)
         {
             Unhook(b);
-            b.Renew(NextBehaviourOrder());
-            Register(b);
+            b.EndLife();
+            Enlist(b);
         }
         root.Transform.MoveToLastSibling();
         renewedObjects.Clear();
@@ -253,10 +264,10 @@ public sealed class World
         return null;
     }
 
-    internal int NextBehaviourOrder() => behaviourOrder++;
-
-    internal void Register(Behaviour b)
+    /// <summary>Gives a behaviour its place in the run: the next creation order, and the hook lists it ticks in.</summary>
+    internal void Enlist(Behaviour b)
     {
+        b.Order = behaviourOrder++;
         var hooks = b.Hooks;
         if ((hooks & HookSet.Frame) != 0) frameHooks.Add(b);
         if ((hooks & HookSet.LateFrame) != 0) lateHooks.Add(b);

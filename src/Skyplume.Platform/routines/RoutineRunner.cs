@@ -4,21 +4,41 @@ namespace Skyplume.Platform;
 /// Resumes routines at their slots in the frame: after OnFrame (frame and timed waits),
 /// after each physics step, and at the end of the frame. Records are pooled.
 /// </summary>
-internal sealed class RoutineRunner(World world)
+internal sealed class RoutineRunner
 {
-    private readonly List<Routine> frame = new(), physics = new(), endOfFrame = new();
-    private readonly Stack<Routine> free = new();
-    private readonly Stack<TimedCall> freeCalls = new();
-    private readonly List<Routine> resumed = new();
+    /// <summary>
+    /// Records, timed calls and slot room made with the world: a level keeps a few dozen routines
+    /// running at its busiest, so play never grows the pools.
+    /// </summary>
+    public const int Prepared = 64;
+
+    private readonly World world;
+    private readonly List<Routine> frame = new(Prepared), physics = new(Prepared), endOfFrame = new(Prepared);
+    private readonly Stack<Routine> free = new(Prepared);
+    private readonly Stack<TimedCall> freeCalls = new(Prepared);
+    private readonly List<Routine> resumed = new(Prepared);
     private readonly HashSet<Type> warnedInactive = new();
+
+    public RoutineRunner(World world)
+    {
+        this.world = world;
+        for (var i = 0; i < Prepared; i++)
+        {
+            free.Push(new Routine());
+            freeCalls.Push(new TimedCall(freeCalls));
+        }
+    }
 
     public RoutineHandle Start(Behaviour owner, IEnumerator<Delay> body)
     {
+        var reusable = body as RoutineBody;
+        reusable?.Begin();
         if (!owner.IsLive)
         {
             if (warnedInactive.Add(owner.GetType()))
                 world.Notices.Write($"routine not started: {owner.GetType().Name} on '{owner.SceneObject.Name}' is inactive");
-            body.Dispose();
+            if (reusable is not null) reusable.End(null);
+            else body.Dispose();
             return default;
         }
         var r = free.Count > 0 ? free.Pop() : new Routine();
@@ -26,16 +46,17 @@ internal sealed class RoutineRunner(World world)
         r.Body = body;
         r.OwnerEpoch = owner.SceneObject.ActivationEpoch;
         r.Alive = true;
+        reusable?.Attach(r);
         var handle = new RoutineHandle(r);
         Advance(r);
         return handle;
     }
 
-    /// <summary>Starts a routine that waits for <paramref name="delay"/> and then calls <paramref name="then"/>.</summary>
-    public RoutineHandle StartAfter(Behaviour owner, Delay delay, Action then)
+    /// <summary>Starts a routine that waits for <paramref name="delay"/> and then calls <paramref name="then"/> with its owner.</summary>
+    public RoutineHandle StartAfter<T>(T owner, Delay delay, Action<T> then) where T : Behaviour
     {
         var call = freeCalls.Count > 0 ? freeCalls.Pop() : new TimedCall(freeCalls);
-        return Start(owner, call.Arm(delay, then));
+        return Start(owner, call.Arm(delay, owner, then));
     }
 
     public void RunFrameSlot() => Run(frame, isPhysics: false);
@@ -111,7 +132,8 @@ internal sealed class RoutineRunner(World world)
         if (!r.Alive) return;
         r.Alive = false;
         r.Generation++;
-        r.Body.Dispose();
+        if (r.Body is RoutineBody reusable) reusable.End(r);
+        else r.Body.Dispose();
         r.Body = null!;
         r.Owner = null!;
         free.Push(r);

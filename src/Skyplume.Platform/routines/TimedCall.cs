@@ -1,44 +1,51 @@
 namespace Skyplume.Platform;
 
 /// <summary>
-/// The routine "wait once, then call": it runs as an iterator with one yield would, but the runner
-/// keeps these in a pool, so starting one allocates nothing once the pool has grown.
+/// The routine "wait once, then call the owner back": it runs as an iterator with one yield would, but
+/// the runner keeps these in a pool and the callback takes its behaviour as an argument, so a static
+/// lambda does, and starting one allocates nothing once the pool has grown.
 /// </summary>
-internal sealed class TimedCall(Stack<TimedCall> pool) : IEnumerator<Delay>
+internal sealed class TimedCall(Stack<TimedCall> pool) : RoutineBody
 {
-    private Action? then;
+    private Delay delay;
+    private Delegate? then;
+    private Action<Delegate, Behaviour>? invoke;
+    private Behaviour? owner;
     private bool waited;
 
-    public Delay Current { get; private set; }
-    object System.Collections.IEnumerator.Current => Current;
-
-    public TimedCall Arm(Delay delay, Action call)
+    public TimedCall Arm<T>(Delay wait, T target, Action<T> call) where T : Behaviour
     {
-        Current = delay;
+        delay = wait;
+        owner = target;
         then = call;
-        waited = false;
+        invoke = Caller<T>.Call;
         return this;
     }
 
-    public bool MoveNext()
+    protected override void OnBegin() => waited = false;
+
+    protected override Delay? Step()
     {
         if (!waited)
         {
             waited = true;
-            return true;
+            return delay;
         }
-        var call = then;
-        then = null;
-        call?.Invoke();
-        return false;
+        invoke!(then!, owner!);
+        return null;
     }
 
-    /// <summary>The runner ends every routine it started with this: the call goes back to the pool.</summary>
-    public void Dispose()
+    protected override void OnEnded()
     {
         then = null;
+        invoke = null;
+        owner = null;
         pool.Push(this);
     }
 
-    void System.Collections.IEnumerator.Reset() => waited = false;
+    // One per behaviour type: turns the stored callback back into its own type without a wrapper per call.
+    private static class Caller<T> where T : Behaviour
+    {
+        public static readonly Action<Delegate, Behaviour> Call = static (then, owner) => ((Action<T>)then)((T)owner);
+    }
 }

@@ -12,9 +12,8 @@ public class TimedCallTests
     {
         public int Calls;
         public int CalledAt = -1;
-        private Action? count;
 
-        public void CountLater(Delay delay) => After(delay, count ??= Count);
+        public void CountLater(Delay delay) => After(delay, static (Host h) => h.Count());
 
         private void Count()
         {

@@ -16,7 +16,6 @@ public sealed class ExplosionEff : Behaviour
     public CircleCollider? circleCollider2D;
 
     private float initialRadius;
-    private Action? destroy;
 
     protected override void OnCreated() => initialRadius = circleCollider2D?.Radius ?? 0f;
 
@@ -32,7 +31,7 @@ public sealed class ExplosionEff : Behaviour
             circleCollider2D.Radius = initialRadius;
             circleCollider2D.Enabled = true;
         }
-        After(Delay.RealSeconds(5f), destroy ??= DestroySelf);
+        After(Delay.RealSeconds(5f), static (ExplosionEff e) => e.World.Destroy(e.SceneObject));
     }
 
     protected override void OnPhysicsStep()
@@ -51,6 +50,4 @@ public sealed class ExplosionEff : Behaviour
     }
 
     protected override void OnDeactivated() => playing = false;
-
-    private void DestroySelf() => World.Destroy(SceneObject);
 }

@@ -18,7 +18,9 @@ public sealed class CoinController : Behaviour
 
     private CircleCollider? circle;
     private RectTransform? counter;
-    private Action? recycle;
+    private readonly CoinFlight flight;
+
+    public CoinController() => flight = new CoinFlight(this);
 
     protected override void OnActivated()
     {
@@ -52,20 +54,21 @@ public sealed class CoinController : Behaviour
     public void DestroyCoinPool()
     {
         GameManagerBehavior.CoinsEarn++;
-        After(Delay.Seconds(timeDelay), recycle ??= this.Recycle);
+        After(Delay.Seconds(timeDelay), static (CoinController c) => c.Recycle());
     }
 
     /// <summary>Closes a growing fraction of the way to the counter each physics step; lands after about a second.</summary>
-    public IEnumerator<Delay> MoveCoin()
+    public IEnumerator<Delay> MoveCoin() => flight;
+
+    /// <summary>One step of the flight: <paramref name="t"/> is the time flown, the share of the way closed.</summary>
+    internal void FlyStep(float t)
     {
-        var t = 0f;
-        do
-        {
-            t += Time.fixedDeltaTime;
-            var p = Transform.Position;
-            Transform.Position = p + (CounterPosition(p) - p) * MathF.Min(t, 1f);
-            yield return Delay.PhysicsStep;
-        } while (t < 1f);
+        var p = Transform.Position;
+        Transform.Position = p + (CounterPosition(p) - p) * MathF.Min(t, 1f);
+    }
+
+    internal void Land()
+    {
         moveSpecial = false;
         SceneObject.SetActive(false);
     }

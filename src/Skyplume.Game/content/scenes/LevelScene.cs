@@ -57,7 +57,9 @@ internal static class LevelScene
         Backdrop.Build(atlas, theme);
         KillZones.Build();
 
-        new SceneObject("ObjectPool").AddBehaviour<ObjectPool>().startupPools = Pools.Startup();
+        var pool = new SceneObject("ObjectPool").AddBehaviour<ObjectPool>();
+        pool.startupPools = Pools.Startup();
+        pool.startupReserves = Pools.Reserves();
 
         var canvas = UiBuilder.Canvas();
         var hud = Hud.Build(canvas.Transform, atlas, scenesValue);

@@ -66,6 +66,10 @@ internal static class BossTemplates
     public static StartupPool[] StartupPools =>
         [new StartupPool(0, Boss(0)), new StartupPool(0, Boss(1)), new StartupPool(0, Boss(2))];
 
+    /// <summary>Each boss is built ahead, so its stage only brings it into the world.</summary>
+    public static StartupPool[] Reserves =>
+        [new StartupPool(1, Boss(0)), new StartupPool(1, Boss(1)), new StartupPool(1, Boss(2))];
+
     private static Template Build(Design design) => new(design.Sprite, root =>
     {
         var atlas = GameArt.Atlas;

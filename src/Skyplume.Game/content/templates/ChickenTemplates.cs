@@ -30,10 +30,16 @@ internal static class ChickenTemplates
     /// <summary>A full flock of plain birds, and enough of the others for a stage's mix.</summary>
     public static StartupPool[] StartupPools => [new(40, Plain), new(16, Helmet), new(16, Goggles), new(8, Armour)];
 
+    /// <summary>Built ahead so that a full house of any one kind never builds a bird in play.</summary>
+    public static StartupPool[] Reserves => [.. StartupPools.Select(static p => new StartupPool(Math.Max(0, HouseSlots.Count - p.size), p.template))];
+
     private static readonly Dictionary<string, AnimatorController> controllers = new(StringComparer.Ordinal);
 
     private static Template Chicken(string kind, int heath, int scoreBonus) =>
-        new("chicken." + kind, root => Build(root, kind, heath, scoreBonus)) { Position = Offstage };
+        new("chicken." + kind, root => Build(root, kind, heath, scoreBonus)) { Position = Offstage, Enter = FlapOwnBeat };
+
+    /// <summary>Birds of one wave must not flap in lockstep: each takes its own pace as it enters.</summary>
+    private static void FlapOwnBeat(SceneObject root) => root.GetBehaviour<Animator>()!.Speed = root.World.CosmeticRandom.Range(0.8f, 1.2f);
 
     private static void Build(SceneObject root, string kind, int heath, int scoreBonus)
     {
@@ -43,8 +49,6 @@ internal static class ChickenTemplates
         root.AddBehaviour<SpriteRenderer>().Sprite = atlas.Get($"chicken.{kind}.1");
         var wings = root.AddBehaviour<Animator>();
         wings.Controller = Controller(atlas, kind);
-        // Birds of one wave must not flap in lockstep.
-        wings.Speed = root.World.CosmeticRandom.Range(0.8f, 1.2f);
         // No body: the ship and player bullets carry theirs, so chickens never test against each other or eggs.
         root.AddBehaviour<CircleCollider>().Radius = ColliderRadius;
         var enemy = root.AddBehaviour<MoveEnemy>();

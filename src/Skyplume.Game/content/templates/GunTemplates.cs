@@ -19,6 +19,10 @@ internal static class GunTemplates
     public static StartupPool[] StartupPools =>
         [new(80, Spread), new(120, Rapid), .. Heavy.Select(t => new StartupPool(16, t))];
 
+    /// <summary>Room for a faster stream than the pools were sized for.</summary>
+    public static StartupPool[] Reserves =>
+        [new(20, Spread), new(30, Rapid), .. Heavy.Select(t => new StartupPool(4, t))];
+
     private static Template Bullet(string art, int tier, float speed, int damage, bool glows) =>
         new($"{art}.{tier}", root =>
         {

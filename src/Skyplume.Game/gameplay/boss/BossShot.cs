@@ -35,9 +35,12 @@ public sealed class BossShot : Behaviour
     private static readonly Vector2 Belly = new(0f, -1.16f);
     private static readonly Vector2 SweepStart = new(-7.9f, -1.4f);
 
-    private readonly Stack<SweepRoutine> freeSweeps = new();
+    private readonly RoutinePool<SweepRoutine> sweeps;
     private CachedLookup ship = CachedLookup.ByName("Player");
     private BulletBossControl? gun;
+
+    // A step starts the next one before it ends, so a sweep keeps two bodies busy.
+    public BossShot() => sweeps = new RoutinePool<SweepRoutine>(() => new SweepRoutine(this));
 
     /// <summary>A new boss's pattern: no volleys counted, the first one due at once.</summary>
     public void Rearm()
@@ -138,11 +141,11 @@ public sealed class BossShot : Behaviour
 
     /// <summary>Sweep of 24 offset shots from (a, b), starting with direction (x, y).</summary>
     public IEnumerator<Delay> Wait(float a, float b, float x, float y) =>
-        RentSweep().Reset(new Vector2(a, b), new Vector2(x, y), centred: false);
+        sweeps.Rent().Aim(new Vector2(a, b), new Vector2(x, y), centred: false);
 
     /// <summary>Sweep of 32 centre shots, starting with direction (x, y).</summary>
     public IEnumerator<Delay> Wait2(float x, float y) =>
-        RentSweep().Reset(Vector2.Zero, new Vector2(x, y), centred: true);
+        sweeps.Rent().Aim(Vector2.Zero, new Vector2(x, y), centred: true);
 
     internal void SweepShot(SweepRoutine step)
     {
@@ -159,10 +162,6 @@ public sealed class BossShot : Behaviour
         if (!BossDirections.TryNext(set, d, out var next)) return;
         StartRoutine(step.Centred ? Wait2(next.X, next.Y) : Wait(step.Origin.X, step.Origin.Y, next.X, next.Y));
     }
-
-    internal void ReturnSweep(SweepRoutine step) => freeSweeps.Push(step);
-
-    private SweepRoutine RentSweep() => freeSweeps.Count > 0 ? freeSweeps.Pop() : new SweepRoutine(this);
 
     private void Fan(Vector2 from, float speed)
     {

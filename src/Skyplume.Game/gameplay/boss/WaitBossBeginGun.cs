@@ -12,13 +12,9 @@ public sealed class WaitBossBeginGun : Behaviour
 
     public SceneObject? shotBoss;
 
-    private Action? gunOn;
-
     protected override void OnFirstActiveFrame()
     {
         shotBoss?.SetActive(false);
-        After(Delay.Seconds(GunDelay), gunOn ??= GunOn);
+        After(Delay.Seconds(GunDelay), static (WaitBossBeginGun w) => w.shotBoss?.SetActive(true));
     }
-
-    private void GunOn() => shotBoss?.SetActive(true);
 }

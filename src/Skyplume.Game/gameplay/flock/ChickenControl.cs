@@ -23,7 +23,6 @@ public sealed class ChickenControl : Behaviour
     public float timeHunt;
     public float timeBeginHunt = 2f;
 
-    private Action? huntDue;
     public float HeSovy = 0.1f;
     public float HeSoElapse_time = 2f;
     public SceneObject?[] chicken = new SceneObject?[MaxRoster + 1];
@@ -55,7 +54,7 @@ public sealed class ChickenControl : Behaviour
                 chicken[i++] = child.SceneObject;
             }
         }
-        After(Delay.Seconds(timeBeginHunt), huntDue ??= HuntDue);
+        After(Delay.Seconds(timeBeginHunt), static (ChickenControl c) => c.HuntDue());
     }
 
     private void HuntDue()

@@ -35,7 +35,6 @@ public sealed class LevelManager : Behaviour
 
     private Animator? houseAnimator;
     private BannerSteps? banner;
-    private Action? firstTurn, nextStage;
 
     public IAdBanner? bannerView => banner?.View;
 
@@ -63,7 +62,7 @@ public sealed class LevelManager : Behaviour
             gameManager.MaxWave = wrapAround ? int.MaxValue : Level.Length;
             gameManager.Wave = StageNumber;
         }
-        After(Delay.Seconds(StageGap), firstTurn ??= FirstTurn);
+        After(Delay.Seconds(StageGap), static (LevelManager m) => m.FirstTurn());
     }
 
     private void FirstTurn()
@@ -78,7 +77,7 @@ public sealed class LevelManager : Behaviour
         if (World.Find("Player") is null) return;
 
         if (gameManager is not null) gameManager.Wave = StageNumber + 1;
-        if (level_current < Level.Length - 1 || (wrapAround && Level.Length > 0)) After(Delay.Seconds(StageGap), nextStage ??= NextStageDue);
+        if (level_current < Level.Length - 1 || (wrapAround && Level.Length > 0)) After(Delay.Seconds(StageGap), static (LevelManager m) => m.NextStageDue());
         houseAnimator?.SetBool("move", false);
         count = 1;
     }

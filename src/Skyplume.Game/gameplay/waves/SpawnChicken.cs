@@ -30,16 +30,12 @@ public sealed class SpawnChicken : Behaviour
     public bool huntAlone;
     public int i;
 
-    private Action? firstChicken, nextChicken;
-
     protected override void OnActivated()
     {
         check_NextWave = false;
         i = 0;
-        After(Delay.Seconds(timeBeginWaves), firstChicken ??= FirstChickenDue);
+        After(Delay.Seconds(timeBeginWaves), static (SpawnChicken s) => s.check_NextWave = true);
     }
-
-    private void FirstChickenDue() => check_NextWave = true;
 
     private void NextChickenDue()
     {
@@ -57,7 +53,7 @@ public sealed class SpawnChicken : Behaviour
         chicken.Transform.SetParent(ChickenHouse?.Transform);
 
         check_NextWave = false;
-        if (i + 1 < waves.enemyPrefab.Length) After(Delay.Seconds(timeSpawn), nextChicken ??= NextChickenDue);
+        if (i + 1 < waves.enemyPrefab.Length) After(Delay.Seconds(timeSpawn), static (SpawnChicken s) => s.NextChickenDue());
         else if (lastSpawnChicken) ReportLast(enemy);
     }
 
