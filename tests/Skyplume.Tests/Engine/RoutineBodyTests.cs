@@ -141,7 +141,7 @@ public class RoutineBodyTests
         var made = 0;
         var links = 0;
         RoutinePool<Ticker>? pool = null;
-        pool = new RoutinePool<Ticker>(() =>
+        pool = new RoutinePool<Ticker>(0, () =>
         {
             made++;
             var t = new Ticker { Waits = 1 };

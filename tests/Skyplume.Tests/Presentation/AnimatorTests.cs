@@ -87,6 +87,7 @@ public class AnimatorTests
     [InlineData("Hit", "Hit")]
     [InlineData("move", "Sway")]
     [InlineData("speed", "Idle")]   // rests only from a sway
+    [InlineData("play", "Idle")]    // no transition tests it: kept only to be read back
     public void The_first_setting_of_a_parameter_the_controller_tests_allocates_nothing(string parameter, string stateAfter)
     {
         var controller = Flocking();
@@ -101,7 +102,7 @@ public class AnimatorTests
             foreach (var a in last)
             {
                 if (parameter == "Hit") a.SetTrigger(id);
-                else if (parameter == "move") a.SetBool(id, true);
+                else if (parameter is "move" or "play") a.SetBool(id, true);
                 else a.SetFloat(id, 0.25f);
             }
         }
