@@ -5,9 +5,10 @@ using Skyplume.Platform;
 namespace Skyplume.Game.Autoplay;
 
 /// <summary>
-/// One object the pilot keeps an eye on, made once per object and updated each frame it is live.
-/// Straight flights (eggs, boss bullets, items) are read from their flight fields and so known exactly;
-/// everything else is extrapolated from its last positions with velocity and pull.
+/// One object the pilot keeps an eye on, updated each frame it is live. Straight flights (eggs, boss
+/// bullets, items) are read from their flight fields and so known exactly; everything else is
+/// extrapolated from its last positions with velocity and pull. Once its object is destroyed it is
+/// reused for a newcomer (<see cref="Watch"/>), so objects coming and going cost the pilot nothing.
 /// </summary>
 internal sealed class Sighting
 {
@@ -15,23 +16,24 @@ internal sealed class Sighting
     private const float JumpSpeed = 20f;
     private const float MaxPull = 40f;
 
-    public readonly SceneObject Object;
-    public readonly SightKind Kind;
-    public readonly BulletEnemy? Bullet;
-    public readonly MoveItem? Item;
-    public readonly BulletDuoiPlayer? Chaser;
-    public readonly Collider? Collider;
+    public SceneObject Object { get; private set; } = null!;
+    public SightKind Kind { get; private set; }
+    public BulletEnemy? Bullet { get; private set; }
+    public MoveItem? Item { get; private set; }
+    public BulletDuoiPlayer? Chaser { get; private set; }
+    public Collider? Collider { get; private set; }
 
     public Vector2 Position, Velocity, Pull;
     public float Radius;
-    public int SeenFrame = -2;
+    public int SeenFrame;
     private bool hasVelocity;
 
     // A straight flight as the pilot reads it; a flight spawned this frame has not started its clock yet.
     private Vector2 flightStart, flightTarget;
     private float flightStartTime, flightDistance, flightSpeed;
 
-    public Sighting(SceneObject o, SightKind kind)
+    /// <summary>Starts watching <paramref name="o"/> afresh, with nothing remembered of what this watched before.</summary>
+    public void Watch(SceneObject o, SightKind kind)
     {
         Object = o;
         Kind = kind;
@@ -39,6 +41,12 @@ internal sealed class Sighting
         Item = o.GetBehaviour<MoveItem>();
         Chaser = o.GetBehaviour<BulletDuoiPlayer>();
         Collider = o.GetBehaviour<Collider>();
+        Position = Velocity = Pull = Vector2.Zero;
+        Radius = 0f;
+        SeenFrame = -2;
+        hasVelocity = false;
+        flightStart = flightTarget = Vector2.Zero;
+        flightStartTime = flightDistance = flightSpeed = 0f;
     }
 
     public bool IsDanger => Kind is SightKind.Chicken or SightKind.Boss or SightKind.Egg or SightKind.BossBullet or SightKind.Chaser;

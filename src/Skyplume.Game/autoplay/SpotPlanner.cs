@@ -62,6 +62,8 @@ internal sealed class SpotPlanner
 
     private readonly Vector2[] path = new Vector2[Ticks];
     private Sighting? target;
+    // A sighting is reused once its object is destroyed, so the target is known by its object too.
+    private SceneObject? targetObject;
     private Vector2 lastGoal;
     private float shipRadius, maxSpeed;
 
@@ -81,6 +83,7 @@ internal sealed class SpotPlanner
     public void Reset(Vector2 ship)
     {
         target = null;
+        targetObject = null;
         lastGoal = ship;
     }
 
@@ -331,7 +334,7 @@ internal sealed class SpotPlanner
         var dangers = scan.Dangers;
         for (var i = 0; i < dangers.Count; i++)
             if (dangers[i].Kind == SightKind.Boss) return At(dangers[i]);
-        if (target is null || target.SeenFrame != frame || !InRange(target))
+        if (target is null || target.Object != targetObject || target.SeenFrame != frame || !InRange(target))
         {
             target = null;
             for (var i = 0; i < dangers.Count; i++)
@@ -339,6 +342,7 @@ internal sealed class SpotPlanner
                 var s = dangers[i];
                 if (s.Kind == SightKind.Chicken && InRange(s) && (target is null || s.Position.Y < target.Position.Y)) target = s;
             }
+            targetObject = target?.Object;
         }
         return target is null ? new Vector2(ship.X, float.MaxValue) : At(target);
     }

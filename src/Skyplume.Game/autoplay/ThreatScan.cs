@@ -8,18 +8,29 @@ namespace Skyplume.Game.Autoplay;
 /// What the pilot sees each frame: the live dangers and pickups. Each object is classified once, when it
 /// first appears, and only the ones worth watching are kept, in the world's creation order; so a frame
 /// looks at those alone (not at every waypoint and parked pool member) and allocates nothing. The
-/// memory is dropped when a new scene's ship appears.
+/// memory is dropped when a new scene's ship appears. A destroyed object's sighting goes back to a
+/// stock for the next newcomer, and the stock starts with room for the few objects a level makes in
+/// play (clovers, a boss, a pool's growth), so those allocate nothing either.
 /// </summary>
 internal sealed class ThreatScan
 {
+    private const int SpareStock = 32;
+
     private readonly List<Sighting> watched = new(1024);
+    private readonly Stack<Sighting> spare = new(SpareStock);
     private int classifiedUpTo = -1;
+
+    public ThreatScan()
+    {
+        for (var i = 0; i < SpareStock; i++) spare.Push(new Sighting());
+    }
 
     public List<Sighting> Dangers { get; } = new(256);
     public List<Sighting> Rewards { get; } = new(64);
 
     public void Forget()
     {
+        foreach (var seen in watched) spare.Push(seen);
         watched.Clear();
         classifiedUpTo = -1;
     }
@@ -36,7 +47,11 @@ internal sealed class ThreatScan
         for (var i = 0; i < watched.Count; i++)
         {
             var seen = watched[i];
-            if (seen.Object.IsDestroyed) continue;
+            if (seen.Object.IsDestroyed)
+            {
+                spare.Push(seen);
+                continue;
+            }
             watched[kept++] = seen;
             if (!seen.Object.IsLive) continue;
             seen.Update(frame, time.DeltaTime, now);
@@ -55,7 +70,10 @@ internal sealed class ThreatScan
         {
             var o = all[i];
             var kind = Classify(o);
-            if (kind != SightKind.None) watched.Add(new Sighting(o, kind));
+            if (kind == SightKind.None) continue;
+            var seen = spare.Count > 0 ? spare.Pop() : new Sighting();
+            seen.Watch(o, kind);
+            watched.Add(seen);
         }
         if (all.Count > 0) classifiedUpTo = Math.Max(classifiedUpTo, all[^1].Serial);
     }
