@@ -58,11 +58,24 @@ internal sealed class ObjectRegistry
         byTag.Remove(o);
     }
 
-    /// <summary>Makes room for an object's name and tag ahead, so indexing it later grows nothing.</summary>
-    public void Expect(SceneObject o)
+    /// <summary>
+    /// Sizes the name and tag indices for every object that could be live at once: each registered one,
+    /// parked ones included, and each reserved ahead, so bringing them into play never grows an index.
+    /// </summary>
+    public void Presize(TemplateReserves reserves)
     {
-        byName.Expect(o);
-        byTag.Expect(o);
+        var names = new Dictionary<string, int>();
+        var tags = new Dictionary<string, int>();
+        void Count(SceneObject o)
+        {
+            names[o.Name] = names.GetValueOrDefault(o.Name) + 1;
+            tags[o.Tag] = tags.GetValueOrDefault(o.Tag) + 1;
+        }
+        foreach (var o in all)
+            if (!o.IsDestroyed) Count(o);
+        reserves.ForEachObject(Count);
+        byName.Presize(names);
+        byTag.Presize(tags);
     }
 
     public SceneObject? FindByName(string name) => byName.First(name);
@@ -85,10 +98,13 @@ internal sealed class ObjectRegistry
             keyOf[o] = k;
         }
 
-        public void Expect(SceneObject o)
+        public void Presize(Dictionary<string, int> counts)
         {
-            var k = key(o);
-            if (!buckets.ContainsKey(k)) buckets[k] = new List<SceneObject>();
+            foreach (var (k, count) in counts)
+            {
+                if (!buckets.TryGetValue(k, out var list)) buckets[k] = list = new List<SceneObject>(count);
+                list.EnsureCapacity(count);
+            }
         }
 
         public void Remove(SceneObject o)

@@ -25,9 +25,14 @@ internal sealed class TemplateReserves
             Filling = clone;
             try { template.BuildTree(world); }
             finally { Filling = null; }
-            clone.Expect(world.Objects);
             stack.Push(clone);
         }
+    }
+
+    public void ForEachObject(Action<SceneObject> visit)
+    {
+        foreach (var stack in clones.Values)
+            foreach (var clone in stack) clone.ForEachObject(visit);
     }
 
     public SceneObject? TryJoin(World world, Template template) =>
