@@ -24,6 +24,19 @@ internal sealed class ObjectRegistry
         Index(o);
     }
 
+    /// <summary>Moves <paramref name="objects"/>, given in creation order, to the end of it with new serials, as if they had just been made.</summary>
+    public void MoveToEnd(List<SceneObject> objects)
+    {
+        foreach (var o in objects) o.renewing = true;
+        all.RemoveAll(static o => o.renewing);
+        foreach (var o in objects)
+        {
+            o.renewing = false;
+            o.Serial = nextSerial++;
+            all.Add(o);
+        }
+    }
+
     public void Unregister(SceneObject o)
     {
         Unindex(o);

@@ -40,7 +40,7 @@ public sealed class BossShot : Behaviour
     private BulletBossControl? gun;
 
     // A step starts the next one before it ends, so a sweep keeps two bodies busy.
-    public BossShot() => sweeps = new RoutinePool<SweepRoutine>(() => new SweepRoutine(this));
+    public BossShot() => sweeps = new RoutinePool<SweepRoutine>(2, () => new SweepRoutine(this));
 
     /// <summary>A new boss's pattern: no volleys counted, the first one due at once.</summary>
     public void Rearm()
