@@ -31,8 +31,8 @@ public sealed class Player : Behaviour
     private Collider? body;
     private readonly RoutinePool<CloverBurst> bursts;
 
-    // One burst at a time is the rule; a clover taken during a burst makes a second.
-    public Player() => bursts = new RoutinePool<CloverBurst>(1, () => new CloverBurst(this));
+    // A clover taken during a burst starts a second one alongside it.
+    public Player() => bursts = new RoutinePool<CloverBurst>(2, () => new CloverBurst(this));
 
     protected override void OnCreated()
     {

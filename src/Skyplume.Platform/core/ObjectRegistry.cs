@@ -72,13 +72,15 @@ internal sealed class ObjectRegistry
     }
 
     /// <summary>
-    /// Sizes the name and tag indices for every object that could be live at once: each registered one,
-    /// parked ones included, and each reserved ahead, so bringing them into play never grows an index.
+    /// Sizes the registry for the objects reserved ahead, and the name and tag indices for every object that
+    /// could be live at once (each registered one, parked ones included, and each reserved one), so bringing
+    /// them into play grows nothing.
     /// </summary>
     public void Presize(TemplateReserves reserves)
     {
         var names = new Dictionary<string, int>();
         var tags = new Dictionary<string, int>();
+        var reserved = 0;
         void Count(SceneObject o)
         {
             names[o.Name] = names.GetValueOrDefault(o.Name) + 1;
@@ -86,9 +88,14 @@ internal sealed class ObjectRegistry
         }
         foreach (var o in all)
             if (!o.IsDestroyed) Count(o);
-        reserves.ForEachObject(Count);
-        byName.Presize(names);
-        byTag.Presize(tags);
+        reserves.ForEachObject(o =>
+        {
+            Count(o);
+            reserved++;
+        });
+        all.EnsureCapacity(all.Count + reserved);
+        byName.Presize(names, all.Count + reserved);
+        byTag.Presize(tags, all.Count + reserved);
     }
 
     public SceneObject? FindByName(string name) => byName.First(name);
@@ -111,8 +118,9 @@ internal sealed class ObjectRegistry
             keyOf[o] = k;
         }
 
-        public void Presize(Dictionary<string, int> counts)
+        public void Presize(Dictionary<string, int> counts, int objects)
         {
+            keyOf.EnsureCapacity(objects);
             foreach (var (k, count) in counts)
             {
                 if (!buckets.TryGetValue(k, out var list)) buckets[k] = list = new List<SceneObject>(count);

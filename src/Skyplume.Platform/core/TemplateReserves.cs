@@ -17,7 +17,7 @@ internal sealed class TemplateReserves
     public void Fill(World world, Template template, int count)
     {
         if (Filling is not null) throw new InvalidOperationException($"'{template.Name}' cannot be reserved while another clone is being built ahead.");
-        if (!clones.TryGetValue(template, out var stack)) clones[template] = stack = new Stack<ReservedClone>(Math.Max(count, 1));
+        if (!clones.TryGetValue(template, out var stack)) clones[template] = stack = new Stack<ReservedClone>();
         stack.EnsureCapacity(count);
         while (stack.Count < count)
         {

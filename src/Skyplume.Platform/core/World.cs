@@ -274,6 +274,28 @@ public sealed class World
         if ((hooks & HookSet.PhysicsStep) != 0) physicsHooks.Add(b);
     }
 
+    /// <summary>
+    /// Sizes, after a scene's build, what bringing its parked objects and the reserved clones into play
+    /// would grow: the registry, the lookup indices and the hook lists, so joining allocates nothing.
+    /// </summary>
+    internal void PresizeForReserves()
+    {
+        Objects.Presize(Reserves);
+        int frame = 0, late = 0, physics = 0;
+        Reserves.ForEachObject(o =>
+        {
+            foreach (var b in o.Behaviours)
+            {
+                if ((b.Hooks & HookSet.Frame) != 0) frame++;
+                if ((b.Hooks & HookSet.LateFrame) != 0) late++;
+                if ((b.Hooks & HookSet.PhysicsStep) != 0) physics++;
+            }
+        });
+        frameHooks.EnsureCapacity(frameHooks.Count + frame);
+        lateHooks.EnsureCapacity(lateHooks.Count + late);
+        physicsHooks.EnsureCapacity(physicsHooks.Count + physics);
+    }
+
     /// <summary>Destroys every object that is not kept across scenes, at once.</summary>
     internal void TearDownScene()
     {

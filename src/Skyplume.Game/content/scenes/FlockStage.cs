@@ -11,8 +11,6 @@ namespace Skyplume.Game.Content;
 /// </summary>
 internal static class FlockStage
 {
-    private static readonly Dictionary<string, string> SpawnerNames = NamesOf(CampaignLevels.ChickenKinds);
-
     /// <summary>The stage <paramref name="data"/> describes, its waypoints taken from <paramref name="waypoints"/>.</summary>
     public static SceneObject Build(Transform levelManager, string name, StageData data, SceneObject house, SceneObject hunters, IWaypointSource waypoints)
     {
@@ -23,7 +21,7 @@ internal static class FlockStage
         var slot = 0;
         for (var i = 0; i < data.Spawners.Length; i++)
         {
-            var spawner = NewSpawner(stage, data.Spawners[i].Chicken);
+            var spawner = NewSpawner(stage, "Spawner." + data.Spawners[i].Chicken);
             Configure(spawner, data.Spawners[i], house, hunters, i == last);
             Lay(spawner, i, data.Spawners[i], slot, total, waypoints);
             slot += data.Spawners[i].Count;
@@ -31,7 +29,10 @@ internal static class FlockStage
         return stage;
     }
 
-    /// <summary>An inactive stage with its flock control and <paramref name="spawners"/> spawners, all unset.</summary>
+    /// <summary>
+    /// An inactive stage with its flock control and <paramref name="spawners"/> spawners, all unset. They are
+    /// named "Spawner" alone, as the kind they spawn changes from lap to lap.
+    /// </summary>
     public static SceneObject Empty(Transform levelManager, string name, SceneObject house, SceneObject hunters, int spawners = 0)
     {
         var stage = new SceneObject(name);
@@ -40,7 +41,13 @@ internal static class FlockStage
         var control = stage.AddBehaviour<ChickenControl>();
         control.ChickenHouse = house;
         control.ChickenStartHunt = hunters;
-        for (var i = 0; i < spawners; i++) NewSpawner(stage, "Spawner").SceneObject.SetActive(false);
+        for (var i = 0; i < spawners; i++)
+        {
+            var spawner = NewSpawner(stage, "Spawner");
+            // Ready for a full spawn list, as every spawner of a later lap has, so taking it into use allocates nothing.
+            spawner.waves = new Wave { enemyPrefab = new Template[LevelValidator.MaxChickensPerSpawner], numberWave = new int[LevelValidator.MaxChickensPerSpawner] };
+            spawner.SceneObject.SetActive(false);
+        }
         return stage;
     }
 
@@ -117,16 +124,15 @@ internal static class FlockStage
         control.HeSoElapse_time = 1f;
     }
 
-    private static SpawnChicken NewSpawner(SceneObject stage, string chicken)
+    private static SpawnChicken NewSpawner(SceneObject stage, string name)
     {
-        var obj = new SceneObject(SpawnerName(chicken));
+        var obj = new SceneObject(name);
         obj.Transform.SetParent(stage.Transform, worldPositionStays: false);
         return obj.AddBehaviour<SpawnChicken>();
     }
 
     private static void Configure(SpawnChicken spawner, SpawnerData data, SceneObject house, SceneObject hunters, bool last)
     {
-        spawner.SceneObject.Name = SpawnerName(data.Chicken);
         var kind = CampaignLevels.Chicken(data.Chicken)!;
         var wave = spawner.waves;
         if (wave.enemyPrefab.Length != data.Count)
@@ -161,14 +167,5 @@ internal static class FlockStage
             var shape = PathShapes.Find(data.Paths[data.PathOf is { } pathOf ? pathOf[k] - 1 : k % data.Paths.Length])!;
             spawner.SetPath(k + 1, waypoints.Path(index, k, shape, HouseSlots.At(firstSlot + k, total)));
         }
-    }
-
-    private static string SpawnerName(string chicken) => SpawnerNames.TryGetValue(chicken, out var name) ? name : "Spawner." + chicken;
-
-    private static Dictionary<string, string> NamesOf(IEnumerable<string> kinds)
-    {
-        var names = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var kind in kinds) names[kind] = "Spawner." + kind;
-        return names;
     }
 }
