@@ -12,12 +12,11 @@ internal sealed class FrameTimeReadout
 {
     public const double Window = 0.5;
 
+    private readonly char[] chars = new char[64];
     private readonly int[] codepoints = new int[64];
     private int length;
     private double total, worst;
     private int frames;
-
-    public string Text { get; private set; } = "";
 
     /// <summary>Counts one drawn frame that came <paramref name="seconds"/> after the previous one.</summary>
     public void Record(double seconds)
@@ -27,16 +26,13 @@ internal sealed class FrameTimeReadout
         worst = Math.Max(worst, seconds);
         frames++;
         if (total < Window) return;
-        Text = Format(total / frames, worst, frames / total);
-        length = 0;
-        foreach (var c in Text)
-            if (length < codepoints.Length) codepoints[length++] = c;
+        var (mean, rate) = (total / frames, frames / total);
+        // Written into a kept buffer: the readout counts every drawn frame, shown or not, and makes no string.
+        chars.AsSpan().TryWrite(CultureInfo.InvariantCulture, $"{mean * 1000:0.0} ms  max {worst * 1000:0.0}  {rate:0} fps", out var written);
+        for (length = 0; length < written; length++) codepoints[length] = chars[length];
         total = worst = 0;
         frames = 0;
     }
-
-    public static string Format(double mean, double worst, double rate) =>
-        string.Create(CultureInfo.InvariantCulture, $"{mean * 1000:0.0} ms  max {worst * 1000:0.0}  {rate:0} fps");
 
     public void Draw(UiFont font)
     {

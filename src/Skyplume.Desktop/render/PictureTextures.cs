@@ -21,16 +21,16 @@ internal sealed class PictureTextures : IDisposable
         asked = false;
     }
 
-    public bool TryGet(string file, out Texture2D picture)
+    public bool TryGet(ReadOnlySpan<char> file, out Texture2D picture)
     {
         asked = true;
-        if (file != path)
+        if (!file.SequenceEqual(path))
         {
             Dispose();
-            path = file;
-            if (File.Exists(file))
+            path = file.ToString();
+            if (File.Exists(path))
             {
-                texture = Raylib.LoadTexture(file);
+                texture = Raylib.LoadTexture(path);
                 loaded = texture.Id != 0;
             }
         }

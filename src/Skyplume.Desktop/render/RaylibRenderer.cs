@@ -117,10 +117,10 @@ internal sealed class RaylibRenderer : IDisposable
             case DrawKind.FilledSprite:
                 DrawFilled(c.Sprite, centre, size, rotation, Math.Clamp(c.Fill, 0f, 1f), c.FillOrigin, tint);
                 break;
-            case DrawKind.Picture when c.Text is not null:
-                DrawPicture(c.Text, centre, size);
+            case DrawKind.Picture when !c.Text.IsEmpty:
+                DrawPicture(c.Text.Span, centre, size);
                 break;
-            case DrawKind.Text when c.Text is not null:
+            case DrawKind.Text when !c.Text.IsEmpty:
                 var unit = world ? box.PixelsPerWorldUnit : box.Scale;
                 DrawText(in c, fonts.For(c.Bold), centre, size, unit, rotation, tint);
                 break;
@@ -128,7 +128,7 @@ internal sealed class RaylibRenderer : IDisposable
     }
 
     /// <summary>The whole picture, as large as fits the rectangle with its own shape, centred.</summary>
-    private void DrawPicture(string file, Vector2 centre, Vector2 size)
+    private void DrawPicture(ReadOnlySpan<char> file, Vector2 centre, Vector2 size)
     {
         if (!pictures.TryGet(file, out var picture)) return;
         var fit = MathF.Min(size.X / picture.Width, size.Y / picture.Height);
@@ -258,8 +258,8 @@ internal sealed class RaylibRenderer : IDisposable
     private void DrawText(in DrawCommand c, UiFont font, Vector2 centre, Vector2 box, float unit, float rotation, Color tint)
     {
         var pixelSize = c.FontSize * unit;
-        if (pixelSize < 1f || c.Text!.Length == 0) return;
-        var count = ToCodepoints(c.Text);
+        if (pixelSize < 1f) return;
+        var count = ToCodepoints(c.Text.Span);
         ReadOnlySpan<int> all = codepoints.AsSpan(0, count);
         var maxWidth = c.Wrap ? box.X : float.PositiveInfinity;
         var lines = 0;
@@ -330,7 +330,7 @@ internal sealed class RaylibRenderer : IDisposable
         return line;
     }
 
-    private int ToCodepoints(string text)
+    private int ToCodepoints(ReadOnlySpan<char> text)
     {
         if (codepoints.Length < text.Length) codepoints = new int[Math.Max(text.Length, codepoints.Length * 2)];
         var n = 0;

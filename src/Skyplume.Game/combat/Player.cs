@@ -31,7 +31,8 @@ public sealed class Player : Behaviour
     private Collider? body;
     private readonly RoutinePool<CloverBurst> bursts;
 
-    public Player() => bursts = new RoutinePool<CloverBurst>(() => new CloverBurst(this));
+    // A clover taken during a burst starts a second one alongside it.
+    public Player() => bursts = new RoutinePool<CloverBurst>(2, () => new CloverBurst(this));
 
     protected override void OnCreated()
     {

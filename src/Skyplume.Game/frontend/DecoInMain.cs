@@ -47,7 +47,7 @@ public sealed class DecoInMain : Behaviour
         if (gold != shownGold && GoldText is not null)
         {
             shownGold = gold;
-            GoldText.text = "GOLD: " + gold;
+            GoldText.Format($"GOLD: {gold}");
         }
         var on = CheckVibrate == 1;
         VibrateOnObj?.SetActive(on);

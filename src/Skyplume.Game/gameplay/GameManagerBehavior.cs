@@ -39,19 +39,19 @@ public sealed class GameManagerBehavior : Behaviour
     public int Score
     {
         get => score;
-        set { score = value; SetText(scoreIngame, value.ToString()); }
+        set { score = value; scoreIngame?.SetNumber(value); }
     }
 
     public int Power
     {
         get => power;
-        set { power = value; SetText(powerText, "POWER " + value + "/12"); }
+        set { power = value; powerText?.Format($"POWER {value}/12"); }
     }
 
     public int MaxWave
     {
         get => maxwave;
-        set { maxwave = value; SetText(waveMax, "/" + value); }
+        set { maxwave = value; waveMax?.Format($"/{value}"); }
     }
 
     public int Wave
@@ -69,7 +69,7 @@ public sealed class GameManagerBehavior : Behaviour
             }
             else
             {
-                SetText(waveLabel, "WAVE " + (value + 1));
+                waveLabel?.Format($"WAVE {value + 1}");
                 Show(waveLabel, true);
                 var state = TrackingSceneController.THIS?.gameState;
                 if (state == GameState.AdventureScene) Show(waveMax, true);
@@ -102,8 +102,8 @@ public sealed class GameManagerBehavior : Behaviour
         Device.Current.KeepScreenOn = true;
         if (scenesValue == 0) return;
         var state = TrackingSceneController.THIS?.gameState;
-        if (state == GameState.AdventureScene) SetText(Level_Infor, "LEVEL " + scenesValue);
-        else if (state == GameState.EndlessScene) SetText(Level_Infor, "ENDLESS MODE");
+        if (state == GameState.AdventureScene) Level_Infor?.Format($"LEVEL {scenesValue}");
+        else if (state == GameState.EndlessScene) Level_Infor?.text = "ENDLESS MODE";
         else return;
         time = 0;
         Score = 0;
@@ -123,7 +123,7 @@ public sealed class GameManagerBehavior : Behaviour
         if (checkLevelFailedUIController == 1)
         {
             CoinsEarn = 0;
-            SetText(CoinText, "0");
+            CoinText?.SetNumber(0);
             shownCoins = 0;
             checkLevelFailedUIController = 0;
         }
@@ -131,7 +131,7 @@ public sealed class GameManagerBehavior : Behaviour
         if (CoinsEarn != shownCoins)
         {
             shownCoins = CoinsEarn;
-            SetText(CoinText, CoinsEarn.ToString());
+            CoinText?.SetNumber(CoinsEarn);
         }
     }
 
@@ -181,11 +181,6 @@ public sealed class GameManagerBehavior : Behaviour
         yield return Delay.Seconds(1f);
         panel_LevelFailedUIController?.SetActive(true);
         PauseBtn?.SetActive(false);
-    }
-
-    private static void SetText(Text? label, string value)
-    {
-        if (label is not null) label.text = value;
     }
 
     private static void Show(Text? label, bool visible) => label?.SceneObject.SetActive(visible);

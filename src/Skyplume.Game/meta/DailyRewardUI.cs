@@ -28,7 +28,7 @@ public sealed class DailyRewardUI : RewardOfferUI
         if (seconds != shownSeconds && dailyRewardBtnText is not null)
         {
             shownSeconds = seconds;
-            dailyRewardBtnText.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", left.Hours, left.Minutes, left.Seconds);
+            dailyRewardBtnText.Format($"{left.Hours:00}:{left.Minutes:00}:{left.Seconds:00}");
         }
         Fire(Deactivate);
         if (DailyRewardBtn is not null) DailyRewardBtn.interactable = false;

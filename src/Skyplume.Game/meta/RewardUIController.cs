@@ -87,7 +87,7 @@ public sealed class RewardUIController : Behaviour
 
         for (var i = 1; i <= rewardValue; i++)
         {
-            if (rewardText is not null) rewardText.text = "+" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            rewardText?.Format($"+{i}");
             yield return Delay.NextFrame;
         }
 

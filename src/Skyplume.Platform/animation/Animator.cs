@@ -16,8 +16,11 @@ namespace Skyplume.Platform;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    private readonly Dictionary<int, int> slotOf = new();
-    private float[] values = new float[4];
+    // Room up front for a few parameters that no transition tests (set only to be read back); the ones
+    // the controller tests get their slots when it is set. So a first setting in play grows nothing.
+    private const int SpareSlots = 4;
+    private readonly Dictionary<int, int> slotOf = new(SpareSlots);
+    private float[] values = new float[SpareSlots];
     private int slotCount;
 
     private AnimatorController? controller;

@@ -32,6 +32,14 @@ public abstract class Behaviour
         Hooks = HookSets.Of(GetType());
     }
 
+    /// <summary>Ends this life as a destroy would, but keeps the behaviour: its next activation creates it afresh.</summary>
+    internal void EndLife()
+    {
+        if (Created) OnDestroyed();
+        Created = false;
+        FirstFrameDone = false;
+    }
+
     internal void Destroyed()
     {
         if (IsDestroyed) return;

@@ -24,6 +24,19 @@ internal sealed class ObjectRegistry
         Index(o);
     }
 
+    /// <summary>Moves <paramref name="objects"/>, given in creation order, to the end of it with new serials, as if they had just been made.</summary>
+    public void MoveToEnd(List<SceneObject> objects)
+    {
+        foreach (var o in objects) o.renewing = true;
+        all.RemoveAll(static o => o.renewing);
+        foreach (var o in objects)
+        {
+            o.renewing = false;
+            o.Serial = nextSerial++;
+            all.Add(o);
+        }
+    }
+
     public void Unregister(SceneObject o)
     {
         Unindex(o);
@@ -58,11 +71,31 @@ internal sealed class ObjectRegistry
         byTag.Remove(o);
     }
 
-    /// <summary>Makes room for an object's name and tag ahead, so indexing it later grows nothing.</summary>
-    public void Expect(SceneObject o)
+    /// <summary>
+    /// Sizes the registry for the objects reserved ahead, and the name and tag indices for every object that
+    /// could be live at once (each registered one, parked ones included, and each reserved one), so bringing
+    /// them into play grows nothing.
+    /// </summary>
+    public void Presize(TemplateReserves reserves)
     {
-        byName.Expect(o);
-        byTag.Expect(o);
+        var names = new Dictionary<string, int>();
+        var tags = new Dictionary<string, int>();
+        var reserved = 0;
+        void Count(SceneObject o)
+        {
+            names[o.Name] = names.GetValueOrDefault(o.Name) + 1;
+            tags[o.Tag] = tags.GetValueOrDefault(o.Tag) + 1;
+        }
+        foreach (var o in all)
+            if (!o.IsDestroyed) Count(o);
+        reserves.ForEachObject(o =>
+        {
+            Count(o);
+            reserved++;
+        });
+        all.EnsureCapacity(all.Count + reserved);
+        byName.Presize(names, all.Count + reserved);
+        byTag.Presize(tags, all.Count + reserved);
     }
 
     public SceneObject? FindByName(string name) => byName.First(name);
@@ -85,10 +118,14 @@ internal sealed class ObjectRegistry
             keyOf[o] = k;
         }
 
-        public void Expect(SceneObject o)
+        public void Presize(Dictionary<string, int> counts, int objects)
         {
-            var k = key(o);
-            if (!buckets.ContainsKey(k)) buckets[k] = new List<SceneObject>();
+            keyOf.EnsureCapacity(objects);
+            foreach (var (k, count) in counts)
+            {
+                if (!buckets.TryGetValue(k, out var list)) buckets[k] = list = new List<SceneObject>(count);
+                list.EnsureCapacity(count);
+            }
         }
 
         public void Remove(SceneObject o)

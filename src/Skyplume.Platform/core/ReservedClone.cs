@@ -27,9 +27,8 @@ internal sealed class ReservedClone
         return Root;
     }
 
-    /// <summary>Readies the world's lookup indices for this clone's names and tags, so joining never grows them.</summary>
-    public void Expect(ObjectRegistry registry)
+    public void ForEachObject(Action<SceneObject> visit)
     {
-        for (var i = 0; i < objects.Count; i++) registry.Expect(objects[i]);
+        for (var i = 0; i < objects.Count; i++) visit(objects[i]);
     }
 }

@@ -11,6 +11,7 @@ public sealed class SceneObject
     private string tag = "Untagged";
     internal int nameSlot = -1, tagSlot = -1;
     internal bool keptAcrossScenes;
+    internal bool renewing;
     // Set while the object belongs to a clone built ahead: it is out of the world until the clone joins.
     private ReservedClone? reservation;
 
@@ -163,6 +164,14 @@ public sealed class SceneObject
             else World.Activation.Deactivate(behaviours[i]);
         }
         foreach (var child in Transform) child.SceneObject.RefreshHierarchy(now);
+    }
+
+    /// <summary>This object and its descendants, parents first, with their behaviours.</summary>
+    internal void CollectTree(List<SceneObject> objects, List<Behaviour> behaviourList)
+    {
+        objects.Add(this);
+        behaviourList.AddRange(behaviours);
+        foreach (var child in Transform) child.SceneObject.CollectTree(objects, behaviourList);
     }
 
     /// <summary>Marks this subtree destroyed at once; the world tears it down at the end of the frame.</summary>

@@ -17,7 +17,7 @@ internal sealed class TemplateReserves
     public void Fill(World world, Template template, int count)
     {
         if (Filling is not null) throw new InvalidOperationException($"'{template.Name}' cannot be reserved while another clone is being built ahead.");
-        if (!clones.TryGetValue(template, out var stack)) clones[template] = stack = new Stack<ReservedClone>(Math.Max(count, 1));
+        if (!clones.TryGetValue(template, out var stack)) clones[template] = stack = new Stack<ReservedClone>();
         stack.EnsureCapacity(count);
         while (stack.Count < count)
         {
@@ -25,9 +25,14 @@ internal sealed class TemplateReserves
             Filling = clone;
             try { template.BuildTree(world); }
             finally { Filling = null; }
-            clone.Expect(world.Objects);
             stack.Push(clone);
         }
+    }
+
+    public void ForEachObject(Action<SceneObject> visit)
+    {
+        foreach (var stack in clones.Values)
+            foreach (var clone in stack) clone.ForEachObject(visit);
     }
 
     public SceneObject? TryJoin(World world, Template template) =>

@@ -105,6 +105,15 @@ public sealed class Transform
 
     public ChildEnumerator GetEnumerator() => new(firstChild);
 
+    /// <summary>Moves this transform behind its siblings, where a newly parented child goes.</summary>
+    internal void MoveToLastSibling()
+    {
+        var parent = Parent;
+        if (parent is null || parent.lastChild == this) return;
+        Detach();
+        parent.Append(this);
+    }
+
     internal void Detach()
     {
         if (Parent is null) return;

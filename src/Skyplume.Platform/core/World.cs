@@ -12,11 +12,14 @@ public sealed class World
 {
     [ThreadStatic] private static World? current;
 
-    private readonly List<Behaviour> frameHooks = new(ObjectRegistry.ExpectedObjects), lateHooks = new(), physicsHooks = new();
+    // A renewed behaviour leaves a hole (null) where it ticked, so a pass in progress keeps its place; holes go with the destroys.
+    private readonly List<Behaviour?> frameHooks = new(ObjectRegistry.ExpectedObjects), lateHooks = new(), physicsHooks = new();
     private readonly List<SceneObject> destroyQueue = new();
+    private readonly List<SceneObject> renewedObjects = new();
+    private readonly List<Behaviour> renewedBehaviours = new();
+    private bool hookHoles;
     private readonly PointerRouter pointer = new();
     private int behaviourOrder;
-    private bool behavioursDestroyed;
 
     public World(WorldOptions? options = null)
     {
@@ -194,6 +197,50 @@ public sealed class World
         destroyQueue.Add(obj);
     }
 
+    /// <summary>
+    /// Gives an inactive object tree a new life, as destroying it and building it again would, without making
+    /// anything: its objects move to the end of the creation order (new serials) and its behaviours to the end of
+    /// the tick order, each keeping the order they had; each behaviour's OnDestroyed runs now, and OnCreated and
+    /// OnFirstFrame run again at its next activation; the root goes behind its siblings. Fields, names, flags and
+    /// positions stay as they are, for the caller to set as its builder would.
+    /// </summary>
+    public void Renew(SceneObject root)
+    {
+        if (root.IsDestroyed) throw new InvalidOperationException($"'{root.Name}' is destroyed.");
+        if (root.ActiveInHierarchy) throw new InvalidOperationException($"'{root.Name}' is active; only an inactive tree can be renewed.");
+        renewedObjects.Clear();
+        renewedBehaviours.Clear();
+        root.CollectTree(renewedObjects, renewedBehaviours);
+        renewedObjects.Sort(static (a, b) => a.Serial.CompareTo(b.Serial));
+        renewedBehaviours.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        Objects.MoveToEnd(renewedObjects);
+        foreach (var b in renewedBehaviours)
+        {
+            Unhook(b);
+            b.EndLife();
+            Enlist(b);
+        }
+        root.Transform.MoveToLastSibling();
+        renewedObjects.Clear();
+        renewedBehaviours.Clear();
+    }
+
+    private void Unhook(Behaviour b)
+    {
+        var hooks = b.Hooks;
+        if ((hooks & HookSet.Frame) != 0) Unhook(frameHooks, b);
+        if ((hooks & HookSet.LateFrame) != 0) Unhook(lateHooks, b);
+        if ((hooks & HookSet.PhysicsStep) != 0) Unhook(physicsHooks, b);
+    }
+
+    private void Unhook(List<Behaviour?> hooks, Behaviour b)
+    {
+        var at = hooks.IndexOf(b);
+        if (at < 0) return;
+        hooks[at] = null;
+        hookHoles = true;
+    }
+
     public void KeepAcrossScenes(SceneObject obj) => obj.Transform.Root.SceneObject.keptAcrossScenes = true;
 
     public SceneObject? Find(string name) => Objects.FindByName(name);
@@ -227,6 +274,28 @@ public sealed class World
         if ((hooks & HookSet.PhysicsStep) != 0) physicsHooks.Add(b);
     }
 
+    /// <summary>
+    /// Sizes, after a scene's build, what bringing its parked objects and the reserved clones into play
+    /// would grow: the registry, the lookup indices and the hook lists, so joining allocates nothing.
+    /// </summary>
+    internal void PresizeForReserves()
+    {
+        Objects.Presize(Reserves);
+        int frame = 0, late = 0, physics = 0;
+        Reserves.ForEachObject(o =>
+        {
+            foreach (var b in o.Behaviours)
+            {
+                if ((b.Hooks & HookSet.Frame) != 0) frame++;
+                if ((b.Hooks & HookSet.LateFrame) != 0) late++;
+                if ((b.Hooks & HookSet.PhysicsStep) != 0) physics++;
+            }
+        });
+        frameHooks.EnsureCapacity(frameHooks.Count + frame);
+        lateHooks.EnsureCapacity(lateHooks.Count + late);
+        physicsHooks.EnsureCapacity(physicsHooks.Count + physics);
+    }
+
     /// <summary>Destroys every object that is not kept across scenes, at once.</summary>
     internal void TearDownScene()
     {
@@ -239,20 +308,20 @@ public sealed class World
         FlushDestroys();
     }
 
-    private static void Tick(List<Behaviour> hooks, Action<Behaviour> hook)
+    private static void Tick(List<Behaviour?> hooks, Action<Behaviour> hook)
     {
         // Behaviours added during the pass wait for their first-frame slot anyway.
         var count = hooks.Count;
         for (var i = 0; i < count; i++)
         {
             var b = hooks[i];
-            if (b.Ticking) hook(b);
+            if (b is { Ticking: true }) hook(b);
         }
     }
 
     private void FlushDestroys()
     {
-        if (destroyQueue.Count == 0) return;
+        if (destroyQueue.Count == 0 && !hookHoles) return;
         for (var i = 0; i < destroyQueue.Count; i++)
         {
             var o = destroyQueue[i];
@@ -260,12 +329,10 @@ public sealed class World
             o.TearDown();
         }
         destroyQueue.Clear();
-        behavioursDestroyed = true;
+        hookHoles = false;
         Objects.Compact();
-        if (!behavioursDestroyed) return;
-        behavioursDestroyed = false;
-        frameHooks.RemoveAll(static b => b.IsDestroyed);
-        lateHooks.RemoveAll(static b => b.IsDestroyed);
-        physicsHooks.RemoveAll(static b => b.IsDestroyed);
+        frameHooks.RemoveAll(static b => b is null || b.IsDestroyed);
+        lateHooks.RemoveAll(static b => b is null || b.IsDestroyed);
+        physicsHooks.RemoveAll(static b => b is null || b.IsDestroyed);
     }
 }

@@ -23,7 +23,8 @@ public struct DrawCommand
     public Color32 Tint;
     public float Fill;
     public FillOrigin FillOrigin;
-    public string? Text;
+    /// <summary>Text: the characters to draw. Picture: the file's path.</summary>
+    public ReadOnlyMemory<char> Text;
     public float FontSize;
     public TextAlign Align;
     public bool Bold;

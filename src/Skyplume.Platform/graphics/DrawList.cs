@@ -9,6 +9,9 @@ public sealed class DrawList
     /// <summary>The host's overlays, over the UI, in canvas units.</summary>
     public readonly List<DrawCommand> Overlay = new(64);
 
+    /// <summary>The characters of this frame's labels that may change before the list is drawn.</summary>
+    public readonly FrameChars Chars = new();
+
     /// <summary>The bottom strip in its own space (<see cref="StripView.Width"/> × <see cref="StripView.Height"/>); empty when none is shown.</summary>
     public readonly List<DrawCommand> Strip = new(32);
 
@@ -30,5 +33,6 @@ public sealed class DrawList
         Ui.Clear();
         Overlay.Clear();
         Strip.Clear();
+        Chars.Clear();
     }
 }

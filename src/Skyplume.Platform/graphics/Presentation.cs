@@ -19,7 +19,7 @@ public sealed class Presentation
         list.CameraOffset = world.Camera.Position + world.Camera.ShakeOffset;
         BuildWorld(world.Service<WorldDrawables>().Items, list.World);
         var ui = world.Service<UiDispatcher>();
-        BuildUi(ui.Canvases, list.Ui);
+        BuildUi(ui.Canvases, list);
         ui.Focus.EmitRing(ui, list.Ui);
         list.PlayOnScreen = world.Scenes.Active?.HasPlay ?? false;
         world.Overlays.Draw(list);
@@ -44,9 +44,9 @@ public sealed class Presentation
             for (var c = e.Start; c < e.Start + e.Count; c++) output.Add(commands[c]);
     }
 
-    private static void BuildUi(List<Canvas> canvases, List<DrawCommand> output)
+    private static void BuildUi(List<Canvas> canvases, DrawList list)
     {
-        var visitor = new UiDrawVisitor(output);
+        var visitor = new UiDrawVisitor(list.Ui, list.Chars);
         for (var i = 0; i < canvases.Count; i++) UiTree.Walk(canvases[i], ref visitor);
     }
 }

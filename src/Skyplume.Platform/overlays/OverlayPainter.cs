@@ -49,7 +49,7 @@ public readonly struct OverlayPainter(List<DrawCommand> list, OverlayStyle style
             Position = new(area.X, area.Y),
             Size = new(area.Width, area.Height),
             Tint = colour,
-            Text = text,
+            Text = text.AsMemory(),
             FontSize = size,
             Align = align,
             Bold = bold,
@@ -81,7 +81,7 @@ public readonly struct OverlayPainter(List<DrawCommand> list, OverlayStyle style
         Position = new(area.X, area.Y),
         Size = new(area.Width, area.Height),
         Tint = Color32.White,
-        Text = path,
+        Text = path.AsMemory(),
     });
 
     /// <summary>A bar filled from the left: a dim track and <paramref name="fill"/> of it lit.</summary>

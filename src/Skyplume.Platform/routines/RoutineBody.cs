@@ -35,7 +35,8 @@ public abstract class RoutineBody : IEnumerator<Delay>
     internal void Begin()
     {
         if (IsRunning) throw new InvalidOperationException($"{GetType().Name} is already running; keep one body per run that can overlap.");
-        run = null;
+        // A run whose object went is over, though the runner may not have collected its record yet.
+        if (run is not null) End(run);
         OnBegin();
     }
 

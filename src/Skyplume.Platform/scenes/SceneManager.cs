@@ -84,6 +84,7 @@ public sealed class SceneManager(World world, SceneCatalog catalog)
         Building?.Invoke(scene);
         Active = scene;
         using (world.Activation.Suspend()) scene.Build(world);
+        world.PresizeForReserves();
         Loaded?.Invoke(scene);
     }
 }

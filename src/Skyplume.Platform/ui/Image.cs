@@ -19,7 +19,7 @@ public sealed class Image : UiGraphic
         set => fill = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
-    internal override void Emit(List<DrawCommand> ui, in CanvasRect area, bool pressed)
+    internal override void Emit(List<DrawCommand> ui, FrameChars chars, in CanvasRect area, bool pressed)
     {
         if (fill <= 0f) return;
         var command = new DrawCommand

@@ -1,21 +1,30 @@
+using System.Runtime.CompilerServices;
+
 namespace Skyplume.Platform;
 
-/// <summary>A label. Its string is only replaced when the value changes, so an unchanged counter costs nothing per frame.</summary>
+/// <summary>
+/// A label. Its text is only replaced when it changes, so an unchanged counter costs nothing per frame;
+/// a formatted text (<see cref="Format"/>, <see cref="SetNumber"/>) lives in the label's own reused
+/// buffers and becomes a string only if someone reads <see cref="text"/>.
+/// </summary>
 public sealed class Text : UiGraphic
 {
-    private string value = "";
-    private int shownNumber;
-    private bool showsNumber;
+    // The text as a string: the one set, or the formatted characters once read; null until then.
+    private string? value = "";
+    private char[] chars = [];
+    private char[] draft = [];
+    private int length;
+    private bool formatted;
 
     public string text
     {
-        get => value;
+        get => formatted ? value ??= new string(chars, 0, length) : value!;
         set
         {
             value ??= "";
-            if (string.Equals(this.value, value, StringComparison.Ordinal)) return;
+            if (Shown.SequenceEqual(value)) return;
             this.value = value;
-            showsNumber = false;
+            formatted = false;
         }
     }
 
@@ -30,25 +39,49 @@ public sealed class Text : UiGraphic
     /// <summary>Breaks lines at spaces (or inside a word too long for a line) to stay inside the rectangle's width.</summary>
     public bool wrap { get; set; }
 
-    /// <summary>Shows a number, formatting it only when it differs from the one shown.</summary>
-    public void SetNumber(int number)
+    private ReadOnlySpan<char> Shown => formatted ? chars.AsSpan(0, length) : value.AsSpan();
+
+    /// <summary>Shows an interpolated text, e.g. <c>label.Format($"WAVE {wave}")</c>, without making a string.</summary>
+    public void Format([InterpolatedStringHandlerArgument("")] ref TextFormat text)
     {
-        if (showsNumber && shownNumber == number) return;
-        value = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        shownNumber = number;
-        showsNumber = true;
+        var written = text.Chars.AsSpan(0, text.Length);
+        if (Shown.SequenceEqual(written))
+        {
+            draft = text.Chars;
+            return;
+        }
+        // The shown characters become the next draft.
+        draft = chars;
+        chars = text.Chars;
+        length = text.Length;
+        formatted = true;
+        value = null;
     }
 
-    internal override void Emit(List<DrawCommand> ui, in CanvasRect area, bool pressed)
+    /// <summary>Shows a number in invariant digits.</summary>
+    public void SetNumber(int number) => Format($"{number}");
+
+    /// <summary>The buffer the next formatted text is written into, never the shown one.</summary>
+    internal char[] Draft(int capacity)
     {
-        if (value.Length == 0) return;
+        if (draft.Length >= capacity) return draft;
+        draft = new char[Math.Max(16, capacity)];
+        // Not showing formatted text yet, the other buffer is free: sized alike now, the next change needs none either.
+        if (!formatted && chars.Length < draft.Length) chars = new char[draft.Length];
+        return draft;
+    }
+
+    internal override void Emit(List<DrawCommand> ui, FrameChars frame, in CanvasRect area, bool pressed)
+    {
+        if (Shown.IsEmpty) return;
         ui.Add(new DrawCommand
         {
             Kind = DrawKind.Text,
             Position = new(area.X, area.Y),
             Size = new(area.Width, area.Height),
             Tint = TintFor(pressed),
-            Text = value,
+            // Strings never change; the buffers do, so the list keeps its own copy of them.
+            Text = value is not null ? value.AsMemory() : frame.Keep(Shown),
             FontSize = fontSize,
             Align = alignment,
             Bold = bold,

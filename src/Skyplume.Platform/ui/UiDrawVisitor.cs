@@ -1,14 +1,14 @@
 namespace Skyplume.Platform;
 
 /// <summary>Emits each enabled graphic of a canvas, with clip commands around scroll views.</summary>
-internal readonly struct UiDrawVisitor(List<DrawCommand> ui) : IUiVisitor
+internal readonly struct UiDrawVisitor(List<DrawCommand> ui, FrameChars chars) : IUiVisitor
 {
     public void Visit(SceneObject node, RectTransform? layout, in CanvasRect area, in CanvasRect clip, bool pressed, in UiTurn turn)
     {
         var from = ui.Count;
         var behaviours = node.Behaviours;
         for (var i = 0; i < behaviours.Count; i++)
-            if (behaviours[i] is UiGraphic { Enabled: true } g) g.Emit(ui, area, pressed);
+            if (behaviours[i] is UiGraphic { Enabled: true } g) g.Emit(ui, chars, area, pressed);
         if (turn.IsNone) return;
         for (var i = from; i < ui.Count; i++) ui[i] = Turned(ui[i], turn);
     }

@@ -22,7 +22,7 @@ public abstract class UiGraphic : Behaviour
 
     protected override void OnCreated() => rect ??= RectTransform.Of(SceneObject);
 
-    internal abstract void Emit(List<DrawCommand> ui, in CanvasRect area, bool pressed);
+    internal abstract void Emit(List<DrawCommand> ui, FrameChars chars, in CanvasRect area, bool pressed);
 
     internal Color32 TintFor(bool pressed) => pressed ? UnitColor.Darker(color) : color;
 }

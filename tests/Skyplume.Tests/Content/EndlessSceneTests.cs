@@ -38,7 +38,7 @@ public class EndlessSceneTests
         Assert.Equal(3, driver.level_current);
         Assert.NotEqual(firstLapStage0, Shape(driver.Level[0]));
         Assert.False(run.gameOver);
-        // Rebuilt stages take their waypoints with them.
+        // Stages set in place for their next lap leave no waypoints behind.
         Assert.True(world.AllObjects.Count(o => o.Name.StartsWith("Paths", StringComparison.Ordinal)) <= EndlessFlock.StagesPerLap + 1);
     }
 

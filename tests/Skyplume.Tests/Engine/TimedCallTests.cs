@@ -76,6 +76,28 @@ public class TimedCallTests
     }
 
     [Fact]
+    public void A_call_whose_object_is_destroyed_never_comes()
+    {
+        var host = NewHost();
+        host.CountLater(Delay.Seconds(0.5f));
+        world.RunFrame();
+        world.Destroy(host.SceneObject);
+        world.RunSeconds(1f);
+        Assert.Equal(0, host.Calls);
+    }
+
+    private sealed class Other : Behaviour;
+
+    [Fact]
+    public void A_callback_for_another_kind_of_behaviour_is_refused_when_scheduled()
+    {
+        var host = NewHost();
+        Assert.Throws<ArgumentException>(() => host.After(Delay.NextFrame, static (Other o) => o.SceneObject.SetActive(false)));
+        world.RunFrames(2);
+        Assert.True(host.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void An_inactive_object_starts_no_call()
     {
         var host = NewHost();

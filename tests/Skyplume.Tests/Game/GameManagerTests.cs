@@ -208,4 +208,27 @@ public class GameManagerTests
         Assert.Equal("0", manager.CoinText.text);
         Assert.Equal(0, GameManagerBehavior.CoinsEarn);
     }
+
+    /// <summary>In play kills, coins and power-ups change the HUD every few frames; its labels follow without garbage.</summary>
+    [Fact]
+    public void The_hud_follows_score_coins_and_power_without_allocating()
+    {
+        void Play()
+        {
+            for (var i = 0; i < 120; i++)
+            {
+                manager.Score += 150;
+                GameManagerBehavior.CoinsEarn++;
+                manager.Power = i % 12 + 1;
+                world.RunFrame();
+            }
+        }
+
+        Play();
+        Assert.Equal(0L, AllocationProbe.SteadyBytes(Play));
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        Assert.Equal(manager.score.ToString(invariant), manager.scoreIngame!.text);
+        Assert.Equal(GameManagerBehavior.CoinsEarn.ToString(invariant), manager.CoinText!.text);
+        Assert.Equal("POWER 12/12", manager.powerText!.text);
+    }
 }

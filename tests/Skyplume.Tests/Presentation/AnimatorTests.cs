@@ -71,6 +71,48 @@ public class AnimatorTests
         Assert.False(a.GetBool("Hit"));
     }
 
+    // A flock's controller: a hit from any state, a sway on a flag, a rest once slow enough.
+    private static AnimatorController Flocking()
+    {
+        var c = new AnimatorController();
+        c.AddState("Idle", null).To("Sway", AnimatorCondition.If("move"));
+        c.AddState("Sway", null).To("Rest", AnimatorCondition.Less("speed", 0.5f));
+        c.AddState("Rest", null);
+        c.AddState("Hit", null).ToAfter("Idle", 1f);
+        c.AnyState.To("Hit", AnimatorCondition.Trigger("Hit"));
+        return c;
+    }
+
+    [Theory]
+    [InlineData("Hit", "Hit")]
+    [InlineData("move", "Sway")]
+    [InlineData("speed", "Idle")]   // rests only from a sway
+    [InlineData("play", "Idle")]    // no transition tests it: kept only to be read back
+    public void The_first_setting_of_a_parameter_the_controller_tests_allocates_nothing(string parameter, string stateAfter)
+    {
+        var controller = Flocking();
+        var id = Animator.StringToHash(parameter);
+        // A fresh batch per measured pass: only an animator's first setting can grow its table.
+        var batches = new Queue<Animator[]>();
+        for (var b = 0; b < 7; b++) batches.Enqueue(Enumerable.Range(0, 10).Select(_ => Animated(controller)).ToArray());
+        Animator[] last = [];
+        void SetAll()
+        {
+            last = batches.Dequeue();
+            foreach (var a in last)
+            {
+                if (parameter == "Hit") a.SetTrigger(id);
+                else if (parameter is "move" or "play") a.SetBool(id, true);
+                else a.SetFloat(id, 0.25f);
+            }
+        }
+        SetAll();
+
+        Assert.Equal(0, AllocationProbe.SteadyBytes(SetAll));
+        world.RunFrame();
+        Assert.All(last, a => Assert.Equal(stateAfter, a.CurrentStateName));
+    }
+
     [Fact]
     public void Reset_trigger_and_rebind_clear_parameters()
     {

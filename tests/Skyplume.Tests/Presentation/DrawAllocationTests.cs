@@ -53,7 +53,7 @@ public class DrawAllocationTests
         Assert.Equal(500, list.World.Count(c => c.Kind == DrawKind.Sprite));
         Assert.Contains(list.World, c => c.Kind == DrawKind.Rect);
         Assert.Contains(list.Ui, c => c.Kind == DrawKind.ClipPush);
-        Assert.Contains(list.Ui, c => c.Text == "1234");
+        Assert.Contains(list.Ui, c => c.Text.ToString() == "1234");
         Assert.Equal(0.0, perFrame);
     }
 }

@@ -111,6 +111,6 @@ public class ImageTests
         image.Enabled = false;
         var c = Drawn(image);
         Assert.Equal(DrawKind.Text, c.Kind);
-        Assert.Equal("12", c.Text);
+        Assert.Equal("12", c.Text.ToString());
     }
 }

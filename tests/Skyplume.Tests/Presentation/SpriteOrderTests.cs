@@ -83,7 +83,7 @@ public class SpriteOrderTests
         world.Camera.Shake(1f);
         world.RunFrame();
         new Platform.Presentation().Build(world, list);
-        Assert.Equal(new[] { "Bottom", "Top" }, list.Ui.Select(c => c.Text));
+        Assert.Equal(new[] { "Bottom", "Top" }, list.Ui.Select(c => c.Text.ToString()));
         Assert.Equal(world.Camera.ShakeOffset, list.CameraOffset);
         Assert.NotEqual(Vector2.Zero, list.CameraOffset);
     }

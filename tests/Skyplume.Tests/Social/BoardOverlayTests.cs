@@ -81,6 +81,6 @@ public sealed class BoardOverlayTests
     {
         var list = new List<DrawCommand>();
         overlay.Draw(new OverlayPainter(list, OverlayStyle.Plain));
-        return list.Where(c => c.Kind == DrawKind.Text).Select(c => c.Text!).ToList();
+        return list.Where(c => c.Kind == DrawKind.Text).Select(c => c.Text.ToString()).ToList();
     }
 }

@@ -24,6 +24,9 @@ internal static class CampaignLevels
         return data;
     }
 
+    /// <summary>The chicken kinds a level file may name, the weakest first.</summary>
+    public static readonly string[] ChickenKinds = ["plain", "helmet", "goggles", "armour"];
+
     /// <summary>The chicken template a level file calls <paramref name="kind"/>, or null.</summary>
     public static Template? Chicken(string kind) => kind switch
     {

@@ -65,6 +65,9 @@ internal static class PathShapes
     /// <summary>Every path id a level file may name.</summary>
     public static IEnumerable<string> Ids => byId.Keys;
 
+    /// <summary>Every shape a level file may name, the mirrored ones too.</summary>
+    public static IEnumerable<PathShape> All => byId.Values;
+
     /// <summary>The shape a level file names <paramref name="id"/>, or null for an unknown id.</summary>
     public static PathShape? Find(string id) => byId.GetValueOrDefault(id);
 

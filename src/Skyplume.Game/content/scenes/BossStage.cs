@@ -56,6 +56,27 @@ internal static class BossStage
         return stage;
     }
 
+    /// <summary>
+    /// Sets a boss stage made by <see cref="Build(SceneObject, int, int)"/> for boss <paramref name="bossIndex"/> with
+    /// <paramref name="health"/> hit points, as a new one would be: the spawn, and the health bar full and shown.
+    /// </summary>
+    public static void Refill(SceneObject stage, int bossIndex, int health)
+    {
+        var boss = BossTemplates.Boss(bossIndex);
+        boss.Position = new Vector3(Path[0], 0f);
+        var spawner = stage.GetBehaviour<SpawnChicken>()!;
+        spawner.waves.enemyPrefab[0] = boss;
+        spawner.HeathChicken = health;
+
+        var bar = stage.GetBehaviourInChildren<HealthBar>(includeInactive: true)!;
+        bar.maxHealth = 0;
+        bar.currentHealth = 0;
+        bar.originalScale = 1f;
+        bar.fill!.fillAmount = 1f;
+        bar.fill.Enabled = true;
+        bar.frame!.Enabled = true;
+    }
+
     private static SceneObject[] Waypoints(SceneObject stage)
     {
         var points = new SceneObject[Path.Length];

@@ -5,7 +5,7 @@ namespace Skyplume.Game.Content;
 
 /// <summary>
 /// Endless mode's flock and stages: a ring of stage objects made from the run's seed, which the
-/// stage driver walks round and round; each finished stage is rebuilt for its next lap.
+/// stage driver walks round and round; each finished stage is set in place for its next lap.
 /// </summary>
 internal static class EndlessFlock
 {
@@ -30,14 +30,12 @@ internal static class EndlessFlock
         var hunters = new SceneObject("ChickenHunt");
 
         var plan = new EndlessPlan((ulong)(uint)world.Random.Range(int.MinValue, int.MaxValue),
-            [.. PathShapes.Ids], ["plain", "helmet", "goggles", "armour"], [.. BossNames()]);
+            [.. PathShapes.Ids], CampaignLevels.ChickenKinds, [.. BossNames()]);
         var levelManager = new SceneObject("LevelManager");
-        var stages = new EndlessStages(plan, levelManager.Transform, house, hunters);
-        var ring = new SceneObject[StagesPerLap];
-        for (var k = 0; k < ring.Length; k++) ring[k] = stages.Build(k);
+        var stages = new EndlessStages(plan, levelManager.Transform, house, hunters, StagesPerLap);
 
         var driver = levelManager.AddBehaviour<LevelManager>();
-        driver.Level = ring;
+        driver.Level = stages.Ring;
         driver.wrapAround = true;
         driver.Banner_ID = BuildSettings.Current.BannerAdUnitId;
         levelManager.AddBehaviour<EndlessRefill>().Stages = stages;

@@ -4,8 +4,9 @@ using Skyplume.Platform;
 namespace Skyplume.Game.Content;
 
 /// <summary>
-/// Beside an endless stage driver: when the driver moves on, the stage it left is rebuilt for its
-/// next lap (harder), and the flock's eggs are set for the stage that starts.
+/// Beside an endless stage driver: when the driver moves on, the stage it left is set for its next
+/// lap (harder), the paths of the stage after the new one are laid out, and the flock's eggs are set
+/// for the stage that starts.
 /// </summary>
 internal sealed class EndlessRefill : Behaviour
 {
@@ -26,12 +27,7 @@ internal sealed class EndlessRefill : Behaviour
         if (Stages is null || driver.Level.Length == 0) return;
         var current = driver.StageNumber;
         if (current == shownStage) return;
-        if (shownStage >= 0)
-        {
-            // The stage just left comes round again one lap later.
-            var left = shownStage % driver.Level.Length;
-            driver.Level[left] = Stages.Rebuild(driver.Level[left], shownStage + driver.Level.Length);
-        }
+        Stages.Started(current, shownStage);
         shownStage = current;
         if (fire is not null) Stages.Arm(current, fire);
     }

@@ -24,7 +24,7 @@ internal static class Flock
         house.AddBehaviour<Animator>().Controller = Sway;
         FlockOrders.AddTo(house, level);
         var hunters = new SceneObject("ChickenHunt");
-        var paths = new SceneObject("Paths").Transform;
+        var paths = new NewWaypoints(new SceneObject("Paths").Transform);
 
         var levelManager = new SceneObject("LevelManager");
         var stages = new SceneObject[level.Stages.Length];

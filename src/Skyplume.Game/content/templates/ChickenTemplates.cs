@@ -30,8 +30,12 @@ internal static class ChickenTemplates
     /// <summary>A full flock of plain birds, and enough of the others for a stage's mix.</summary>
     public static StartupPool[] StartupPools => [new(40, Plain), new(16, Helmet), new(16, Goggles), new(8, Armour)];
 
-    /// <summary>Built ahead so that a full house of any one kind never builds a bird in play.</summary>
-    public static StartupPool[] Reserves => [.. StartupPools.Select(static p => new StartupPool(Math.Max(0, HouseSlots.Count - p.size), p.template))];
+    /// <summary>
+    /// Built ahead so that a full house of any one kind never builds a bird in play, with the markers
+    /// of more lone hunters than a level sends.
+    /// </summary>
+    public static StartupPool[] Reserves =>
+        [.. StartupPools.Select(static p => new StartupPool(Math.Max(0, HouseSlots.Count - p.size), p.template)), new(16, HuntMarker.Template)];
 
     private static readonly Dictionary<string, AnimatorController> controllers = new(StringComparer.Ordinal);
 

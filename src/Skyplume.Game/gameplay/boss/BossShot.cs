@@ -39,8 +39,8 @@ public sealed class BossShot : Behaviour
     private CachedLookup ship = CachedLookup.ByName("Player");
     private BulletBossControl? gun;
 
-    // A step starts the next one before it ends, so a sweep keeps two bodies busy.
-    public BossShot() => sweeps = new RoutinePool<SweepRoutine>(() => new SweepRoutine(this));
+    // A pattern fires its next sweep every fireRate seconds, which can come before the last one ends.
+    public BossShot() => sweeps = new RoutinePool<SweepRoutine>(2, () => new SweepRoutine(this));
 
     /// <summary>A new boss's pattern: no volleys counted, the first one due at once.</summary>
     public void Rearm()
@@ -147,20 +147,22 @@ public sealed class BossShot : Behaviour
     public IEnumerator<Delay> Wait2(float x, float y) =>
         sweeps.Rent().Aim(Vector2.Zero, new Vector2(x, y), centred: true);
 
-    internal void SweepShot(SweepRoutine step)
+    /// <summary>Fires the sweep's shot and turns it to its next direction; false once it has fired its last.</summary>
+    internal bool SweepShot(SweepRoutine sweep)
     {
-        var set = step.Centred ? BossDirections.Sweep32 : BossDirections.Sweep24;
-        var d = step.Direction;
-        if (step.Centred) InstantiateBulletRotate(d.X, d.Y);
-        else InstantiateBulletRotateMAX(step.Origin.X, step.Origin.Y, d.X, d.Y);
+        var set = sweep.Centred ? BossDirections.Sweep32 : BossDirections.Sweep24;
+        var d = sweep.Direction;
+        if (sweep.Centred) InstantiateBulletRotate(d.X, d.Y);
+        else InstantiateBulletRotateMAX(sweep.Origin.X, sweep.Origin.Y, d.X, d.Y);
         if (d == set[^1])
         {
             countBullet = 0;
             ReportFinished();
-            return;
+            return false;
         }
-        if (!BossDirections.TryNext(set, d, out var next)) return;
-        StartRoutine(step.Centred ? Wait2(next.X, next.Y) : Wait(step.Origin.X, step.Origin.Y, next.X, next.Y));
+        if (!BossDirections.TryNext(set, d, out var next)) return false;
+        sweep.Direction = next;
+        return true;
     }
 
     private void Fan(Vector2 from, float speed)

@@ -4,12 +4,12 @@ using Skyplume.Platform;
 namespace Skyplume.Game.Gameplay;
 
 /// <summary>
-/// One step of a sweep: wait <see cref="BossShot.SweepStep"/>, fire one shot, start the next step.
-/// Steps come from their pattern's pool of bodies, so a sweep of 24 or 32 shots allocates nothing.
+/// A sweep: wait <see cref="BossShot.SweepStep"/>, fire one shot, turn to the next direction, and so
+/// on through the pattern's set. Sweeps come from their pattern's pool, so a sweep allocates nothing.
 /// </summary>
 internal sealed class SweepRoutine(BossShot shot) : RoutineBody
 {
-    private bool waited;
+    private bool started;
 
     /// <summary>Offset of the sweep from the boss; unused by a centred sweep.</summary>
     public Vector2 Origin;
@@ -24,16 +24,12 @@ internal sealed class SweepRoutine(BossShot shot) : RoutineBody
         return this;
     }
 
-    protected override void OnBegin() => waited = false;
+    protected override void OnBegin() => started = false;
 
     protected override Delay? Step()
     {
-        if (waited)
-        {
-            shot.SweepShot(this);
-            return null;
-        }
-        waited = true;
+        if (started && !shot.SweepShot(this)) return null;
+        started = true;
         return Delay.Seconds(BossShot.SweepStep);
     }
 }

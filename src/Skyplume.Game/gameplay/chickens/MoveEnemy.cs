@@ -171,7 +171,7 @@ public sealed class MoveEnemy : Behaviour
         EnsureRouteCapacity(2);
         if (routeLength < 2) routeLength = 2;
         route[0] = SceneObject;
-        if (Dot is null || Dot.IsDestroyed) Dot = new SceneObject("Dot");
+        if (Dot is null || Dot.IsDestroyed) Dot = World.Instantiate(HuntMarker.Template);
         Dot.Transform.Position = ship.Transform.Position;
         route[1] = Dot;
         beginHuntAlone = false;

@@ -37,7 +37,7 @@ public sealed class BeforePlay : Behaviour
 
     protected override void OnActivated()
     {
-        text_Level?.text = "LEVEL " + (LevelIndex + 1);
+        text_Level?.Format($"LEVEL {LevelIndex + 1}");
         gold = Math.Max(0, ProgressKeys.Coins.Read());
         text_Gold?.SetNumber(gold);
         chosenItem = LoadoutItem.None;
