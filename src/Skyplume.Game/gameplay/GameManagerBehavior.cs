@@ -150,15 +150,15 @@ public sealed class GameManagerBehavior : Behaviour
         gameOver = true;
         // No pause during the wait for the panel: leaving from the pause menu would lose the result.
         PauseBtn?.SetActive(false);
-        StartRoutine(WaitVictory());
+        WaitVictory();
     }
 
-    private IEnumerator<Delay> WaitVictory()
+    /// <summary>After 1 s of game time: the victory panel up, the pause button hidden.</summary>
+    private void WaitVictory() => After(Delay.Seconds(1f), static (GameManagerBehavior g) =>
     {
-        yield return Delay.Seconds(1f);
-        panel_Victory?.SetActive(true);
-        PauseBtn?.SetActive(false);
-    }
+        g.panel_Victory?.SetActive(true);
+        g.PauseBtn?.SetActive(false);
+    });
 
     /// <summary>Ends the run in defeat; a second call before a continue (an egg and a chicken in one frame) does nothing.</summary>
     public void LevelFailedUIController()
@@ -173,15 +173,15 @@ public sealed class GameManagerBehavior : Behaviour
         gameOver = true;
         PauseBtn?.SetActive(false);
         checkLevelFailedUIController = 1;
-        StartRoutine(WaitLevelFailedUIController());
+        WaitLevelFailedUIController();
     }
 
-    private IEnumerator<Delay> WaitLevelFailedUIController()
+    /// <summary>After 1 s of game time: the defeat panel up, the pause button hidden.</summary>
+    private void WaitLevelFailedUIController() => After(Delay.Seconds(1f), static (GameManagerBehavior g) =>
     {
-        yield return Delay.Seconds(1f);
-        panel_LevelFailedUIController?.SetActive(true);
-        PauseBtn?.SetActive(false);
-    }
+        g.panel_LevelFailedUIController?.SetActive(true);
+        g.PauseBtn?.SetActive(false);
+    });
 
     private static void Show(Text? label, bool visible) => label?.SceneObject.SetActive(visible);
 }
