@@ -16,5 +16,5 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    internal override ColliderShape Shape() => new(isBox: true, Center, WorldHalfSize);
+    internal override ColliderShape Shape() => new(isBox: true, ShapeCenter, WorldHalfSize);
 }

@@ -16,5 +16,5 @@ public sealed class CircleCollider : Collider
         }
     }
 
-    internal override ColliderShape Shape() => new(isBox: false, Center, new Vector2(WorldRadius));
+    internal override ColliderShape Shape() => new(isBox: false, ShapeCenter, new Vector2(WorldRadius));
 }

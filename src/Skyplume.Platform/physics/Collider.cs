@@ -50,6 +50,17 @@ public abstract class Collider : Behaviour, ISlotted
     /// <summary>Where the collider is now, in world space.</summary>
     internal abstract ColliderShape Shape();
 
+    /// <summary><see cref="Center"/>, read straight from the position when there is no offset to turn and scale.</summary>
+    private protected Vector2 ShapeCenter
+    {
+        get
+        {
+            if (Offset != Vector2.Zero) return Center;
+            var p = Transform.Position;
+            return new Vector2(p.X, p.Y);
+        }
+    }
+
     public bool ContainsPoint(Vector2 point) => Shape().Contains(point);
 
     protected override void OnFirstActiveFrame()

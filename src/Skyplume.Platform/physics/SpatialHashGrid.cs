@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Skyplume.Platform;
 
@@ -28,13 +29,19 @@ internal sealed class SpatialHashGrid(float cellSize = 0.5f, int bucketBits = 12
     private const int MaxCellSpan = 64;
     private readonly List<Entry> oversized = new();
 
+    // Which of its first column and first row a cell is, for an item covering several.
+    private const byte FirstColumn = 1, FirstRow = 2;
+
     private struct Entry
     {
-        /// <summary>The item's box, grown by a hair so that rounding never parts two shapes that touch.</summary>
-        public Bounds2 Box;
-        public int Item, X, Y, Bucket;
-        // This cell is in the first column or row the item covers.
-        public bool FirstColumn, FirstRow;
+        /// <summary>
+        /// The item's box as (min x, min y, −max x, −max y), grown by a hair so that rounding never parts two
+        /// shapes that touch: it meets a query's (max x, max y, −min x, −min y) when no lane is greater.
+        /// </summary>
+        public Vector128<float> Box;
+        public long Cell;
+        public int Item;
+        public byte Firsts;
     }
 
     public void Clear()
@@ -47,8 +54,9 @@ internal sealed class SpatialHashGrid(float cellSize = 0.5f, int bucketBits = 12
     public void Insert(int item, in Bounds2 bounds)
     {
         isSorted = false;
-        var box = Grown(bounds);
-        if (!CellRange(box, out var x0, out var y0, out var x1, out var y1))
+        var grown = Grown(bounds);
+        var box = Vector128.Create(grown.Min.X, grown.Min.Y, -grown.Max.X, -grown.Max.Y);
+        if (!CellRange(grown, out var x0, out var y0, out var x1, out var y1))
         {
             oversized.Add(new Entry { Box = box, Item = item });
             return;
@@ -57,21 +65,23 @@ internal sealed class SpatialHashGrid(float cellSize = 0.5f, int bucketBits = 12
             for (var x = x0; x <= x1; x++)
             {
                 if (count == inserted.Length) Array.Resize(ref inserted, count * 2);
-                inserted[count++] = new Entry { Box = box, Item = item, X = x, Y = y, Bucket = Hash(x, y), FirstColumn = x == x0, FirstRow = y == y0 };
+                var firsts = (x == x0 ? FirstColumn : 0) | (y == y0 ? FirstRow : 0);
+                inserted[count++] = new Entry { Box = box, Cell = CellKey(x, y), Item = item, Firsts = (byte)firsts };
             }
     }
 
     public void Query(in Bounds2 bounds, List<int> results)
     {
         if (!isSorted) SortByBucket();
-        var box = Grown(bounds);
-        if (!CellRange(box, out var x0, out var y0, out var x1, out var y1))
+        var grown = Grown(bounds);
+        var box = Vector128.Create(grown.Max.X, grown.Max.Y, -grown.Min.X, -grown.Min.Y);
+        if (!CellRange(grown, out var x0, out var y0, out var x1, out var y1))
         {
             // A query this wide meets every item, each at its first cell.
             for (var e = 0; e < count; e++)
             {
                 ref var entry = ref sorted[e];
-                if (entry.FirstColumn && entry.FirstRow && entry.Box.Intersects(box)) results.Add(entry.Item);
+                if (entry.Firsts == (FirstColumn | FirstRow) && Vector128.LessThanOrEqualAll(entry.Box, box)) results.Add(entry.Item);
             }
         }
         else
@@ -79,33 +89,36 @@ internal sealed class SpatialHashGrid(float cellSize = 0.5f, int bucketBits = 12
             for (var y = y0; y <= y1; y++)
                 for (var x = x0; x <= x1; x++)
                 {
+                    // The first cell both cover is where the item's own range or the query's begins: past the
+                    // query's first column or row, only an item's first column or row reports it.
+                    var needed = (x == x0 ? 0 : FirstColumn) | (y == y0 ? 0 : FirstRow);
+                    var cell = CellKey(x, y);
                     var h = Hash(x, y);
                     for (int e = bucketStart[h], end = bucketStart[h + 1]; e < end; e++)
                     {
                         ref var entry = ref sorted[e];
-                        // The first cell both cover is the one where the item's own range or the query's begins.
                         // Plain '&': one branch per entry, not one per test.
-                        var first = (entry.X == x) & (entry.Y == y) & (entry.FirstColumn | x == x0) & (entry.FirstRow | y == y0);
-                        if (first & entry.Box.Intersects(box)) results.Add(entry.Item);
+                        if ((entry.Cell == cell) & ((entry.Firsts & needed) == needed) & Vector128.LessThanOrEqualAll(entry.Box, box))
+                            results.Add(entry.Item);
                     }
                 }
         }
         foreach (var entry in oversized)
-            if (entry.Box.Intersects(box)) results.Add(entry.Item);
+            if (Vector128.LessThanOrEqualAll(entry.Box, box)) results.Add(entry.Item);
     }
 
     /// <summary>A counting sort: stable, so each bucket keeps the order of insertion.</summary>
     private void SortByBucket()
     {
         Array.Clear(bucketStart);
-        for (var e = 0; e < count; e++) bucketStart[inserted[e].Bucket + 2]++;
+        for (var e = 0; e < count; e++) bucketStart[Bucket(inserted[e].Cell) + 2]++;
         // Now bucketStart[b + 1] is where bucket b begins; it serves as b's cursor and ends where b + 1 begins.
         for (var b = 1; b < bucketStart.Length; b++) bucketStart[b] += bucketStart[b - 1];
         if (sorted.Length < count) sorted = new Entry[inserted.Length];
         for (var e = 0; e < count; e++)
         {
             ref var entry = ref inserted[e];
-            sorted[bucketStart[entry.Bucket + 1]++] = entry;
+            sorted[bucketStart[Bucket(entry.Cell) + 1]++] = entry;
         }
         isSorted = true;
     }
@@ -122,6 +135,10 @@ internal sealed class SpatialHashGrid(float cellSize = 0.5f, int bucketBits = 12
     }
 
     private int Cell(float v) => (int)MathF.Floor(Math.Clamp(v * inverseCell, -1e6f, 1e6f));
+
+    private static long CellKey(int x, int y) => ((long)y << 32) | (uint)x;
+
+    private int Bucket(long cell) => Hash((int)cell, (int)(cell >> 32));
 
     private int Hash(int x, int y) => (int)(((uint)x * 73856093u) ^ ((uint)y * 19349663u)) & mask;
 }
