@@ -16,30 +16,5 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    internal override Bounds2 Bounds()
-    {
-        var c = Center;
-        var h = WorldHalfSize;
-        return new Bounds2(c - h, c + h);
-    }
-
-    internal override bool Overlaps(Collider other) => other switch
-    {
-        BoxCollider box => Bounds().Intersects(box.Bounds()),
-        CircleCollider circle => OverlapsCircle(circle.Center, circle.WorldRadius),
-        _ => false,
-    };
-
-    internal bool OverlapsCircle(Vector2 center, float radius)
-    {
-        var b = Bounds();
-        var nearest = Vector2.Clamp(center, b.Min, b.Max);
-        return Vector2.DistanceSquared(nearest, center) <= radius * radius;
-    }
-
-    public override bool ContainsPoint(Vector2 point)
-    {
-        var b = Bounds();
-        return point.X >= b.Min.X && point.X <= b.Max.X && point.Y >= b.Min.Y && point.Y <= b.Max.Y;
-    }
+    internal override ColliderShape Shape() => new(isBox: true, ShapeCenter, WorldHalfSize);
 }

@@ -16,21 +16,5 @@ public sealed class CircleCollider : Collider
         }
     }
 
-    internal override Bounds2 Bounds()
-    {
-        var c = Center;
-        var r = new Vector2(WorldRadius);
-        return new Bounds2(c - r, c + r);
-    }
-
-    internal override bool Overlaps(Collider other) => other switch
-    {
-        CircleCollider circle => Vector2.DistanceSquared(Center, circle.Center) <= Square(WorldRadius + circle.WorldRadius),
-        BoxCollider box => box.OverlapsCircle(Center, WorldRadius),
-        _ => false,
-    };
-
-    public override bool ContainsPoint(Vector2 point) => Vector2.DistanceSquared(Center, point) <= Square(WorldRadius);
-
-    private static float Square(float v) => v * v;
+    internal override ColliderShape Shape() => new(isBox: false, ShapeCenter, new Vector2(WorldRadius));
 }

@@ -12,7 +12,6 @@ public abstract class Collider : Behaviour, ISlotted
     private bool enabled = true;
     internal int contactId = -1;
     internal Body? body;
-    internal int queryStamp;
 
     public Vector2 Offset { get; set; }
 
@@ -48,9 +47,21 @@ public abstract class Collider : Behaviour, ISlotted
         }
     }
 
-    internal abstract Bounds2 Bounds();
-    internal abstract bool Overlaps(Collider other);
-    public abstract bool ContainsPoint(Vector2 point);
+    /// <summary>Where the collider is now, in world space.</summary>
+    internal abstract ColliderShape Shape();
+
+    /// <summary><see cref="Center"/>, read straight from the position when there is no offset to turn and scale.</summary>
+    private protected Vector2 ShapeCenter
+    {
+        get
+        {
+            if (Offset != Vector2.Zero) return Center;
+            var p = Transform.Position;
+            return new Vector2(p.X, p.Y);
+        }
+    }
+
+    public bool ContainsPoint(Vector2 point) => Shape().Contains(point);
 
     protected override void OnFirstActiveFrame()
     {

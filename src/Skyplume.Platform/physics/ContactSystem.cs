@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Skyplume.Platform;
 
@@ -15,12 +17,21 @@ internal sealed class ContactSystem
 
     private readonly SlotList<Collider> colliders = new(ExpectedColliders);
     private readonly SlotList<Body> bodies = new(ExpectedColliders);
-    private readonly List<int> candidates = new(ExpectedPairs);
+    private readonly List<int> candidates = new(ExpectedPairs), touching = new(ExpectedPairs);
     private readonly List<(Collider A, Collider B)> entered = new(ExpectedPairs), ended = new(ExpectedPairs);
-    private Dictionary<long, (Collider A, Collider B)> current = new(ExpectedPairs), previous = new(ExpectedPairs);
+    // This step's and the last step's touching pairs by key, in the order they were found.
+    private Dictionary<long, Touch> current = new(ExpectedPairs), previous = new(ExpectedPairs);
     private readonly IBroadPhase broadPhase;
     private int nextId;
-    private int stamp;
+
+    // Each registered collider as this step sees it, by slot: its shape is taken once, not per candidate.
+    private Slot[] slots = new Slot[ExpectedColliders];
+    private int slotsUsed;
+
+    private readonly record struct Slot(ColliderShape Shape, Body? Body, SceneObject Object);
+
+    /// <summary>A touching pair, lower id first; <see cref="Lasts"/> once the next step finds it again.</summary>
+    private record struct Touch(Collider A, Collider B, bool Lasts);
 
     public ContactSystem(IBroadPhase? broadPhase = null) => this.broadPhase = broadPhase ?? new SpatialHashGrid();
 
@@ -67,48 +78,62 @@ internal sealed class ContactSystem
         (previous, current) = (current, previous);
         current.Clear();
         broadPhase.Clear();
-        for (var i = 0; i < colliders.Count; i++)
+        entered.Clear();
+        ended.Clear();
+        var count = colliders.Count;
+        if (slots.Length < count) Array.Resize(ref slots, Math.Max(count, slots.Length * 2));
+        // Slots past the end would keep colliders that left alive.
+        if (count < slotsUsed) Array.Clear(slots, count, slotsUsed - count);
+        slotsUsed = count;
+        for (var i = 0; i < count; i++)
         {
-            var bounds = colliders[i].Bounds();
+            var c = colliders[i];
+            ref var slot = ref slots[i];
+            slot = new Slot(c.Shape(), c.body, c.SceneObject);
+            var bounds = slot.Shape.Bounds;
             if (!bounds.IsFinite)
             {
-                Debug.Fail($"collider on '{colliders[i].SceneObject.Name}' has a non-finite position");
+                Debug.Fail($"collider on '{c.SceneObject.Name}' has a non-finite position");
                 continue;
             }
             broadPhase.Insert(i, bounds);
         }
 
-        for (var i = 0; i < colliders.Count; i++)
+        for (var i = 0; i < count; i++)
         {
-            var a = colliders[i];
-            if (a.body is null) continue;
-            var bounds = a.Bounds();
+            ref var a = ref slots[i];
+            if (a.Body is null) continue;
+            var bounds = a.Shape.Bounds;
             if (!bounds.IsFinite) continue;
             candidates.Clear();
             broadPhase.Query(bounds, candidates);
-            candidates.Sort(); // registration order, so dispatch order never depends on grid cells
-            stamp++;
+            touching.Clear();
             foreach (var j in candidates)
             {
-                if (j == i) continue;
-                var b = colliders[j];
-                if (b.queryStamp == stamp) continue;
-                b.queryStamp = stamp;
-                if (b.body is not null && j < i) continue; // found from b's own query
-                if (a.body == b.body || a.SceneObject == b.SceneObject) continue;
-                if (!a.Overlaps(b)) continue;
-                var key = Key(a.contactId, b.contactId);
-                current[key] = a.contactId < b.contactId ? (a, b) : (b, a);
+                ref var b = ref slots[j];
+                // A pair of two bodies is found from the first one's query; one object or body never meets itself.
+                var unseen = (b.Body is null | j > i) & a.Body != b.Body & a.Object != b.Object;
+                if (unseen && a.Shape.Overlaps(b.Shape)) touching.Add(j);
             }
+            touching.Sort(); // registration order, so dispatch order never depends on grid cells
+            foreach (var j in touching) Found(colliders[i], colliders[j]);
         }
 
-        entered.Clear();
-        ended.Clear();
-        foreach (var (key, pair) in current)
-            if (!previous.ContainsKey(key)) entered.Add(pair);
         // A collider that left and came back has a new id: its old pairs end silently.
-        foreach (var (key, pair) in previous)
-            if (!current.ContainsKey(key) && Key(pair.A.contactId, pair.B.contactId) == key) ended.Add(pair);
+        foreach (var (key, touch) in previous)
+            if (!touch.Lasts && Key(touch.A.contactId, touch.B.contactId) == key) ended.Add((touch.A, touch.B));
+    }
+
+    private void Found(Collider a, Collider b)
+    {
+        var key = Key(a.contactId, b.contactId);
+        var (first, second) = a.contactId < b.contactId ? (a, b) : (b, a);
+        ref var now = ref CollectionsMarshal.GetValueRefOrAddDefault(current, key, out var again);
+        now = new Touch(first, second, Lasts: false);
+        if (again) return;
+        ref var before = ref CollectionsMarshal.GetValueRefOrNullRef(previous, key);
+        if (Unsafe.IsNullRef(ref before)) entered.Add((first, second));
+        else before.Lasts = true;
     }
 
     private void Dispatch()

@@ -6,6 +6,9 @@ internal interface IBroadPhase
     void Clear();
     void Insert(int item, in Bounds2 bounds);
 
-    /// <summary>Adds every item whose cell range meets <paramref name="bounds"/>; may repeat an item, callers dedupe.</summary>
+    /// <summary>
+    /// Adds, once each, every item whose box may meet <paramref name="bounds"/>; more is allowed, as the
+    /// caller runs the exact test, but never fewer.
+    /// </summary>
     void Query(in Bounds2 bounds, List<int> results);
 }

@@ -1,85 +1,144 @@
+using System.Numerics;
+using System.Runtime.Intrinsics;
+
 namespace Skyplume.Platform;
 
 /// <summary>
 /// A uniform grid hashed into a fixed table of buckets, rebuilt each step. Insert and query
 /// touch only the cells a box covers; storage is flat arrays reused across steps. Half-unit cells hold
 /// a few bullets each: a query sees few strangers, and a boss still covers no more than a few dozen cells.
+/// A query reports an item once, from the first cell the two boxes share, and only when the boxes meet,
+/// so the exact test runs on near neighbours alone.
 /// </summary>
 internal sealed class SpatialHashGrid(float cellSize = 0.5f, int bucketBits = 12) : IBroadPhase
 {
     private readonly float inverseCell = 1f / cellSize;
     private readonly int mask = (1 << bucketBits) - 1;
-    private readonly int[] heads = NewHeads(1 << bucketBits);
-    // Entries, not colliders: a collider spanning cell edges takes two or four.
+    // Where each bucket's entries begin in the sorted table, then where the last ends; one more for the sort's cursors.
+    private readonly int[] bucketStart = new int[(1 << bucketBits) + 2];
+    // Entries, not items: an item spanning cell edges takes two or four.
     private const int StartEntries = 4096;
 
-    private int[] next = new int[StartEntries];
-    private int[] items = new int[StartEntries];
-    private int[] cellX = new int[StartEntries], cellY = new int[StartEntries];
+    // Entries as inserted, then sorted by bucket before the first query, so a cell's neighbours are read in one run.
+    private Entry[] inserted = new Entry[StartEntries], sorted = new Entry[StartEntries];
     private int count;
+    private bool isSorted;
+    private const float Hair = 1f / (1 << 20);
 
-    // Huge boxes would cover millions of cells; clamp the span so a stray object costs little.
+    // Boxes wider than this many cells would cost millions of entries: they are checked by every query instead.
     private const int MaxCellSpan = 64;
+    private readonly List<Entry> oversized = new();
+
+    // Which of its first column and first row a cell is, for an item covering several.
+    private const byte FirstColumn = 1, FirstRow = 2;
+
+    private struct Entry
+    {
+        /// <summary>
+        /// The item's box as (min x, min y, −max x, −max y), grown by a hair so that rounding never parts two
+        /// shapes that touch: it meets a query's (max x, max y, −min x, −min y) when no lane is greater.
+        /// </summary>
+        public Vector128<float> Box;
+        public long Cell;
+        public int Item;
+        public byte Firsts;
+    }
 
     public void Clear()
     {
-        Array.Fill(heads, -1);
         count = 0;
+        isSorted = false;
+        oversized.Clear();
     }
 
     public void Insert(int item, in Bounds2 bounds)
     {
-        var (x0, y0, x1, y1) = CellRange(bounds);
+        isSorted = false;
+        var grown = Grown(bounds);
+        var box = Vector128.Create(grown.Min.X, grown.Min.Y, -grown.Max.X, -grown.Max.Y);
+        if (!CellRange(grown, out var x0, out var y0, out var x1, out var y1))
+        {
+            oversized.Add(new Entry { Box = box, Item = item });
+            return;
+        }
         for (var y = y0; y <= y1; y++)
             for (var x = x0; x <= x1; x++)
-                Push(item, x, y);
+            {
+                if (count == inserted.Length) Array.Resize(ref inserted, count * 2);
+                var firsts = (x == x0 ? FirstColumn : 0) | (y == y0 ? FirstRow : 0);
+                inserted[count++] = new Entry { Box = box, Cell = CellKey(x, y), Item = item, Firsts = (byte)firsts };
+            }
     }
 
     public void Query(in Bounds2 bounds, List<int> results)
     {
-        var (x0, y0, x1, y1) = CellRange(bounds);
-        for (var y = y0; y <= y1; y++)
-            for (var x = x0; x <= x1; x++)
-                for (var e = heads[Hash(x, y)]; e >= 0; e = next[e])
-                    if (cellX[e] == x && cellY[e] == y) results.Add(items[e]);
+        if (!isSorted) SortByBucket();
+        var grown = Grown(bounds);
+        var box = Vector128.Create(grown.Max.X, grown.Max.Y, -grown.Min.X, -grown.Min.Y);
+        if (!CellRange(grown, out var x0, out var y0, out var x1, out var y1))
+        {
+            // A query this wide meets every item, each at its first cell.
+            for (var e = 0; e < count; e++)
+            {
+                ref var entry = ref sorted[e];
+                if (entry.Firsts == (FirstColumn | FirstRow) && Vector128.LessThanOrEqualAll(entry.Box, box)) results.Add(entry.Item);
+            }
+        }
+        else
+        {
+            for (var y = y0; y <= y1; y++)
+                for (var x = x0; x <= x1; x++)
+                {
+                    // The first cell both cover is where the item's own range or the query's begins: past the
+                    // query's first column or row, only an item's first column or row reports it.
+                    var needed = (x == x0 ? 0 : FirstColumn) | (y == y0 ? 0 : FirstRow);
+                    var cell = CellKey(x, y);
+                    var h = Hash(x, y);
+                    for (int e = bucketStart[h], end = bucketStart[h + 1]; e < end; e++)
+                    {
+                        ref var entry = ref sorted[e];
+                        // Plain '&': one branch per entry, not one per test.
+                        if ((entry.Cell == cell) & ((entry.Firsts & needed) == needed) & Vector128.LessThanOrEqualAll(entry.Box, box))
+                            results.Add(entry.Item);
+                    }
+                }
+        }
+        foreach (var entry in oversized)
+            if (Vector128.LessThanOrEqualAll(entry.Box, box)) results.Add(entry.Item);
     }
 
-    private (int, int, int, int) CellRange(in Bounds2 b)
+    /// <summary>A counting sort: stable, so each bucket keeps the order of insertion.</summary>
+    private void SortByBucket()
     {
-        var x0 = Cell(b.Min.X); var y0 = Cell(b.Min.Y);
-        var x1 = Math.Min(Cell(b.Max.X), x0 + MaxCellSpan);
-        var y1 = Math.Min(Cell(b.Max.Y), y0 + MaxCellSpan);
-        return (x0, y0, x1, y1);
+        Array.Clear(bucketStart);
+        for (var e = 0; e < count; e++) bucketStart[Bucket(inserted[e].Cell) + 2]++;
+        // Now bucketStart[b + 1] is where bucket b begins; it serves as b's cursor and ends where b + 1 begins.
+        for (var b = 1; b < bucketStart.Length; b++) bucketStart[b] += bucketStart[b - 1];
+        if (sorted.Length < count) sorted = new Entry[inserted.Length];
+        for (var e = 0; e < count; e++)
+        {
+            ref var entry = ref inserted[e];
+            sorted[bucketStart[Bucket(entry.Cell) + 1]++] = entry;
+        }
+        isSorted = true;
+    }
+
+    private static Bounds2 Grown(in Bounds2 b) =>
+        new(b.Min - (Vector2.Abs(b.Min) + Vector2.One) * Hair, b.Max + (Vector2.Abs(b.Max) + Vector2.One) * Hair);
+
+    /// <summary>The cells <paramref name="b"/> covers; false when it spans too many to list.</summary>
+    private bool CellRange(in Bounds2 b, out int x0, out int y0, out int x1, out int y1)
+    {
+        x0 = Cell(b.Min.X); y0 = Cell(b.Min.Y);
+        x1 = Cell(b.Max.X); y1 = Cell(b.Max.Y);
+        return x1 - x0 <= MaxCellSpan && y1 - y0 <= MaxCellSpan;
     }
 
     private int Cell(float v) => (int)MathF.Floor(Math.Clamp(v * inverseCell, -1e6f, 1e6f));
 
+    private static long CellKey(int x, int y) => ((long)y << 32) | (uint)x;
+
+    private int Bucket(long cell) => Hash((int)cell, (int)(cell >> 32));
+
     private int Hash(int x, int y) => (int)(((uint)x * 73856093u) ^ ((uint)y * 19349663u)) & mask;
-
-    private void Push(int item, int x, int y)
-    {
-        if (count == items.Length) Grow();
-        var h = Hash(x, y);
-        items[count] = item;
-        cellX[count] = x;
-        cellY[count] = y;
-        next[count] = heads[h];
-        heads[h] = count++;
-    }
-
-    private void Grow()
-    {
-        var size = items.Length * 2;
-        Array.Resize(ref items, size);
-        Array.Resize(ref next, size);
-        Array.Resize(ref cellX, size);
-        Array.Resize(ref cellY, size);
-    }
-
-    private static int[] NewHeads(int size)
-    {
-        var h = new int[size];
-        Array.Fill(h, -1);
-        return h;
-    }
 }
