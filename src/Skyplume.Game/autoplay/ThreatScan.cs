@@ -9,8 +9,8 @@ namespace Skyplume.Game.Autoplay;
 /// first appears, and only the ones worth watching are kept, in the world's creation order; so a frame
 /// looks at those alone (not at every waypoint and parked pool member) and allocates nothing. The
 /// memory is dropped when a new scene's ship appears. A destroyed object's sighting goes back to a
-/// stock for the next newcomer, and the stock starts with room for the few objects a level makes in
-/// play (clovers, a boss, a pool's growth), so those allocate nothing either.
+/// stock for the next newcomer, and once a scene's first objects are sized up the stock is filled with
+/// room for the few a level makes in play (clovers, a boss, a pool's growth), so those allocate nothing either.
 /// </summary>
 internal sealed class ThreatScan
 {
@@ -19,11 +19,6 @@ internal sealed class ThreatScan
     private readonly List<Sighting> watched = new(1024);
     private readonly Stack<Sighting> spare = new(SpareStock);
     private int classifiedUpTo = -1;
-
-    public ThreatScan()
-    {
-        for (var i = 0; i < SpareStock; i++) spare.Push(new Sighting());
-    }
 
     public List<Sighting> Dangers { get; } = new(256);
     public List<Sighting> Rewards { get; } = new(64);
@@ -39,7 +34,10 @@ internal sealed class ThreatScan
     {
         Dangers.Clear();
         Rewards.Clear();
+        var firstLook = classifiedUpTo < 0;
         ClassifyNewcomers(world.AllObjects);
+        if (firstLook)
+            while (spare.Count < SpareStock) spare.Push(new Sighting());
         var time = world.Time;
         var frame = time.FrameCount;
         var now = (float)time.Time;

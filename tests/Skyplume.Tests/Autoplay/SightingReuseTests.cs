@@ -16,16 +16,20 @@ public sealed class SightingReuseTests
     private readonly World world = new(new WorldOptions { EchoNotices = false });
     private readonly ThreatScan scan = new();
 
+    /// <summary>
+    /// A scene starts with a few hundred objects (the pools), then play adds a few that stay (a boss, a pool's
+    /// growth) and many that come and go (clovers): far more in all than any stock made up front.
+    /// </summary>
     [Fact]
-    public void Hundreds_of_objects_coming_and_going_cost_the_scan_nothing()
+    public void Objects_made_in_play_cost_the_scan_nothing()
     {
-        var live = new Queue<SceneObject>();
-        for (var i = 0; i < 10; i++) Chicken(i * 0.4f - 2f, 2f);
+        for (var i = 0; i < 300; i++) Chicken(i % 30 * 0.2f - 3f, 1f + i / 30 * 0.3f);
         Look();
+        var live = new Queue<SceneObject>();
         long allocated = 0;
         for (var f = 0; f < 300; f++)
         {
-            // Never more than five clovers at once, but far more in all than any stock made up front.
+            if (f % 30 == 0) Chicken(f / 30 * 0.5f - 2.5f, 4f);
             live.Enqueue(Clover(f % 9 * 0.5f - 2f, 1f));
             if (live.Count > 5) world.Destroy(live.Dequeue());
             world.RunFrame();
@@ -34,7 +38,7 @@ public sealed class SightingReuseTests
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
         Assert.Equal(5, scan.Rewards.Count);
-        Assert.Equal(10, scan.Dangers.Count);
+        Assert.Equal(310, scan.Dangers.Count);
         Assert.Equal(0, allocated);
     }
 

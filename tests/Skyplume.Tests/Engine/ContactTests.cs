@@ -39,6 +39,26 @@ public class ContactTests
         Assert.Equal(new[] { "a:contactEnd b", "b:contactEnd a" }, Contacts());
     }
 
+    /// <summary>
+    /// Handlers draw random numbers, so the order is part of the run: each moving collider in the order it
+    /// joined, with its partners in the order they joined (a pair of two moving ones found from the first),
+    /// and within a pair the one that joined first hears first.
+    /// </summary>
+    [Fact]
+    public void Contacts_are_told_in_the_order_the_colliders_joined()
+    {
+        Circle("rock", Vector2.Zero);
+        Circle("ship", new Vector2(0.1f, 0), body: true);
+        Circle("coin", new Vector2(0.2f, 0));
+        Circle("egg", new Vector2(0.3f, 0), body: true);
+        world.RunFrames(3);
+        Assert.Equal(new[]
+        {
+            "rock:contact ship", "ship:contact rock", "ship:contact coin", "coin:contact ship", "ship:contact egg", "egg:contact ship",
+            "rock:contact egg", "egg:contact rock", "coin:contact egg", "egg:contact coin",
+        }, Contacts());
+    }
+
     [Fact]
     public void Two_colliders_without_a_body_never_meet()
     {
