@@ -34,7 +34,8 @@ public class SteadyFlightAllocationTests
         for (var i = 0; i < 20; i++) ProjectileTemplates.Chaser.Spawn(new Vector3(-2f + i * 0.2f, 4.8f, 0f));
 
         world.RunFrames(30);
-        var perFrame = AllocationProbe.SteadyBytes(() => world.RunFrames(120)) / 120.0;
+        // Short passes: however many the probe needs, they end before the first chaser reaches the ship (about frame 180).
+        var perFrame = AllocationProbe.SteadyBytes(() => world.RunFrames(20)) / 20.0;
 
         var inFlight = ProjectileTemplates.Chaser.CountSpawned();
         foreach (var kind in kinds) inFlight += kind.CountSpawned();
