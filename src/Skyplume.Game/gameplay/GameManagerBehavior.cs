@@ -75,7 +75,7 @@ public sealed class GameManagerBehavior : Behaviour
                 if (state == GameState.AdventureScene) Show(waveMax, true);
                 else if (state == GameState.EndlessScene) Show(waveMax, false);
             }
-            After(Delay.Seconds(2f), static (GameManagerBehavior g) => g.HideWave());
+            After(Delay.Seconds(2f), HideWaveDue);
         }
     }
 
@@ -135,6 +135,8 @@ public sealed class GameManagerBehavior : Behaviour
         }
     }
 
+    private static readonly Action<GameManagerBehavior> HideWaveDue = static g => g.HideWave();
+
     private void HideWave()
     {
         Show(waveLabel, false);
@@ -154,11 +156,13 @@ public sealed class GameManagerBehavior : Behaviour
     }
 
     /// <summary>After 1 s of game time: the victory panel up, the pause button hidden.</summary>
-    private void WaitVictory() => After(Delay.Seconds(1f), static (GameManagerBehavior g) =>
+    private void WaitVictory() => After(Delay.Seconds(1f), ShowVictory);
+
+    private static readonly Action<GameManagerBehavior> ShowVictory = static g =>
     {
         g.panel_Victory?.SetActive(true);
         g.PauseBtn?.SetActive(false);
-    });
+    };
 
     /// <summary>Ends the run in defeat; a second call before a continue (an egg and a chicken in one frame) does nothing.</summary>
     public void LevelFailedUIController()
@@ -177,11 +181,13 @@ public sealed class GameManagerBehavior : Behaviour
     }
 
     /// <summary>After 1 s of game time: the defeat panel up, the pause button hidden.</summary>
-    private void WaitLevelFailedUIController() => After(Delay.Seconds(1f), static (GameManagerBehavior g) =>
+    private void WaitLevelFailedUIController() => After(Delay.Seconds(1f), ShowDefeat);
+
+    private static readonly Action<GameManagerBehavior> ShowDefeat = static g =>
     {
         g.panel_LevelFailedUIController?.SetActive(true);
         g.PauseBtn?.SetActive(false);
-    });
+    };
 
     private static void Show(Text? label, bool visible) => label?.SceneObject.SetActive(visible);
 }

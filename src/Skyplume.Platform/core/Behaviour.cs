@@ -84,8 +84,9 @@ public abstract class Behaviour
 
     /// <summary>
     /// Calls <paramref name="then"/> with this behaviour once <paramref name="delay"/> has passed, as a routine
-    /// with one wait would. Pass a static lambda, <c>static (Spawner s) => s.Next()</c>: it is made once, so
-    /// the call allocates nothing.
+    /// with one wait would. Pass a callback held in a static readonly field of the behaviour,
+    /// <c>static readonly Action&lt;Spawner&gt; NextDue = static s =&gt; s.Next();</c>: it is made with the type's
+    /// statics while the scene is built, so neither the call nor its first use in play allocates.
     /// </summary>
     public RoutineHandle After<T>(Delay delay, Action<T> then) where T : Behaviour =>
         this is T self

@@ -3,7 +3,10 @@ using System.Reflection;
 
 namespace Skyplume.Platform;
 
-/// <summary>Which per-frame hooks a behaviour type overrides, found once per type so idle types cost nothing per frame.</summary>
+/// <summary>
+/// Which per-frame hooks a behaviour type overrides, found once per type so idle types cost nothing per
+/// frame; finding them is also when the type's statics are made (see <see cref="StaticsPreparation"/>).
+/// </summary>
 [Flags]
 internal enum HookSet
 {
@@ -23,6 +26,7 @@ internal static class HookSets
 
     private static HookSet Inspect(Type type)
     {
+        StaticsPreparation.Prepare(type);
         var set = HookSet.None;
         if (Overrides(type, "OnFrame")) set |= HookSet.Frame;
         if (Overrides(type, "OnLateFrame")) set |= HookSet.LateFrame;

@@ -115,13 +115,26 @@ internal sealed class ContactSystem
                 var unseen = (b.Body is null | j > i) & a.Body != b.Body & a.Object != b.Object;
                 if (unseen && a.Shape.Overlaps(b.Shape)) touching.Add(j);
             }
-            touching.Sort(); // registration order, so dispatch order never depends on grid cells
+            SortAscending(touching); // registration order, so dispatch order never depends on grid cells
             foreach (var j in touching) Found(colliders[i], colliders[j]);
         }
 
         // A collider that left and came back has a new id: its old pairs end silently.
         foreach (var (key, touch) in previous)
             if (!touch.Lasts && Key(touch.A.contactId, touch.B.contactId) == key) ended.Add((touch.A, touch.B));
+    }
+
+    // An insertion sort: a collider touches a handful of others, and the list's own sort would have the
+    // runtime make its sort helper the first time two contacts share a step, in play.
+    private static void SortAscending(List<int> values)
+    {
+        for (var i = 1; i < values.Count; i++)
+        {
+            var v = values[i];
+            var j = i - 1;
+            for (; j >= 0 && values[j] > v; j--) values[j + 1] = values[j];
+            values[j + 1] = v;
+        }
     }
 
     private void Found(Collider a, Collider b)

@@ -1,15 +1,16 @@
+using System.Runtime.CompilerServices;
+
 namespace Skyplume.Platform;
 
 /// <summary>
 /// The routine "wait once, then call the owner back": it runs as an iterator with one yield would, but
-/// the runner keeps these in a pool and the callback takes its behaviour as an argument, so a static
-/// lambda does, and starting one allocates nothing once the pool has grown.
+/// the runner keeps these in a pool and the callback takes its behaviour as an argument, so one static
+/// callback serves every instance, and starting one allocates nothing once the pool has grown.
 /// </summary>
 internal sealed class TimedCall(Stack<TimedCall> pool) : RoutineBody
 {
     private Delay delay;
-    private Delegate? then;
-    private Action<Delegate, Behaviour>? invoke;
+    private Action<Behaviour>? then;
     private Behaviour? owner;
     private bool waited;
 
@@ -17,8 +18,9 @@ internal sealed class TimedCall(Stack<TimedCall> pool) : RoutineBody
     {
         delay = wait;
         owner = target;
-        then = call;
-        invoke = Caller<T>.Call;
+        // Sound because the callback is only ever called with this owner, a T; it spares a typed caller
+        // per behaviour type, which the runtime would make the first time that type's call comes due.
+        then = Unsafe.As<Action<Behaviour>>(call);
         return this;
     }
 
@@ -31,21 +33,14 @@ internal sealed class TimedCall(Stack<TimedCall> pool) : RoutineBody
             waited = true;
             return delay;
         }
-        invoke!(then!, owner!);
+        then!(owner!);
         return null;
     }
 
     protected override void OnEnded()
     {
         then = null;
-        invoke = null;
         owner = null;
         pool.Push(this);
-    }
-
-    // One per behaviour type: turns the stored callback back into its own type without a wrapper per call.
-    private static class Caller<T> where T : Behaviour
-    {
-        public static readonly Action<Delegate, Behaviour> Call = static (then, owner) => ((Action<T>)then)((T)owner);
     }
 }

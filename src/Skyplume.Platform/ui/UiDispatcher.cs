@@ -72,10 +72,23 @@ public sealed class UiDispatcher : IUiDispatcher
 
     internal void Add(Canvas canvas)
     {
-        if (!canvases.Contains(canvas)) canvases.Add(canvas);
+        if (IndexOf(canvas) < 0) canvases.Add(canvas);
     }
 
-    internal void Remove(Canvas canvas) => canvases.Remove(canvas);
+    internal void Remove(Canvas canvas)
+    {
+        var at = IndexOf(canvas);
+        if (at >= 0) canvases.RemoveAt(at);
+    }
+
+    // By reference: a list's own search makes the runtime's comparer for the type the first time it
+    // compares, which for canvases is when a boss's bar shows up in play.
+    private int IndexOf(Canvas canvas)
+    {
+        for (var i = 0; i < canvases.Count; i++)
+            if (ReferenceEquals(canvases[i], canvas)) return i;
+        return -1;
+    }
 
     private bool Press(Vector2 canvas)
     {

@@ -87,4 +87,27 @@ public class SpriteOrderTests
         Assert.Equal(world.Camera.ShakeOffset, list.CameraOffset);
         Assert.NotEqual(Vector2.Zero, list.CameraOffset);
     }
+
+    [Theory]
+    // Canvases A, B, C are made in that order with sorting orders 2, 0, 1; each step hides (-) or shows (+) one.
+    [InlineData("", "B C A")]
+    [InlineData("-A", "B C")]
+    [InlineData("-B", "C A")]
+    [InlineData("-C", "B A")]
+    [InlineData("-B -C +B", "B A")]
+    [InlineData("-A +A", "B C A")]
+    [InlineData("-A -B -C +C", "C")]
+    public void The_world_lists_only_shown_canvases_each_once_in_sorting_order(string steps, string expected)
+    {
+        var canvases = new Dictionary<string, SceneObject>();
+        foreach (var (name, order) in new[] { ("A", 2), ("B", 0), ("C", 1) })
+            canvases[name] = UiKit.Canvas(name, order).SceneObject;
+        world.RunFrame();
+        foreach (var step in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            canvases[step[1..]].SetActive(step[0] == '+');
+            world.RunFrame();
+        }
+        Assert.Equal(expected, string.Join(" ", world.Service<UiDispatcher>().Canvases.Select(c => c.SceneObject.Name)));
+    }
 }

@@ -17,6 +17,8 @@ public sealed class ExplosionEff : Behaviour
 
     private float initialRadius;
 
+    private static readonly Action<ExplosionEff> Vanish = static e => e.World.Destroy(e.SceneObject);
+
     protected override void OnCreated() => initialRadius = circleCollider2D?.Radius ?? 0f;
 
     /// <summary>Started by the content (an event at the start of its animation).</summary>
@@ -31,7 +33,7 @@ public sealed class ExplosionEff : Behaviour
             circleCollider2D.Radius = initialRadius;
             circleCollider2D.Enabled = true;
         }
-        After(Delay.RealSeconds(5f), static (ExplosionEff e) => e.World.Destroy(e.SceneObject));
+        After(Delay.RealSeconds(5f), Vanish);
     }
 
     protected override void OnPhysicsStep()

@@ -20,6 +20,8 @@ public sealed class CoinController : Behaviour
     private RectTransform? counter;
     private readonly CoinFlight flight;
 
+    private static readonly Action<CoinController> RecycleDue = static c => c.Recycle();
+
     public CoinController() => flight = new CoinFlight(this);
 
     protected override void OnActivated()
@@ -54,7 +56,7 @@ public sealed class CoinController : Behaviour
     public void DestroyCoinPool()
     {
         GameManagerBehavior.CoinsEarn++;
-        After(Delay.Seconds(timeDelay), static (CoinController c) => c.Recycle());
+        After(Delay.Seconds(timeDelay), RecycleDue);
     }
 
     /// <summary>Closes a growing fraction of the way to the counter each physics step; lands after about a second.</summary>

@@ -9,6 +9,7 @@ namespace Skyplume.Game.Gameplay;
 /// <see cref="valueStypeGun"/> (1..14) placed around the boss; after <see cref="totalBullet"/> volleys
 /// it reports finished to the gun.
 /// </summary>
+[UsesStatics(typeof(BossDirections))]
 public sealed class BossShot : Behaviour
 {
     public const float SweepStep = 0.07f;

@@ -12,9 +12,11 @@ public sealed class WaitBossBeginGun : Behaviour
 
     public SceneObject? shotBoss;
 
+    private static readonly Action<WaitBossBeginGun> GunOn = static w => w.shotBoss?.SetActive(true);
+
     protected override void OnFirstActiveFrame()
     {
         shotBoss?.SetActive(false);
-        After(Delay.Seconds(GunDelay), static (WaitBossBeginGun w) => w.shotBoss?.SetActive(true));
+        After(Delay.Seconds(GunDelay), GunOn);
     }
 }

@@ -30,6 +30,8 @@ public sealed class ChickenControl : Behaviour
     public float timeCount;
     public int chickenCount;
 
+    private static readonly Action<ChickenControl> HuntDueCall = static c => c.HuntDue();
+
     protected override void OnFirstFrame()
     {
         var fire = World.Find("ChickenHouse")?.GetBehaviour<RandomBulletEnemy>();
@@ -54,7 +56,7 @@ public sealed class ChickenControl : Behaviour
                 chicken[i++] = child.SceneObject;
             }
         }
-        After(Delay.Seconds(timeBeginHunt), static (ChickenControl c) => c.HuntDue());
+        After(Delay.Seconds(timeBeginHunt), HuntDueCall);
     }
 
     private void HuntDue()

@@ -36,6 +36,9 @@ public sealed class LevelManager : Behaviour
     private Animator? houseAnimator;
     private BannerSteps? banner;
 
+    private static readonly Action<LevelManager> FirstTurnDue = static m => m.FirstTurn();
+    private static readonly Action<LevelManager> NextStageDueCall = static m => m.NextStageDue();
+
     public IAdBanner? bannerView => banner?.View;
 
     protected override void OnCreated()
@@ -62,7 +65,7 @@ public sealed class LevelManager : Behaviour
             gameManager.MaxWave = wrapAround ? int.MaxValue : Level.Length;
             gameManager.Wave = StageNumber;
         }
-        After(Delay.Seconds(StageGap), static (LevelManager m) => m.FirstTurn());
+        After(Delay.Seconds(StageGap), FirstTurnDue);
     }
 
     private void FirstTurn()
@@ -77,7 +80,7 @@ public sealed class LevelManager : Behaviour
         if (World.Find("Player") is null) return;
 
         if (gameManager is not null) gameManager.Wave = StageNumber + 1;
-        if (level_current < Level.Length - 1 || (wrapAround && Level.Length > 0)) After(Delay.Seconds(StageGap), static (LevelManager m) => m.NextStageDue());
+        if (level_current < Level.Length - 1 || (wrapAround && Level.Length > 0)) After(Delay.Seconds(StageGap), NextStageDueCall);
         houseAnimator?.SetBool("move", false);
         count = 1;
     }

@@ -30,11 +30,14 @@ public sealed class SpawnChicken : Behaviour
     public bool huntAlone;
     public int i;
 
+    private static readonly Action<SpawnChicken> FirstWaveDue = static s => s.check_NextWave = true;
+    private static readonly Action<SpawnChicken> NextChickenDueCall = static s => s.NextChickenDue();
+
     protected override void OnActivated()
     {
         check_NextWave = false;
         i = 0;
-        After(Delay.Seconds(timeBeginWaves), static (SpawnChicken s) => s.check_NextWave = true);
+        After(Delay.Seconds(timeBeginWaves), FirstWaveDue);
     }
 
     private void NextChickenDue()
@@ -53,7 +56,7 @@ public sealed class SpawnChicken : Behaviour
         chicken.Transform.SetParent(ChickenHouse?.Transform);
 
         check_NextWave = false;
-        if (i + 1 < waves.enemyPrefab.Length) After(Delay.Seconds(timeSpawn), static (SpawnChicken s) => s.NextChickenDue());
+        if (i + 1 < waves.enemyPrefab.Length) After(Delay.Seconds(timeSpawn), NextChickenDueCall);
         else if (lastSpawnChicken) ReportLast(enemy);
     }
 
