@@ -31,11 +31,12 @@ internal static class ChickenTemplates
     public static StartupPool[] StartupPools => [new(40, Plain), new(16, Helmet), new(16, Goggles), new(8, Armour)];
 
     /// <summary>
-    /// Built ahead so that a full house of any one kind never builds a bird in play, with the markers
-    /// of more lone hunters than a level sends.
+    /// Built ahead so that a full house of any one kind never builds a bird in play, with a lone hunter's
+    /// marker for every bird that can exist: a bird keeps its marker for life, so endless, where ever more
+    /// birds hunt alone, never runs out.
     /// </summary>
     public static StartupPool[] Reserves =>
-        [.. StartupPools.Select(static p => new StartupPool(Math.Max(0, HouseSlots.Count - p.size), p.template)), new(16, HuntMarker.Template)];
+        [.. StartupPools.Select(static p => new StartupPool(Math.Max(0, HouseSlots.Count - p.size), p.template)), new(StartupPools.Length * HouseSlots.Count, HuntMarker.Template)];
 
     private static readonly Dictionary<string, AnimatorController> controllers = new(StringComparer.Ordinal);
 

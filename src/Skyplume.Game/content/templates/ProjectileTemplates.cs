@@ -50,12 +50,12 @@ internal static class ProjectileTemplates
 
     /// <summary>
     /// Built ahead for what play clones: a lucky clover each time one drops (it is destroyed when
-    /// collected), an explosion past the pool each time one expires, and room for the busiest fights
-    /// to outgrow their pools.
+    /// collected), an explosion past the pool each time one expires (about one every 11 endless stages:
+    /// 48 last about three hours of endless), and room for the busiest fights to outgrow their pools.
     /// </summary>
     public static StartupPool[] Reserves =>
     [
-        new(16, Clover), new(6, Explosion), new(12, BossFlame), new(16, BossOrb), new(16, BossOrbSmall), new(4, Chaser),
+        new(16, Clover), new(48, Explosion), new(12, BossFlame), new(16, BossOrb), new(16, BossOrbSmall), new(4, Chaser),
         new(12, Egg), new(12, Coin), new(3, GunItems[0]), new(3, GunItems[1]), new(3, GunItems[2]), new(3, LevelUpItem), new(3, PowerItem),
         new(6, Feathers), new(6, CoinSparkle), new(4, EggSplat),
     ];
