@@ -20,19 +20,21 @@ internal static class PracticePanels
     /// </summary>
     public static void BuildEntry(Transform canvas, SceneObject loadout, Transform loadoutCard, SceneObject loadoutKey, TextureAtlas atlas)
     {
-        var open = UiBuilder.TextButton("btn_Practice", loadoutCard, Top, new Vector2(0, -975), new Vector2(460, 110), atlas.Get("ui.button.cyan"), "PRACTICE", 48, UiBuilder.DarkInk);
+        // Beside the gold, clear of the items and the start row.
+        var open = UiBuilder.TextButton("btn_Practice", loadoutCard, TopRight, new Vector2(-26, -150), new Vector2(240, 100), atlas.Get("ui.button.cyan"), "PRACTICE", 36, UiBuilder.DarkInk);
         loadout.AddBehaviour<PracticeOffer>().btn_Practice = open.SceneObject;
 
         var shade = UiBuilder.Shade("panel_Practice", canvas, alpha: 200);
-        var card = UiBuilder.Picture("Card", shade.Transform, Middle, new Vector2(0, 30), new Vector2(960, 1240), atlas.Get("ui.panel")).SceneObject;
+        // The loadout's size, so it hides the loadout card under it.
+        var card = UiBuilder.Picture("Card", shade.Transform, Middle, new Vector2(0, 30), new Vector2(960, 1340), atlas.Get("ui.panel")).SceneObject;
         PanelSlide.AddTo(card, PanelSlide.InOnActivation);
         UiBuilder.Ribbon(card.Transform, Top, new Vector2(0, 64), new Vector2(600, 160), atlas, "PRACTICE", 76);
         var setup = shade.AddBehaviour<PracticeSetup>();
         setup.text_Level = UiBuilder.Label("text_Level", card.Transform, Top, new Vector2(0, -140), new Vector2(860, 90), "LEVEL 1", 60, color: UiBuilder.Gold);
         UiBuilder.Label("Hint", card.Transform, Top, new Vector2(0, -230), new Vector2(860, 64), "Nothing you do here is saved", 38, bold: false, color: Caption);
-        (setup.text_Stage, setup.btn_StagePrev, setup.btn_StageNext) = Picker(card.Transform, atlas, "Stage", "START AT", 330);
-        (setup.text_Gun, setup.btn_GunPrev, setup.btn_GunNext) = Picker(card.Transform, atlas, "Gun", "GUN", 560);
-        (setup.text_Power, setup.btn_PowerPrev, setup.btn_PowerNext) = Picker(card.Transform, atlas, "Power", "POWER", 790);
+        (setup.text_Stage, setup.btn_StagePrev, setup.btn_StageNext) = Picker(card.Transform, atlas, "Stage", "START AT", 340);
+        (setup.text_Gun, setup.btn_GunPrev, setup.btn_GunNext) = Picker(card.Transform, atlas, "Gun", "GUN", 600);
+        (setup.text_Power, setup.btn_PowerPrev, setup.btn_PowerNext) = Picker(card.Transform, atlas, "Power", "POWER", 860);
 
         setup.btn_Start = UiBuilder.TextButton("btn_StartPractice", card.Transform, Bottom, new Vector2(190, 80), new Vector2(420, 170), atlas.Get("ui.button.gold"), "START", 80, UiBuilder.DarkInk);
         var back = UiBuilder.TextButton("btn_BackPractice", card.Transform, Bottom, new Vector2(-230, 80), new Vector2(340, 150), atlas.Get("ui.button.cyan"), "BACK", 64, UiBuilder.DarkInk);

@@ -65,7 +65,7 @@ public sealed class PracticeSetup : Behaviour
         text_Level?.Format($"LEVEL {level}");
         text_Stage?.text = stages.Name(stage);
         text_Gun?.text = PracticeStart.GunNames[gun];
-        text_Power?.Format($"POWER {power}");
+        text_Power?.Format($"{power} / {PracticeStart.MaxPower}");
     }
 
     private static void Bind(Button? button, Action click) => button?.onClick.AddListener(click);
