@@ -24,6 +24,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private volatile bool pumping;
     private bool primed;
     private int filled;
+    private int budget = int.MaxValue;
 
     private RaylibAudioOutput(AudioStream stream, bool ready)
     {
@@ -60,6 +61,9 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             while (pumping)
             {
+                // At most both sub-buffers per look, so a device that drains faster than real time
+                // (a null sink) cannot keep the mixer's lock from the game thread.
+                budget = 2 * BufferFrames;
                 mixer.Pump(this);
                 Thread.Sleep(1);
             }
@@ -70,13 +74,14 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     public double SecondsPlayed => clock.Elapsed.TotalSeconds;
 
     /// <summary>Samples the stream can take now; 0 while both sub-buffers are queued.</summary>
-    public int SamplesWanted => IsReady && (filled > 0 || Raylib.IsAudioStreamProcessed(stream)) ? BufferFrames - filled : 0;
+    public int SamplesWanted => IsReady && budget > 0 && (filled > 0 || Raylib.IsAudioStreamProcessed(stream)) ? Math.Min(BufferFrames - filled, budget) : 0;
 
     public unsafe void Submit(ReadOnlySpan<float> samples)
     {
         while (!samples.IsEmpty && IsReady)
         {
             var take = Math.Min(samples.Length, BufferFrames - filled);
+            budget -= take;
             samples[..take].CopyTo(pending.AsSpan(filled));
             filled += take;
             samples = samples[take..];
