@@ -42,7 +42,7 @@ public static class ReplayFile
     {
         try
         {
-            using var file = File.OpenRead(path);
+            using var file = GuardedFile.OpenRead(path, MaxUnpackedBytes);
             return Read(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
