@@ -1,5 +1,6 @@
 using System.Data.Common;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.Extensions.Options;
 
 namespace Skyplume.Leaderboards;
 
@@ -26,7 +27,11 @@ public static class LeaderboardServer
             (errors ?? Console.Error).WriteLine($"leaderboards: {problem}");
             return null;
         }
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = MaxBodyBytes);
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
+            RefusalBodies.OnEveryConnection(kestrel);
+        });
         builder.Services.Configure<KestrelServerOptions>(kestrel => kestrel.AddServerHeader = false);
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(TimeProvider.System);
@@ -42,6 +47,7 @@ public static class LeaderboardServer
             new FixedWindowLimiter<string>(options.SignInsPerMinute, services.GetRequiredService<TimeProvider>()));
 
         var app = builder.Build();
+        RefusalBodies.ForEmptyAppAnswers(app, app.Services.GetRequiredService<IOptions<KestrelServerOptions>>().Value.Limits);
         app.Use(AnswerStoreFailures);
         LeaderboardEndpoints.Map(app);
         return app;

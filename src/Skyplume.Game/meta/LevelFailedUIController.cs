@@ -119,16 +119,14 @@ public sealed class LevelFailedUIController : Behaviour
 
     public void OnClick_TakeHeath()
     {
-        var fx = FXSound.THIS;
+        ClickSound.Play();
         if (LevelManager.CheckBuyHeath == 1)
         {
-            fx?.fxSound.PlayOneShot(fx.ButtonClick);
-            fx?.fxSound.Stop();
+            FXSound.THIS?.fxSound.Stop();
             Revive();
             LevelManager.CheckBuyHeath = 0;
             return;
         }
-        fx?.fxSound.PlayOneShot(fx.ButtonClick);
         // The reward call comes on a later frame, so the flag set after asking is in time; with no video
         // coming it stays clear and nothing waits to be paid later.
         isTakeHeath = AdsController.instance?.ShowRewardVideo() == true ? 1 : 0;
@@ -171,35 +169,17 @@ public sealed class LevelFailedUIController : Behaviour
 
     public void OnClick_Replay()
     {
-        var fx = FXSound.THIS;
-        fx?.fxSound.PlayOneShot(fx.ButtonClick);
-        var tracking = TrackingSceneController.THIS;
-        if (tracking?.gameState == GameState.AdventureScene)
-        {
-            AdsController.instance?.ShowInterstitial();
-            RunExit.Unpause();
-            panel_LevelFailedUIController?.SetActive(false);
-            ResultReplay.OpenLoadout(panel_BeforePlay);
-            fx?.fxSound.Stop();
-            tracking.gameState = GameState.AdventureScene;
-        }
-        else if (tracking?.gameState == GameState.EndlessScene)
-        {
-            AdsController.instance?.ShowInterstitial();
-            RunExit.Unpause();
-            Scenes.Load(Scenes.ActiveBuildIndex);
-            fx?.fxSound.Stop();
-            tracking.gameState = GameState.EndlessScene;
-        }
+        ClickSound.Play();
+        if (!ResultReplay.Possible) return;
+        AdsController.instance?.ShowInterstitial();
+        RunExit.Unpause();
+        ResultReplay.Replay(panel_LevelFailedUIController, panel_BeforePlay);
+        FXSound.THIS?.fxSound.Stop();
     }
 
     public void OnClick_Back()
     {
-        var fx = FXSound.THIS;
-        fx?.fxSound.Stop();
-        if (randomuniads == 1) AdsController.instance?.ShowInterstitial();
-        fx?.fxSound.PlayOneShot(fx.ButtonClick);
-        fx?.fxSound.Stop();
-        if (RunExit.ToMenu()) AdsController.instance?.ShowBanner();
+        FXSound.THIS?.fxSound.Stop();
+        RunExit.BackFromResult(showInterstitial: randomuniads == 1);
     }
 }
