@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -43,7 +44,7 @@ internal sealed class GameHost : IDisposable
     private int framesRun;
 
     public GameHost(World world, HostOptions options, HostEnvironment env, TextWriter report, ReplaySession? replay = null, Action? replayEnded = null,
-        WindowTimings? timing = null)
+        WindowTimings? timing = null, MixFile? mix = null)
     {
         this.timing = timing;
         this.world = world;
@@ -62,6 +63,8 @@ internal sealed class GameHost : IDisposable
         audio = RaylibAudioOutput.Open(world.Notices);
         mixer = world.Service<WorldAudio>().Mixer;
         silence = audio.IsReady ? null : new NullAudioOutput();
+        mix?.Attach(mixer);
+        audio.Start(mixer);
         presenter = new HostPresenter(world);
         input = new RaylibInput(world.Options, options.Keys);
         world.Clipboard = new RaylibClipboard();
@@ -95,7 +98,8 @@ internal sealed class GameHost : IDisposable
             var updateStart = clock.Elapsed.TotalSeconds;
             RunFrames(due);
             var updateEnd = clock.Elapsed.TotalSeconds;
-            mixer.Pump(silence ?? (IAudioOutput)audio);
+            // With a device the output's own thread feeds it; without one the mixer still keeps time with the frames.
+            if (silence is not null) mixer.Pump(silence);
             ReportResult();
             if (replay?.Player.Finished == true) ReportReplayEnd();
 
@@ -135,6 +139,8 @@ internal sealed class GameHost : IDisposable
     public void Dispose()
     {
         audio.Dispose();
+        if (audio.IsReady) world.Notices.Write(string.Create(CultureInfo.InvariantCulture,
+            $"audio: {audio.Underruns} underruns in {audio.SecondsPlayed:F0} s, sub-buffers of {RaylibAudioOutput.BufferFrames} frames"));
         renderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
