@@ -119,6 +119,8 @@ public sealed class LevelFailedUIController : Behaviour
 
     public void OnClick_TakeHeath()
     {
+        // Once the run is being left (the back key, Back, Replay), a continue would revive nothing.
+        if (Scenes.IsLeaving) return;
         ClickSound.Play();
         if (LevelManager.CheckBuyHeath == 1)
         {
@@ -128,8 +130,9 @@ public sealed class LevelFailedUIController : Behaviour
             return;
         }
         // The reward call comes on a later frame, so the flag set after asking is in time; with no video
-        // coming it stays clear and nothing waits to be paid later.
-        isTakeHeath = AdsController.instance?.ShowRewardVideo() == true ? 1 : 0;
+        // coming nothing waits to be paid later. A refused second request leaves the flag of the video
+        // already showing.
+        if (AdsController.instance?.ShowRewardVideo() == true) isTakeHeath = 1;
     }
 
     /// <summary>The rewarded video for a continue has ended; revives only while this run's defeat is on screen.</summary>
