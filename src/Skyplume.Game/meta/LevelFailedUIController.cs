@@ -65,10 +65,11 @@ public sealed class LevelFailedUIController : Behaviour
     private int RunScore => gameManager?.score ?? 0;
     private int RunSeconds => gameManager?.time ?? 0;
 
-    /// <summary>An endless run's score becomes the latest result, and the endless best when it beats it; saved at once.</summary>
+    /// <summary>An endless run's score becomes the latest result, and the endless best when it beats it, saved at once; an assisted run's writes neither.</summary>
     private void RecordEndless(int runScore)
     {
         previousHighScore = ProgressKeys.HighScoreEndless.Read(runScore);
+        if (!AssistedRun.WritesScores) return;
         if (!ProgressKeys.HighScoreEndless.IsStored || previousHighScore < runScore)
             ProgressKeys.HighScoreEndless.Write(runScore);
         ProgressKeys.BestScoreAll.Write(runScore);
