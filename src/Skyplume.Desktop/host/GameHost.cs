@@ -73,6 +73,7 @@ internal sealed class GameHost : IDisposable
         this.replayEnded = replayEnded;
         if (replay is not null) replayControls = new ReplayControls(fonts);
         driver = (IWorldDriver?)pilot ?? replay?.Player;
+        if (driver is null && timing is null && options.Keys.Count == 0) FirstLaunchNotice.Attach(world);
     }
 
     public int Run()
