@@ -6,31 +6,42 @@ namespace Skyplume.Leaderboards;
 /// <summary>The HTTP surface: health, sign-in, score posts, board tops and a player's rank.</summary>
 internal static class LeaderboardEndpoints
 {
+    private static readonly TimeSpan ReadinessPatience = TimeSpan.FromSeconds(2);
+
     public static void Map(WebApplication app)
     {
-        app.MapGet("/health", HealthAsync);
+        app.MapGet("/health", ReadyAsync);
+        app.MapGet("/health/ready", ReadyAsync);
+        app.MapGet("/health/live", (ScoreDatabase database) => Health(database, "ok", StatusCodes.Status200OK));
         app.MapPost("/players", SignInAsync);
         app.MapPost("/scores", PostScoreAsync);
         app.MapGet("/boards/{board}", TopAsync);
         app.MapGet("/boards/{board}/me", RankAsync);
     }
 
-    private static async Task<IResult> HealthAsync(ScoreDatabase database, CancellationToken cancel)
+    /// <summary>200 once the database answers within a couple of seconds, else 503.</summary>
+    private static async Task<IResult> ReadyAsync(ScoreDatabase database, CancellationToken cancel)
     {
+        using var patience = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        patience.CancelAfter(ReadinessPatience);
         try
         {
-            await using var connection = await database.OpenAsync(cancel);
-            await using var command = connection.CreateCommand();
-            command.CommandText = "SELECT 1";
-            await command.ExecuteScalarAsync(cancel);
-            return Results.Json(new HealthResponse("ok", database.Kind), LeaderboardJson.Default.HealthResponse);
+            await database.RunAsync(static async (connection, token) =>
+            {
+                await using var command = connection.CreateCommand();
+                command.CommandText = "SELECT 1";
+                return await command.ExecuteScalarAsync(token);
+            }, patience.Token);
+            return Health(database, "ok", StatusCodes.Status200OK);
         }
-        catch (Exception failure) when (failure is not OperationCanceledException)
+        catch (Exception failure) when (failure is not OperationCanceledException || !cancel.IsCancellationRequested)
         {
-            return Results.Json(new HealthResponse("unavailable", database.Kind), LeaderboardJson.Default.HealthResponse,
-                statusCode: StatusCodes.Status503ServiceUnavailable);
+            return Health(database, "unavailable", StatusCodes.Status503ServiceUnavailable);
         }
     }
+
+    private static IResult Health(ScoreDatabase database, string status, int code) =>
+        Results.Json(new HealthResponse(status, database.Kind), LeaderboardJson.Default.HealthResponse, statusCode: code);
 
     private static async Task<IResult> SignInAsync(HttpRequest request, PlayerDirectory players, FixedWindowLimiter<string> rate,
         CancellationToken cancel)

@@ -1,4 +1,7 @@
+using System.Collections;
 using System.Data.Common;
+using Microsoft.Extensions.Configuration.CommandLine;
+using Microsoft.Extensions.Configuration.Memory;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.Options;
 
@@ -12,14 +15,25 @@ public static class LeaderboardServer
 {
     private const long MaxBodyBytes = 4 * 1024;
 
-    /// <summary>The configured app, or null (with the reason on <paramref name="errors"/>, stderr by default) when the options are unusable.</summary>
-    public static WebApplication? Build(string[] args, TextWriter? errors = null)
+    /// <summary>Prefix of the environment variables that stand for flags: SKYPLUME_LB_POSTS_PER_MINUTE is --posts-per-minute.</summary>
+    public const string EnvironmentPrefix = "SKYPLUME_LB_";
+
+    /// <summary>
+    /// The configured app, or null (with the reason on <paramref name="errors"/>, stderr by default) when the options
+    /// are unusable. Flags may also come from <paramref name="environment"/> (the process's own by default); a flag
+    /// on the command line wins over its variable.
+    /// </summary>
+    public static WebApplication? Build(string[] args, TextWriter? errors = null, IDictionary? environment = null)
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions
         {
             Args = args,
             ContentRootPath = AppContext.BaseDirectory,
         });
+        var commandLine = builder.Configuration.Sources.IndexOf(
+            builder.Configuration.Sources.OfType<CommandLineConfigurationSource>().Last());
+        builder.Configuration.Sources.Insert(commandLine,
+            new MemoryConfigurationSource { InitialData = FlagsFrom(environment ?? Environment.GetEnvironmentVariables()) });
         var options = ReadOptions(builder.Configuration);
         var problem = Check(options);
         if (problem is not null)
@@ -51,6 +65,18 @@ public static class LeaderboardServer
         app.Use(AnswerStoreFailures);
         LeaderboardEndpoints.Map(app);
         return app;
+    }
+
+    private static Dictionary<string, string?> FlagsFrom(IDictionary environment)
+    {
+        var flags = new Dictionary<string, string?>();
+        foreach (DictionaryEntry variable in environment)
+        {
+            if (variable.Key is string name && name.StartsWith(EnvironmentPrefix, StringComparison.Ordinal)
+                && name.Length > EnvironmentPrefix.Length)
+                flags[name[EnvironmentPrefix.Length..].ToLowerInvariant().Replace('_', '-')] = variable.Value as string;
+        }
+        return flags;
     }
 
     private static ServerOptions ReadOptions(IConfiguration configuration)

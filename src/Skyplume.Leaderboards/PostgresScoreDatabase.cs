@@ -27,5 +27,7 @@ public sealed class PostgresScoreDatabase(string connectionString) : ScoreDataba
 
     protected override DbConnection CreateConnection() => source.CreateConnection();
 
+    public override void DropIdleConnections() => source.Clear();
+
     public ValueTask DisposeAsync() => source.DisposeAsync();
 }

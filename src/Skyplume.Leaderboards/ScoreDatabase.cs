@@ -58,6 +58,31 @@ public abstract class ScoreDatabase
         }
     }
 
+    /// <summary>
+    /// Runs a read or an idempotent write on a connection of its own, once more on a fresh connection when the first
+    /// fails in a way that may pass (a restarted database leaves dead connections in the pool).
+    /// </summary>
+    public async Task<T> RunAsync<T>(Func<DbConnection, CancellationToken, Task<T>> work, CancellationToken cancel)
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            try
+            {
+                await using var connection = await OpenAsync(cancel);
+                return await work(connection, cancel);
+            }
+            catch (DbException failure) when (attempt == 0 && failure.IsTransient && !cancel.IsCancellationRequested)
+            {
+                DropIdleConnections();
+            }
+        }
+    }
+
+    /// <summary>Forgets pooled connections, which a lost database has left dead; nothing by default.</summary>
+    public virtual void DropIdleConnections()
+    {
+    }
+
     /// <summary>Per-connection settings; nothing by default.</summary>
     protected virtual Task PrepareAsync(DbConnection connection, CancellationToken cancel) => Task.CompletedTask;
 

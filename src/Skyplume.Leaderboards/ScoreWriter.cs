@@ -1,3 +1,4 @@
+using System.Data;
 using System.Data.Common;
 using System.Threading.Channels;
 using Skyplume.Leaderboards.Contract;
@@ -13,6 +14,9 @@ public sealed class ScoreWriter : IAsyncDisposable
 {
     private const int MaxBatch = 512;
 
+    /// <summary>How long a batch keeps trying to reach a lost database before its posts get 503.</summary>
+    public static readonly TimeSpan RetryWindow = TimeSpan.FromSeconds(5);
+
     private sealed record Pending(long PlayerId, string Board, long Value, TaskCompletionSource<ScoreResult> Answer);
 
     private readonly ScoreDatabase database;
@@ -21,6 +25,7 @@ public sealed class ScoreWriter : IAsyncDisposable
     private readonly Channel<Pending> queue = Channel.CreateBounded<Pending>(
         new BoundedChannelOptions(16 * 1024) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
     private readonly Task loop;
+    private DbConnection? connection;
 
     public ScoreWriter(ScoreDatabase database, TimeProvider clock, ILogger<ScoreWriter> log)
     {
@@ -45,27 +50,69 @@ public sealed class ScoreWriter : IAsyncDisposable
     private async Task RunAsync()
     {
         var batch = new List<Pending>(MaxBatch);
-        DbConnection? connection = null;
         while (await queue.Reader.WaitToReadAsync())
         {
             batch.Clear();
             while (batch.Count < MaxBatch && queue.Reader.TryRead(out var pending)) batch.Add(pending);
+            if (await CommitAsync(batch)) continue;
+            // The database stayed out of reach for the whole retry window: what waited behind the batch has
+            // waited as long, so it is refused too, and the posts after it start a window of their own.
+            batch.Clear();
+            while (queue.Reader.TryRead(out var pending)) batch.Add(pending);
+            Refuse(batch, new TimeoutException("the database stayed unreachable"));
+        }
+        await DropConnectionAsync();
+    }
+
+    /// <summary>
+    /// Writes and answers the batch. A lost connection (a restart, a failover) is opened anew and the batch written
+    /// again until <see cref="RetryWindow"/> has passed: keeping a best is idempotent, so a batch whose commit did
+    /// happen after all changes nothing the second time.
+    /// </summary>
+    private async Task<bool> CommitAsync(List<Pending> batch)
+    {
+        var started = clock.GetTimestamp();
+        for (var attempt = 1; ; attempt++)
+        {
             try
             {
                 connection ??= await database.OpenAsync();
                 var results = await WriteAsync(connection, batch);
                 Interlocked.Increment(ref generation);
                 for (var i = 0; i < batch.Count; i++) batch[i].Answer.TrySetResult(results[i]);
+                return true;
             }
             catch (Exception failure)
             {
-                log.LogWarning("score batch of {Count} not written: {Reason}", batch.Count, failure.Message);
-                if (connection is not null) await connection.DisposeAsync();
-                connection = null;
-                foreach (var pending in batch) pending.Answer.TrySetException(new StoreUnavailableException(failure));
+                var lost = connection is null || connection.State != ConnectionState.Open || failure is DbException { IsTransient: true };
+                await DropConnectionAsync();
+                database.DropIdleConnections();
+                var pause = RetryPause(attempt);
+                if (!lost || clock.GetElapsedTime(started) + pause > RetryWindow)
+                {
+                    log.LogWarning("score batch of {Count} not written: {Reason}", batch.Count, failure.Message);
+                    Refuse(batch, failure);
+                    return !lost;
+                }
+                log.LogInformation("score batch of {Count} waits for the database (attempt {Attempt}): {Reason}",
+                    batch.Count, attempt, failure.Message);
+                await Task.Delay(pause, clock);
             }
         }
-        if (connection is not null) await connection.DisposeAsync();
+    }
+
+    private static TimeSpan RetryPause(int attempt) => TimeSpan.FromMilliseconds(Math.Min(1000, 50 << Math.Min(attempt, 5)));
+
+    private static void Refuse(List<Pending> batch, Exception failure)
+    {
+        foreach (var pending in batch) pending.Answer.TrySetException(new StoreUnavailableException(failure));
+    }
+
+    private async Task DropConnectionAsync()
+    {
+        if (connection is null) return;
+        await connection.DisposeAsync();
+        connection = null;
     }
 
     private async Task<ScoreResult[]> WriteAsync(DbConnection connection, List<Pending> batch)

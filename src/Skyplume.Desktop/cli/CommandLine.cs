@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Skyplume.Game.Content;
+using Skyplume.Game.Meta;
 using Skyplume.Leaderboards.Contract;
 using Skyplume.Platform;
 
@@ -52,6 +53,8 @@ public static class CommandLine
             static (o, _) => o with { Autoplay = true }),
         new("--reaction", "S", "the bot picks a new spot only every S seconds, like a person's reaction (default 0: every frame)",
             static (o, v) => o with { Reaction = ParseReaction(v) }),
+        new("--practice", "SCENE[:STAGE]", "start a practice run that never touches the saved game: Level1..Level23, at stage N (1-based) or boss (default: stage 1)",
+            static (o, v) => o with { Practice = PracticeStart.Parse(v, out var reason) ?? throw new UsageException($"--practice {v}: {reason}") }),
         new("--replay", "FILE", "play a recorded run (window: Space pauses, 1/2/4 set the speed); prints its final score and time",
             static (o, v) => o with { Replay = NonEmpty("--replay", v) }),
         new("--winrates", "LEVELS SEEDS", "the bot plays each level (e.g. 1-23) with seeds 1..SEEDS headless; prints its win rates",
@@ -156,6 +159,8 @@ public static class CommandLine
             throw new UsageException("--bench-window plays its scene in a window with the bot; drop --headless, --bench, --scene, --screenshot, --replay, --winrates and --bench-draw");
         if (o.WinRates is not null && (o.Scene is not null || o.Seed is not null || o.Frames is not null || o.Screenshot is not null))
             throw new UsageException("--winrates picks its own levels, seeds and length; drop --scene, --seed, --frames and --screenshot");
+        if (o.Practice is not null && (o.Scene is not null || o.Replay is not null || o.Bench || o.BenchWindow is not null || o.WinRates is not null || o.WinRateRuns is not null))
+            throw new UsageException("--practice starts its own level; drop --scene, --replay, --bench, --bench-window and --winrates");
         if (o.Replay is not null && (o.Seed is not null || o.Autoplay || o.WinRates is not null || o.BenchDraw is not null))
             throw new UsageException("--replay plays the recorded seed and input; drop --seed, --autoplay, --winrates and --bench-draw");
     }

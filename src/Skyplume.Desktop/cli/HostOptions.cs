@@ -1,3 +1,4 @@
+using Skyplume.Game.Meta;
 using Skyplume.Platform;
 
 namespace Skyplume.Desktop;
@@ -59,6 +60,9 @@ public sealed record HostOptions
 
     /// <summary>Seconds between the bot's choices of spot (its reaction time); 0 chooses every frame.</summary>
     public float Reaction { get; init; }
+
+    /// <summary>A practice run to start in instead of the boot scene; null plays the game.</summary>
+    public PracticeStart? Practice { get; init; }
 
     /// <summary>A replay file to play instead of a new run.</summary>
     public string? Replay { get; init; }

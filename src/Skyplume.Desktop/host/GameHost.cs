@@ -105,7 +105,7 @@ internal sealed class GameHost : IDisposable
             }
         }
         ReplayRecorder.Of(world)?.Finish();
-        world.Preferences.Save();
+        world.Preferences.SaveOnQuit();
         world.Options.Save();
         return exit;
     }

@@ -37,7 +37,7 @@ public static class HeadlessHost
         else if (options.Frames is null && !world.Device.QuitRequested)
             report.WriteLine($"skyplume: stopped at the {FrameCap}-frame cap");
         ReplayRecorder.Of(world)?.Finish();
-        world.Preferences.Save();
+        world.Preferences.SaveOnQuit();
         world.Options.Save();
         return 0;
     }
