@@ -28,6 +28,8 @@ public static class CommandLine
             static (o, v) => o with { Frames = ParseCount("--frames", v) }),
         new("--screenshot", "FILE", "write a PNG of the last frame of --frames to FILE",
             static (o, v) => o with { Screenshot = NonEmpty("--screenshot", v) }),
+        new("--record-mix", "FILE", "write the mix the sound output is handed to FILE, a 32-bit float WAV at 44.1 kHz; print its peak and the limiter's work at the end",
+            static (o, v) => o with { RecordMix = NonEmpty("--record-mix", v) }),
         new("--scale", "N", $"window size factor of 540x960 for this run, {HostOptions.MinScale}..{HostOptions.MaxScale} (default: the remembered size)",
             static (o, v) => o with { Scale = ParseScale(v) }),
         new("--fullscreen", null, "start fullscreen for this run (F11 toggles)",
@@ -159,6 +161,8 @@ public static class CommandLine
             throw new UsageException("--bench-window plays its scene in a window with the bot; drop --headless, --bench, --scene, --screenshot, --replay, --winrates and --bench-draw");
         if (o.WinRates is not null && (o.Scene is not null || o.Seed is not null || o.Frames is not null || o.Screenshot is not null))
             throw new UsageException("--winrates picks its own levels, seeds and length; drop --scene, --seed, --frames and --screenshot");
+        if (o.RecordMix is not null && (o.Bench || o.BenchDraw is not null || o.BenchWindow is not null || o.WinRates is not null || o.WinRateRuns is not null))
+            throw new UsageException("--record-mix records a game or a replay; drop --bench, --bench-draw, --bench-window and --winrates");
         if (o.Practice is not null && (o.Scene is not null || o.Replay is not null || o.Bench || o.BenchWindow is not null || o.WinRates is not null || o.WinRateRuns is not null))
             throw new UsageException("--practice starts its own level; drop --scene, --replay, --bench, --bench-window and --winrates");
         if (o.Replay is not null && (o.Seed is not null || o.Autoplay || o.WinRates is not null || o.BenchDraw is not null))

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using Skyplume.Game.Autoplay;
 using Skyplume.Platform;
@@ -32,7 +33,7 @@ internal sealed class GameHost : IDisposable
     private readonly List<IHostObserver> observers = new();
 
     public GameHost(World world, HostOptions options, HostEnvironment env, TextWriter report, ReplaySession? replay = null, Action? replayEnded = null,
-        WindowTimings? timing = null)
+        WindowTimings? timing = null, MixFile? mix = null)
     {
         this.world = world;
         var choices = world.Options;
@@ -48,6 +49,8 @@ internal sealed class GameHost : IDisposable
         audio = RaylibAudioOutput.Open(world.Notices);
         mixer = world.Service<WorldAudio>().Mixer;
         silence = audio.IsReady ? null : new NullAudioOutput();
+        mix?.Attach(mixer);
+        audio.Start(mixer);
         presenter = new HostPresenter(world);
         input = new RaylibInput(world.Options, options.Keys);
         world.Clipboard = new RaylibClipboard();
@@ -86,7 +89,8 @@ internal sealed class GameHost : IDisposable
             frames.Run(frame.FramesRun, events, window.Interpolates);
             frame.UpdateEnd = clock.Elapsed.TotalSeconds;
 
-            mixer.Pump(silence ?? (IAudioOutput)audio);
+            // With a device the output's own thread feeds it; without one the mixer still keeps time with the frames.
+            if (silence is not null) mixer.Pump(silence);
             foreach (var observer in observers) observer.Updated();
 
             frame.DrawStart = clock.Elapsed.TotalSeconds;
@@ -113,6 +117,8 @@ internal sealed class GameHost : IDisposable
     public void Dispose()
     {
         audio.Dispose();
+        if (audio.IsReady) world.Notices.Write(string.Create(CultureInfo.InvariantCulture,
+            $"audio: {audio.Underruns} underruns in {audio.SecondsPlayed:F0} s, sub-buffers of {RaylibAudioOutput.BufferFrames} frames"));
         renderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
