@@ -121,11 +121,29 @@ public static class CommandLine
         foreach (var action in InputActions.All) Row(text, action.Label(), DefaultBinding(action));
         text.AppendLine();
         text.AppendLine($"{Options.FileName} beside prefs.json in the data folder holds the window, video and comfort");
-        text.AppendLine("options and the bindings; a damaged file is moved aside and a fresh one written");
+        text.AppendLine("options and the bindings; a damaged file is moved aside and a fresh one written. Among them, the");
+        text.AppendLine("accessibility page's (default first; a value off its steps reads as the default and is rewritten):");
+        foreach (var (key, values) in AccessibilityOptions) Row(text, key, values);
         text.AppendLine();
         text.AppendLine("exit codes: 0 done, 1 cannot start (no display), 2 bad command line or replay file, 3 a replay drifted");
         return text.ToString();
     }
+
+    private static readonly (string Key, string Values)[] AccessibilityOptions =
+    [
+        ("reduceFlashes", "off, on: every flash becomes a soft change"),
+        ("reducedMotion", "off, on: no screen shake, a slower backdrop, fewer particles, still menus"),
+        ("backgroundDim", "0, up to 80 in steps of 10: percent the backdrop alone is darkened"),
+        ("threatOutlines", "off, on: eggs and enemy bullets get a heavy dark outline and a light rim"),
+        ("colourVision", "normal, protanopia, deuteranopia, tritanopia: threat and pickup colours and shapes"),
+        ("showHitboxes", "off, on: outline the ship's hit area and every enemy bullet's"),
+        ("gameSpeed", "100, down to 50 in steps of 10 (an assist: the run is marked and keeps no score)"),
+        ("invincible", "off, on (an assist: the ship takes no damage; no score, no gold)"),
+        ("masterVolume", "100, down to 0 in steps of 5: all sound"),
+        ("musicVolume", "100, down to 0 in steps of 5 (the saved game's \"Music\" stays its mute)"),
+        ("effectsVolume", "100, down to 0 in steps of 5 (the saved game's \"Sound\" stays its mute)"),
+        ("flashNoticeShown", "off, on: the first-launch notice about flashing lights was shown"),
+    ];
 
     private static void Row(StringBuilder text, string synopsis, string help) =>
         text.Append("  ").Append(synopsis.PadRight(20)).Append("  ").AppendLine(help);

@@ -55,7 +55,9 @@ internal sealed class GameHost : IDisposable
         input = new RaylibInput(world.Options, options.Keys);
         world.Clipboard = new RaylibClipboard();
         var pilot = options.Autoplay ? new AutoPilot(options.Reaction) : null;
-        frames = new FrameRunner(world, presenter, (IWorldDriver?)pilot ?? replay?.Player, silence);
+        var driver = (IWorldDriver?)pilot ?? replay?.Player;
+        frames = new FrameRunner(world, presenter, driver, silence);
+        if (driver is null && timing is null && options.Keys.Count == 0) FirstLaunchNotice.Attach(world);
 
         if (timing is not null) Observe(timing);
         Observe(new FrameTimeReadout(choices, fonts.Regular));

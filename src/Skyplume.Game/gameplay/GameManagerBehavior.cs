@@ -150,7 +150,7 @@ public sealed class GameManagerBehavior : Behaviour
     public void Victory()
     {
         Music.THIS?.musicAudioSource.Stop();
-        CoinBank.Add(CoinsEarn);
+        AssistedRun.Bank(CoinsEarn);
         Preferences.Save();
         gameOver = true;
         // No pause during the wait for the panel: leaving from the pause menu would lose the result.
@@ -174,7 +174,7 @@ public sealed class GameManagerBehavior : Behaviour
         Music.THIS?.musicAudioSource.Stop();
         if (TrackingSceneController.THIS?.gameState == GameState.EndlessScene)
         {
-            CoinBank.Add(CoinsEarn / 10);
+            AssistedRun.Bank(CoinsEarn / 10);
             Preferences.Save();
         }
         gameOver = true;
