@@ -23,6 +23,9 @@ public sealed record HostOptions
     /// <summary>PNG written after <see cref="Frames"/> frames.</summary>
     public string? Screenshot { get; init; }
 
+    /// <summary>A float WAV that gets every sample the mixer hands its output during the run.</summary>
+    public string? RecordMix { get; init; }
+
     /// <summary>Window size factor of 540 × 960 for this run; null opens at the remembered windowed size.</summary>
     public float? Scale { get; init; }
 

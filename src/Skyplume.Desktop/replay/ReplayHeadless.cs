@@ -11,8 +11,9 @@ namespace Skyplume.Desktop;
 /// </summary>
 public static class ReplayHeadless
 {
-    public static int Run(ReplaySession session, HostOptions options, TextWriter output, TextWriter errors)
+    public static int Run(ReplaySession session, HostOptions options, TextWriter output, TextWriter errors, MixFile? mix = null)
     {
+        mix?.Attach(session.World.Service<WorldAudio>().Mixer);
         foreach (var seconds in options.Seeks)
         {
             var clock = Stopwatch.StartNew();

@@ -65,10 +65,11 @@ public sealed class LevelFailedUIController : Behaviour
     private int RunScore => gameManager?.score ?? 0;
     private int RunSeconds => gameManager?.time ?? 0;
 
-    /// <summary>An endless run's score becomes the latest result, and the endless best when it beats it; saved at once.</summary>
+    /// <summary>An endless run's score becomes the latest result, and the endless best when it beats it, saved at once; an assisted run's writes neither.</summary>
     private void RecordEndless(int runScore)
     {
         previousHighScore = ProgressKeys.HighScoreEndless.Read(runScore);
+        if (!AssistedRun.WritesScores) return;
         if (!ProgressKeys.HighScoreEndless.IsStored || previousHighScore < runScore)
             ProgressKeys.HighScoreEndless.Write(runScore);
         ProgressKeys.BestScoreAll.Write(runScore);
@@ -118,6 +119,8 @@ public sealed class LevelFailedUIController : Behaviour
 
     public void OnClick_TakeHeath()
     {
+        // Once the run is being left (the back key, Back, Replay), a continue would revive nothing.
+        if (Scenes.IsLeaving) return;
         ClickSound.Play();
         if (LevelManager.CheckBuyHeath == 1)
         {
@@ -127,8 +130,9 @@ public sealed class LevelFailedUIController : Behaviour
             return;
         }
         // The reward call comes on a later frame, so the flag set after asking is in time; with no video
-        // coming it stays clear and nothing waits to be paid later.
-        isTakeHeath = AdsController.instance?.ShowRewardVideo() == true ? 1 : 0;
+        // coming nothing waits to be paid later. A refused second request leaves the flag of the video
+        // already showing.
+        if (AdsController.instance?.ShowRewardVideo() == true) isTakeHeath = 1;
     }
 
     /// <summary>The rewarded video for a continue has ended; revives only while this run's defeat is on screen.</summary>

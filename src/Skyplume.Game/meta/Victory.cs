@@ -79,15 +79,18 @@ public sealed class Victory : Behaviour
     private (int Score, int Seconds, int Level) RunFigures() =>
         gameManager is { } run ? (run.score, run.time, run.scenesValue) : (0, 0, 0);
 
-    /// <summary>Completed level, gold, the level's high score and the latest result, saved at once.</summary>
+    /// <summary>Completed level, gold, the level's high score and the latest result (the last two not for an assisted run), saved at once.</summary>
     private void Record(int level)
     {
         if (ProgressKeys.LevelCompleted.Read() < level) ProgressKeys.LevelCompleted.Write(level);
-        CoinBank.Add(GOLDbonus);
+        AssistedRun.Bank(GOLDbonus);
         var highScoreKey = ProgressKeys.HighScore(level);
         previousHighScore = highScoreKey.Read();
-        if (previousHighScore < totalScore) highScoreKey.Write(totalScore);
-        ProgressKeys.BestScoreAll.Write(totalScore);
+        if (AssistedRun.WritesScores)
+        {
+            if (previousHighScore < totalScore) highScoreKey.Write(totalScore);
+            ProgressKeys.BestScoreAll.Write(totalScore);
+        }
         Preferences.Save();
     }
 
