@@ -19,7 +19,7 @@ public sealed class TheatreOverlay : Overlay
     private static readonly Color32 DarkInk = new(40, 26, 6);
 
     private readonly World world;
-    private readonly ReplayShelf shelf;
+    private readonly ReplayShelf? shelf;
     private readonly IReplayProbe probe;
     private readonly string gameVersion;
     private readonly List<Row> rows = new();
@@ -37,7 +37,7 @@ public sealed class TheatreOverlay : Overlay
 
     private sealed record Row(ReplayListing Listing, string Title, string Result, string Details);
 
-    public TheatreOverlay(World world, ReplayShelf shelf, IReplayProbe probe, string gameVersion, string? selectedPath = null)
+    public TheatreOverlay(World world, ReplayShelf? shelf, IReplayProbe probe, string gameVersion, string? selectedPath = null)
     {
         this.world = world;
         this.shelf = shelf;
@@ -48,9 +48,9 @@ public sealed class TheatreOverlay : Overlay
         Reload(selectedPath);
     }
 
-    /// <summary>The theatre of the world's recorded runs; null when the world keeps no replays (no data folder).</summary>
+    /// <summary>The theatre of the world's recorded runs; null when the world records none.</summary>
     public static TheatreOverlay? For(World world, string? selectedPath = null) =>
-        ReplayRecorder.Of(world) is { Shelf: { } shelf } recorder ? new TheatreOverlay(world, shelf, recorder.Probe, recorder.GameVersion, selectedPath) : null;
+        ReplayRecorder.Of(world) is { } recorder ? new TheatreOverlay(world, recorder.Shelf, recorder.Probe, recorder.GameVersion, selectedPath) : null;
 
     public IReadOnlyList<ReplayListing> Listings => rows.ConvertAll(static r => r.Listing);
 
@@ -101,7 +101,7 @@ public sealed class TheatreOverlay : Overlay
                 Close();
                 return;
             }
-            if (keep.Clicked(e) && !chosen.Saved && chosen.Header is { } header && shelf.KeepCopy(chosen.Path, header) is { } kept) Reload(kept);
+            if (keep.Clicked(e) && !chosen.Saved && chosen.Header is { } header && shelf?.KeepCopy(chosen.Path, header) is { } kept) Reload(kept);
             if (delete.Clicked(e)) confirming = true;
         }
     }
@@ -112,7 +112,8 @@ public sealed class TheatreOverlay : Overlay
         painter.Panel(Frame);
         painter.Text(new CanvasRect(Frame.X, 130f, Frame.Width, 100f), "REPLAYS", 80f, OverlayStyle.Gold, bold: true);
         if (rows.Count == 0)
-            painter.Text(new CanvasRect(Frame.X + 60f, 600f, Frame.Width - 120f, 200f), "No replays yet: every level and endless run is kept here", 48f, OverlayStyle.Ink);
+            painter.Text(new CanvasRect(Frame.X + 60f, 600f, Frame.Width - 120f, 200f),
+                shelf is null ? "This game keeps no replays: it has no data folder" : "No replays yet: every level and endless run is kept here", 48f, OverlayStyle.Ink);
         for (var i = 0; i < RowsPerPage && first + i < rows.Count; i++) DrawRow(painter, i);
         if (first > 0) painter.Button(newer);
         if (first + RowsPerPage < rows.Count) painter.Button(older);
@@ -168,13 +169,14 @@ public sealed class TheatreOverlay : Overlay
     private void Delete()
     {
         confirming = false;
-        if (Chosen is { } chosen && shelf.Delete(chosen.Path)) Reload(null, keepIndex: Selected);
+        if (Chosen is { } chosen && shelf?.Delete(chosen.Path) == true) Reload(null, keepIndex: Selected);
     }
 
     private void Reload(string? selectPath, int keepIndex = -1)
     {
         rows.Clear();
-        foreach (var listing in ReplayListing.Of(shelf, probe, gameVersion)) rows.Add(Describe(listing));
+        if (shelf is not null)
+            foreach (var listing in ReplayListing.Of(shelf, probe, gameVersion)) rows.Add(Describe(listing));
         Selected = selectPath is not null ? rows.FindIndex(r => r.Listing.Path == selectPath)
             : keepIndex >= 0 ? Math.Min(keepIndex, rows.Count - 1)
             : rows.Count > 0 ? 0 : -1;
