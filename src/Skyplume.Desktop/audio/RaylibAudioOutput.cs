@@ -59,6 +59,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         clock.Start();
         pump = new Thread(() =>
         {
+            AudioThreadPriority.Raise();
             var last = clock.Elapsed;
             while (pumping)
             {
@@ -71,7 +72,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
                 mixer.Pump(this);
                 Thread.Sleep(1);
             }
-        }) { IsBackground = true, Name = "audio", Priority = ThreadPriority.AboveNormal };
+        }) { IsBackground = true, Name = "audio" };
         pump.Start();
     }
 
