@@ -18,7 +18,7 @@ public sealed class ArtBankTests(ArtBankFixture art) : IClassFixture<ArtBankFixt
             "ui.panel", "ui.panel.cyan", "ui.button.gold", "ui.button.gold.pressed", "ui.button.cyan", "ui.button.cyan.pressed",
             "ui.coin", "ui.star", "ui.star.empty", "ui.lock", "ui.map.node.locked", "ui.map.node.open", "ui.map.node.done",
             "ui.map.dot", "ui.map.dot.done", "ui.wheel.slices", "ui.wheel.frame", "ui.wheel.pointer", "ui.wheel.hub", "ui.wheel.disc", "ui.wheel.knot", "ui.gift.box",
-            "ui.healthbar.frame", "ui.healthbar.fill",
+            "ui.healthbar.frame", "ui.healthbar.fill", "ui.hud.band",
             "ui.toggle.on", "ui.toggle.off", "ui.panel.row", "ui.pill", "ui.ribbon", "ui.badge", "ui.progress.fill",
             "ui.ribbon.gold", "ui.ribbon.red", "ui.ribbon.cyan", "ui.rays", "fx.confetti",
         };
@@ -30,6 +30,7 @@ public sealed class ArtBankTests(ArtBankFixture art) : IClassFixture<ArtBankFixt
         for (int gun = 0; gun < 3; gun++)
         {
             for (int level = 0; level < 4; level++) names.Add($"bullet.gun{gun}.{level}");
+            names.Add($"fx.muzzle.gun{gun}");
         }
         for (int f = 0; f < 6; f++) names.Add($"coin.{f}");
         for (int f = 0; f < 8; f++) names.Add($"fx.explosion.{f}");
