@@ -33,6 +33,8 @@ public static class ArtBank
         HenQueenPainter.AddTo(art);
         MechRoosterPainter.AddTo(art);
         SaucerPainter.AddTo(art);
+        StarEmpressPainter.AddTo(art);
+        IronOverlordPainter.AddTo(art);
         BulletPainter.AddTo(art, play);
         CoinPainter.AddTo(art, play);
         ItemPainter.AddTo(art, play);

@@ -32,7 +32,7 @@ internal static class EggPainter
     {
         var c = new VectorCanvas(40, 46);
         var m = new Vector2(20, 23.5f);
-        c.Fill(new Ellipse(m, new Vector2(19, 22)), Paint.Glow(m, 21, Colour.WithAlpha(colours.EggGlow, 0.55f)));
+        c.FillSoft(new Ellipse(m, new Vector2(15.5f, 18.5f)), Colour.WithAlpha(colours.EggGlow, 0.85f), 6);
         var egg = EggShape(m, 11, 14);
         c.FillOutlined(egg, Paint.Shaded(egg.Bounds, colours.EggShell, 0.2f), Palette.Outline, 2.8f);
         c.Fill(Shapes.Clip(new Circle(m.X + 4.5f, m.Y + 9.5f, 12), egg), Colour.WithAlpha(Colour.Hex(0xD9A95B), 0.3f));
