@@ -12,7 +12,7 @@ public sealed class ArtBankTests(ArtBankFixture art) : IClassFixture<ArtBankFixt
         var names = new TheoryData<string>
         {
             "ship", "ship.bank.left", "ship.bank.right", "ship.shield", "ship.power",
-            "egg", "egg.splat", "boss.0", "boss.1", "boss.2", "boss.0.flash", "boss.1.flash", "boss.2.flash",
+            "egg", "egg.splat", "boss.0", "boss.1", "boss.2", "boss.3", "boss.4", "boss.0.flash", "boss.1.flash", "boss.2.flash", "boss.3.flash", "boss.4.flash",
             "bullet.boss.orb", "bullet.boss.orb.small", "bullet.boss.flame.0", "bullet.boss.flame.1",
             "item.gun0", "item.gun1", "item.gun2", "item.levelup", "item.power", "item.clover", "fx.sparkle",
             "ui.panel", "ui.panel.cyan", "ui.button.gold", "ui.button.gold.pressed", "ui.button.cyan", "ui.button.cyan.pressed",
