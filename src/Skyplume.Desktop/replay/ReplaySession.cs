@@ -64,6 +64,7 @@ public sealed class ReplaySession
         {
             Seed = header.Seed,
             Preferences = header.Start.Preferences(),
+            Options = Options.InMemory(header.Assists),
             Clock = new FixedClock(header.StartedUtc, header.UtcOffset),
             Scenes = catalog,
             Ads = settings.AdService,

@@ -120,7 +120,7 @@ public sealed class ReplayRecorder : IEventTap
         cover.Clear();
         cover.AddRange(world.Overlays.Showing);
         header = new ReplayHeader(gameVersion, scene.Name, probe.Digest(scene.Name), world.Seed,
-            world.Clock.UtcNow, world.Clock.LocalOffsetAt(world.Clock.UtcNow), settings, RunStart.Capture(world),
+            world.Clock.UtcNow, world.Clock.LocalOffsetAt(world.Clock.UtcNow), world.RunAssists.AddTo(settings), RunStart.Capture(world),
             CoverHoldsPlay: world.Overlays.HoldsPlay);
     }
 
