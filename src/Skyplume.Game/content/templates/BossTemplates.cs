@@ -73,7 +73,7 @@ internal static class BossTemplates
     private static Template Build(Design design) => new(design.Sprite, root =>
     {
         var atlas = GameArt.Atlas;
-        root.Tag = "boss";
+        root.Tag = Tags.Boss;
         root.Transform.LocalScale = new Vector3(design.Scale, design.Scale, 1f);
         var body = root.AddBehaviour<SpriteRenderer>();
         body.Sprite = atlas.Get(design.Sprite);

@@ -37,7 +37,7 @@ public sealed class BossShot : Behaviour
     private static readonly Vector2 SweepStart = new(-7.9f, -1.4f);
 
     private readonly RoutinePool<SweepRoutine> sweeps;
-    private CachedLookup ship = CachedLookup.ByName("Player");
+    private CachedLookup ship = CachedLookup.ByName(Named.Player.Name);
     private BulletBossControl? gun;
 
     // A pattern fires its next sweep every fireRate seconds, which can come before the last one ends.
