@@ -79,6 +79,7 @@ internal static class LevelScene
         pool.startupPools = Pools.Startup();
         pool.startupReserves = Pools.Reserves();
 
+        Hud.BuildBand(atlas);
         var canvas = UiBuilder.Canvas();
         var hud = Hud.Build(canvas.Transform, atlas, scenesValue);
 
