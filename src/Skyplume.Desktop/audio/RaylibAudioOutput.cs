@@ -59,19 +59,28 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         clock.Start();
         pump = new Thread(() =>
         {
+            AudioThreadPriority.Raise();
+            var last = clock.Elapsed;
             while (pumping)
             {
+                var now = clock.Elapsed;
+                if (now - last > LongestWait) LongestWait = now - last;
+                last = now;
                 // At most both sub-buffers per look, so a device that drains faster than real time
                 // (a null sink) cannot keep the mixer's lock from the game thread.
                 budget = 2 * BufferFrames;
                 mixer.Pump(this);
                 Thread.Sleep(1);
             }
-        }) { IsBackground = true, Name = "audio", Priority = ThreadPriority.AboveNormal };
+        }) { IsBackground = true, Name = "audio" };
         pump.Start();
     }
 
     public double SecondsPlayed => clock.Elapsed.TotalSeconds;
+
+    /// <summary>The longest the feeding thread went between two looks at the stream (it sleeps 1 ms between
+    /// them): past a sub-buffer's 17 ms the stream can run dry, so this tells a busy machine from a fault.</summary>
+    public TimeSpan LongestWait { get; private set; }
 
     /// <summary>Samples the stream can take now; 0 while both sub-buffers are queued.</summary>
     public int SamplesWanted => IsReady && budget > 0 && (filled > 0 || Raylib.IsAudioStreamProcessed(stream)) ? Math.Min(BufferFrames - filled, budget) : 0;
