@@ -22,6 +22,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Stopwatch clock = new();
     private Thread? pump;
     private volatile bool pumping;
+    private volatile AudioMixer source = new();
     private bool primed;
     private int filled;
     private int budget = int.MaxValue;
@@ -51,9 +52,13 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         return new RaylibAudioOutput(stream, ready: true);
     }
 
-    /// <summary>Feeds the stream from <paramref name="mixer"/> on the output's own thread until disposed.</summary>
+    /// <summary>
+    /// Feeds the stream from <paramref name="mixer"/> on the output's own thread until disposed; called again, the
+    /// stream goes on from the new mixer (the window showing another world).
+    /// </summary>
     public void Start(AudioMixer mixer)
     {
+        source = mixer;
         if (!IsReady || pump is not null) return;
         pumping = true;
         clock.Start();
@@ -69,7 +74,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
                 // At most both sub-buffers per look, so a device that drains faster than real time
                 // (a null sink) cannot keep the mixer's lock from the game thread.
                 budget = 2 * BufferFrames;
-                mixer.Pump(this);
+                source.Pump(this);
                 Thread.Sleep(1);
             }
         }) { IsBackground = true, Name = "audio" };
