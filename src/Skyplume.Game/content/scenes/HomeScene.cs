@@ -27,13 +27,13 @@ internal static class HomeScene
         ("TheatreBtn", "ui.icon.replay", "REPLAYS"),
     ];
 
-    public static void Build(World world)
+    public static void Build(World _)
     {
         var atlas = GameArt.Atlas;
-        PersistentSingletons.AddTo(world);
+        PersistentSingletons.AddTo();
         Backdrop.Build(atlas, Backdrop.Themes[0]);
         var chickens = HomeDecor.Build(atlas);
-        new SceneObject("GameManager").AddBehaviour<GameManagerBehavior>().scenesValue = 0;
+        Named.GameManager.Create().AddBehaviour<GameManagerBehavior>().scenesValue = 0;
 
         var canvas = UiBuilder.Canvas();
         var content = UiBuilder.Layer("panel_Main", canvas.Transform);
