@@ -1,5 +1,4 @@
 using Skyplume.Desktop;
-using Skyplume.Game.Content;
 using Skyplume.Game.Meta;
 using Skyplume.Platform;
 using Skyplume.Tests.Autoplay;
