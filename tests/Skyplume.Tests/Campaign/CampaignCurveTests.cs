@@ -13,7 +13,7 @@ namespace Skyplume.Tests.Campaign;
 /// </summary>
 public sealed partial class CampaignCurveTests
 {
-    private const int Seeds = 5;
+    private const int Seeds = 6;
 
     [Fact]
     public void No_level_is_a_wall_for_a_player_reacting_late()
