@@ -38,8 +38,7 @@ public static class Program
             GameContent.Prepare();
             return PlayBench.Run(options, catalog, env, output, errors);
         }
-        if (options.Replay is { } replayFile) return PlayReplay(replayFile, options, catalog, output, errors, env);
-        if (!options.Headless && !env.HasDisplay) return NoDisplay(errors);
+        if (!options.Headless && !env.HasDisplay && options.Replay is null) return NoDisplay(errors);
         if (options.BenchWindow is { } benchScene)
         {
             if (catalog.Find(benchScene) is null) return UsageError($"unknown scene '{benchScene}'", errors);
@@ -47,23 +46,31 @@ public static class Program
         }
         if (options.BenchDraw is { } sprites) return DrawBench.Run(sprites, options.BenchSeconds, env, output);
 
+        MixFile? mix = null;
+        if (options.RecordMix is { } mixPath && (mix = MixFile.Open(mixPath, errors)) is null) return CannotStart;
+        using (mix) return RunGame(options, catalog, output, errors, env, mix);
+    }
+
+    private static int RunGame(HostOptions options, SceneCatalog catalog, TextWriter output, TextWriter errors, HostEnvironment env, MixFile? mix)
+    {
+        if (options.Replay is { } replayFile) return PlayReplay(replayFile, options, catalog, output, errors, env, mix);
         var dataFolder = DataFolder.Prepare(options.DataDir ?? env.DefaultDataFolder, errors);
-        if (options.Headless) return HeadlessHost.Run(WorldSetup.Create(options, dataFolder, catalog), options, output, errors);
+        if (options.Headless) return HeadlessHost.Run(WorldSetup.Create(options, dataFolder, catalog), options, output, errors, mix);
         // Art and sound are made while the window opens and the fonts load; the first scene waits for them.
         GameContent.StartPreparing();
         var world = WorldSetup.CreateEmpty(options, dataFolder, catalog);
-        using var host = new GameHost(world, options, env, errors);
+        using var host = new GameHost(world, options, env, errors, mix: mix);
         WorldSetup.EnterFirstScene(world, catalog, options);
         return host.Run();
     }
 
-    private static int PlayReplay(string file, HostOptions options, SceneCatalog catalog, TextWriter output, TextWriter errors, HostEnvironment env)
+    private static int PlayReplay(string file, HostOptions options, SceneCatalog catalog, TextWriter output, TextWriter errors, HostEnvironment env, MixFile? mix)
     {
         var session = ReplaySession.Open(file, options, catalog, errors);
         if (session is null) return ReplaySession.BadFile;
-        if (options.Headless) return ReplayHeadless.Run(session, options, output, errors);
+        if (options.Headless) return ReplayHeadless.Run(session, options, output, errors, mix);
         if (!env.HasDisplay) return NoDisplay(errors);
-        using var host = new GameHost(session.World, options, env, errors, session, () => session.Report(output, errors));
+        using var host = new GameHost(session.World, options, env, errors, session, () => session.Report(output, errors), mix: mix);
         var exit = host.Run();
         return exit != 0 ? exit : session.Report(output, errors);
     }

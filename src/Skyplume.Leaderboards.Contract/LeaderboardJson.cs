@@ -3,8 +3,12 @@ using System.Text.Json.Serialization;
 
 namespace Skyplume.Leaderboards.Contract;
 
-/// <summary>Source-generated JSON for the contract types; camelCase, unknown members refused.</summary>
-[JsonSourceGenerationOptions(JsonSerializerDefaults.Web, UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+/// <summary>
+/// Source-generated JSON for the contract types; camelCase. Strict both ways: every field must be
+/// present, a number must be a JSON number, text must not be null, and unknown members are refused.
+/// </summary>
+[JsonSourceGenerationOptions(JsonSerializerDefaults.Web, UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    NumberHandling = JsonNumberHandling.Strict, RespectRequiredConstructorParameters = true, RespectNullableAnnotations = true)]
 [JsonSerializable(typeof(SignInRequest))]
 [JsonSerializable(typeof(SignInResponse))]
 [JsonSerializable(typeof(ScorePost))]

@@ -22,7 +22,10 @@ internal static class JsonBody
         }
         catch (JsonException failure)
         {
-            return new(null, ApiResults.Error(StatusCodes.Status400BadRequest, $"the body is not valid: {failure.Message}"));
+            // The serializer's own message names our types; the client gets where and what instead.
+            return new(null, ApiResults.Error(StatusCodes.Status400BadRequest,
+                $"the body is not valid at {failure.Path ?? "$"}: send one JSON object with every field of the request and no other, "
+                + "text as JSON strings and numbers as JSON numbers"));
         }
         catch (BadHttpRequestException failure)
         {

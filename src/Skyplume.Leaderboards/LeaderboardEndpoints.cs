@@ -6,33 +6,45 @@ namespace Skyplume.Leaderboards;
 /// <summary>The HTTP surface: health, sign-in, score posts, board tops and a player's rank.</summary>
 internal static class LeaderboardEndpoints
 {
+    private static readonly TimeSpan ReadinessPatience = TimeSpan.FromSeconds(2);
+    private const string JsonContentType = "application/json; charset=utf-8";
+
     public static void Map(WebApplication app)
     {
-        app.MapGet("/health", HealthAsync);
+        app.MapGet("/health", ReadyAsync);
+        app.MapGet("/health/ready", ReadyAsync);
+        app.MapGet("/health/live", (ScoreDatabase database) => Health(database, "ok", StatusCodes.Status200OK));
         app.MapPost("/players", SignInAsync);
         app.MapPost("/scores", PostScoreAsync);
         app.MapGet("/boards/{board}", TopAsync);
         app.MapGet("/boards/{board}/me", RankAsync);
     }
 
-    private static async Task<IResult> HealthAsync(ScoreDatabase database, CancellationToken cancel)
+    /// <summary>200 once the database answers within a couple of seconds, else 503.</summary>
+    private static async Task<IResult> ReadyAsync(ScoreDatabase database, CancellationToken cancel)
     {
+        using var patience = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        patience.CancelAfter(ReadinessPatience);
         try
         {
-            await using var connection = await database.OpenAsync(cancel);
-            await using var command = connection.CreateCommand();
-            command.CommandText = "SELECT 1";
-            await command.ExecuteScalarAsync(cancel);
-            return Results.Json(new HealthResponse("ok", database.Kind), LeaderboardJson.Default.HealthResponse);
+            await database.RunAsync(static async (connection, token) =>
+            {
+                await using var command = connection.CreateCommand();
+                command.CommandText = "SELECT 1";
+                return await command.ExecuteScalarAsync(token);
+            }, patience.Token);
+            return Health(database, "ok", StatusCodes.Status200OK);
         }
-        catch (Exception failure) when (failure is not OperationCanceledException)
+        catch (Exception failure) when (failure is not OperationCanceledException || !cancel.IsCancellationRequested)
         {
-            return Results.Json(new HealthResponse("unavailable", database.Kind), LeaderboardJson.Default.HealthResponse,
-                statusCode: StatusCodes.Status503ServiceUnavailable);
+            return Health(database, "unavailable", StatusCodes.Status503ServiceUnavailable);
         }
     }
 
-    private static async Task<IResult> SignInAsync(HttpRequest request, PlayerDirectory players, FixedWindowLimiter<string> rate,
+    private static IResult Health(ScoreDatabase database, string status, int code) =>
+        Results.Json(new HealthResponse(status, database.Kind), LeaderboardJson.Default.HealthResponse, statusCode: code);
+
+    private static async Task<IResult> SignInAsync(HttpRequest request, PlayerDirectory players, RateWindows rates, RateLimits limits,
         CancellationToken cancel)
     {
         var key = DeviceKey.HashFrom(request);
@@ -45,15 +57,14 @@ internal static class LeaderboardEndpoints
         var name = body.Value!.DisplayName;
         var problem = DisplayNameRule.Problem(name);
         if (problem is not null) return ApiResults.Error(StatusCodes.Status400BadRequest, problem);
-        if (!rate.TryTake(request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? ""))
-            return ApiResults.Error(StatusCodes.Status429TooManyRequests,
-                $"at most {rate.PerMinute} sign-ins a minute from one address; try again shortly");
+        if (!await rates.TryTakeAsync(limits.SignIns, ClientAddress.GroupOf(request.HttpContext.Connection.RemoteIpAddress), cancel))
+            return TooMany(limits.SignIns);
         var id = await players.SignInAsync(key, name, cancel);
         return Results.Json(new SignInResponse(id, name), LeaderboardJson.Default.SignInResponse);
     }
 
     private static async Task<IResult> PostScoreAsync(HttpRequest request, ServerOptions options, PlayerDirectory players,
-        FixedWindowLimiter<long> rate, ScoreWriter writer, CancellationToken cancel)
+        RateWindows rates, RateLimits limits, ScoreWriter writer, CancellationToken cancel)
     {
         var player = await SignedInPlayerAsync(request, players, cancel);
         if (player is null) return ApiResults.NotSignedIn();
@@ -65,9 +76,7 @@ internal static class LeaderboardEndpoints
         if (post.Value < board.Min || post.Value > board.Max)
             return ApiResults.Error(StatusCodes.Status400BadRequest,
                 $"a value on '{board.Id}' must lie between {board.Min} and {board.Max}");
-        if (!rate.TryTake(player.Value))
-            return ApiResults.Error(StatusCodes.Status429TooManyRequests,
-                $"at most {rate.PerMinute} score posts a minute; try again shortly");
+        if (!await rates.TryTakeAsync(limits.Posts, PlayerKey(player.Value), cancel)) return TooMany(limits.Posts);
         var result = await writer.PostAsync(player.Value, board.Id, post.Value, cancel);
         return Results.Json(result, LeaderboardJson.Default.ScoreResult);
     }
@@ -82,21 +91,26 @@ internal static class LeaderboardEndpoints
                                 || limit < 1 || limit > LeaderboardProtocol.MaxTopEntries))
             return ApiResults.Error(StatusCodes.Status400BadRequest,
                 $"limit must be a whole number from 1 to {LeaderboardProtocol.MaxTopEntries}");
-        var page = await reader.TopAsync(board, limit, cancel);
-        return Results.Json(page, LeaderboardJson.Default.BoardPage);
+        return Results.Bytes(await reader.TopJsonAsync(board, limit, cancel), JsonContentType);
     }
 
     private static async Task<IResult> RankAsync(string board, HttpRequest request, ServerOptions options, PlayerDirectory players,
-        BoardReader reader, CancellationToken cancel)
+        RateWindows rates, RateLimits limits, BoardReader reader, CancellationToken cancel)
     {
         if (options.FindBoard(board) is null) return ApiResults.Error(StatusCodes.Status404NotFound, $"unknown board '{Shorten(board)}'");
         var player = await SignedInPlayerAsync(request, players, cancel);
         if (player is null) return ApiResults.NotSignedIn();
+        if (!await rates.TryTakeAsync(limits.RankReads, PlayerKey(player.Value), cancel)) return TooMany(limits.RankReads);
         var entry = await reader.RankAsync(board, player.Value, cancel);
         return entry is null
             ? ApiResults.Error(StatusCodes.Status404NotFound, $"no score on '{board}' yet")
             : Results.Json(entry, LeaderboardJson.Default.BoardEntry);
     }
+
+    private static IResult TooMany(RateLimit limit) =>
+        ApiResults.Error(StatusCodes.Status429TooManyRequests, $"at most {limit.PerMinute} {limit.Requests} a minute; try again shortly");
+
+    private static string PlayerKey(long player) => player.ToString(CultureInfo.InvariantCulture);
 
     private static async Task<long?> SignedInPlayerAsync(HttpRequest request, PlayerDirectory players, CancellationToken cancel)
     {

@@ -1,5 +1,10 @@
+using System.Collections;
 using System.Data.Common;
+using Microsoft.Extensions.Configuration.CommandLine;
+using Microsoft.Extensions.Configuration.Memory;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.Extensions.Options;
+using Prometheus;
 
 namespace Skyplume.Leaderboards;
 
@@ -10,15 +15,27 @@ namespace Skyplume.Leaderboards;
 public static class LeaderboardServer
 {
     private const long MaxBodyBytes = 4 * 1024;
+    private static readonly TimeSpan ShutdownPatience = TimeSpan.FromSeconds(30);
 
-    /// <summary>The configured app, or null (with the reason on <paramref name="errors"/>, stderr by default) when the options are unusable.</summary>
-    public static WebApplication? Build(string[] args, TextWriter? errors = null)
+    /// <summary>Prefix of the environment variables that stand for flags: SKYPLUME_LB_POSTS_PER_MINUTE is --posts-per-minute.</summary>
+    public const string EnvironmentPrefix = "SKYPLUME_LB_";
+
+    /// <summary>
+    /// The configured app, or null (with the reason on <paramref name="errors"/>, stderr by default) when the options
+    /// are unusable. Flags may also come from <paramref name="environment"/> (the process's own by default); a flag
+    /// on the command line wins over its variable.
+    /// </summary>
+    public static WebApplication? Build(string[] args, TextWriter? errors = null, IDictionary? environment = null)
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions
         {
             Args = args,
             ContentRootPath = AppContext.BaseDirectory,
         });
+        var commandLine = builder.Configuration.Sources.IndexOf(
+            builder.Configuration.Sources.OfType<CommandLineConfigurationSource>().Last());
+        builder.Configuration.Sources.Insert(commandLine,
+            new MemoryConfigurationSource { InitialData = FlagsFrom(environment ?? Environment.GetEnvironmentVariables()) });
         var options = ReadOptions(builder.Configuration);
         var problem = Check(options);
         if (problem is not null)
@@ -26,25 +43,47 @@ public static class LeaderboardServer
             (errors ?? Console.Error).WriteLine($"leaderboards: {problem}");
             return null;
         }
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = MaxBodyBytes);
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
+            RefusalBodies.OnEveryConnection(kestrel);
+        });
         builder.Services.Configure<KestrelServerOptions>(kestrel => kestrel.AddServerHeader = false);
+        // SIGTERM stops taking requests, then waits this long for those taken; the score queue drains after them.
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownPatience);
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(TimeProvider.System);
-        builder.Services.AddSingleton<ScoreDatabase>(options.Postgres.Length > 0
-            ? new PostgresScoreDatabase(options.Postgres)
-            : new SqliteScoreDatabase(options.DataDir));
+        var postgres = options.Postgres.Length > 0 ? new PostgresScoreDatabase(options.Postgres) : null;
+        builder.Services.AddSingleton<ScoreDatabase>(postgres ?? (ScoreDatabase)new SqliteScoreDatabase(options.DataDir));
         builder.Services.AddSingleton<PlayerDirectory>();
         builder.Services.AddSingleton<ScoreWriter>();
         builder.Services.AddSingleton<BoardReader>();
-        builder.Services.AddSingleton(services =>
-            new FixedWindowLimiter<long>(options.PostsPerMinute, services.GetRequiredService<TimeProvider>()));
-        builder.Services.AddSingleton(services =>
-            new FixedWindowLimiter<string>(options.SignInsPerMinute, services.GetRequiredService<TimeProvider>()));
+        builder.Services.AddSingleton<RateLimits>();
+        builder.Services.AddSingleton<ServerMetrics>();
+        // Behind a shared database every server counts into the same windows; alone on SQLite, memory is enough.
+        if (postgres is null) builder.Services.AddSingleton<RateWindows, MemoryRateWindows>();
+        else builder.Services.AddSingleton<RateWindows, PostgresRateWindows>();
 
         var app = builder.Build();
+        RefusalBodies.ForEmptyAppAnswers(app, app.Services.GetRequiredService<IOptions<KestrelServerOptions>>().Value.Limits);
+        var metrics = app.Services.GetRequiredService<ServerMetrics>();
+        app.UseHttpMetrics(measure => measure.SetMetricFactory(metrics.Factory));
         app.Use(AnswerStoreFailures);
         LeaderboardEndpoints.Map(app);
+        app.MapMetrics(registry: metrics.Registry);
         return app;
+    }
+
+    private static Dictionary<string, string?> FlagsFrom(IDictionary environment)
+    {
+        var flags = new Dictionary<string, string?>();
+        foreach (DictionaryEntry variable in environment)
+        {
+            if (variable.Key is string name && name.StartsWith(EnvironmentPrefix, StringComparison.Ordinal)
+                && name.Length > EnvironmentPrefix.Length)
+                flags[name[EnvironmentPrefix.Length..].ToLowerInvariant().Replace('_', '-')] = variable.Value as string;
+        }
+        return flags;
     }
 
     private static ServerOptions ReadOptions(IConfiguration configuration)
@@ -59,6 +98,7 @@ public static class LeaderboardServer
             Boards = boards,
             PostsPerMinute = Rate(configuration, "posts-per-minute", "PostsPerMinute"),
             SignInsPerMinute = Rate(configuration, "sign-ins-per-minute", "SignInsPerMinute"),
+            RankReadsPerMinute = Rate(configuration, "rank-reads-per-minute", "RankReadsPerMinute"),
         };
     }
 
@@ -75,6 +115,7 @@ public static class LeaderboardServer
         }
         if (options.PostsPerMinute < 1) return "--posts-per-minute must be a whole number of at least 1";
         if (options.SignInsPerMinute < 1) return "--sign-ins-per-minute must be a whole number of at least 1";
+        if (options.RankReadsPerMinute < 1) return "--rank-reads-per-minute must be a whole number of at least 1";
         return null;
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Skyplume.Game.Content;
+using Skyplume.Game.Meta;
 using Skyplume.Leaderboards.Contract;
 using Skyplume.Platform;
 
@@ -27,6 +28,8 @@ public static class CommandLine
             static (o, v) => o with { Frames = ParseCount("--frames", v) }),
         new("--screenshot", "FILE", "write a PNG of the last frame of --frames to FILE",
             static (o, v) => o with { Screenshot = NonEmpty("--screenshot", v) }),
+        new("--record-mix", "FILE", "write the mix the sound output is handed to FILE, a 32-bit float WAV at 44.1 kHz; print its peak and the limiter's work at the end",
+            static (o, v) => o with { RecordMix = NonEmpty("--record-mix", v) }),
         new("--scale", "N", $"window size factor of 540x960 for this run, {HostOptions.MinScale}..{HostOptions.MaxScale} (default: the remembered size)",
             static (o, v) => o with { Scale = ParseScale(v) }),
         new("--fullscreen", null, "start fullscreen for this run (F11 toggles)",
@@ -52,8 +55,12 @@ public static class CommandLine
             static (o, _) => o with { Autoplay = true }),
         new("--reaction", "S", "the bot picks a new spot only every S seconds, like a person's reaction (default 0: every frame)",
             static (o, v) => o with { Reaction = ParseReaction(v) }),
+        new("--practice", "SCENE[:STAGE]", "start a practice run that never touches the saved game: Level1..Level23, at stage N (1-based) or boss (default: stage 1)",
+            static (o, v) => o with { Practice = PracticeStart.Parse(v, out var reason) ?? throw new UsageException($"--practice {v}: {reason}") }),
         new("--replay", "FILE", "play a recorded run (window: Space pauses, 1/2/4 set the speed); prints its final score and time",
             static (o, v) => o with { Replay = NonEmpty("--replay", v) }),
+        new("--seek", "SECONDS", "with --replay --headless: first play to that moment of the run (seconds from its start, decimals allowed) and print how long it took; may be given again",
+            static (o, v) => o with { Seeks = [.. o.Seeks, ParseMoment(v)] }),
         new("--winrates", "LEVELS SEEDS", "the bot plays each level (e.g. 1-23) with seeds 1..SEEDS headless; prints its win rates",
             static (o, v) => o with { WinRates = ParseWinRates(v) }, Values: 2),
         new("--winrate-runs", "RUNS", "(the --winrates children) play LEVEL:SEED pairs, e.g. 3:1,3:2, one after another headless; one result line each",
@@ -116,11 +123,29 @@ public static class CommandLine
         foreach (var action in InputActions.All) Row(text, action.Label(), DefaultBinding(action));
         text.AppendLine();
         text.AppendLine($"{Options.FileName} beside prefs.json in the data folder holds the window, video and comfort");
-        text.AppendLine("options and the bindings; a damaged file is moved aside and a fresh one written");
+        text.AppendLine("options and the bindings; a damaged file is moved aside and a fresh one written. Among them, the");
+        text.AppendLine("accessibility page's (default first; a value off its steps reads as the default and is rewritten):");
+        foreach (var (key, values) in AccessibilityOptions) Row(text, key, values);
         text.AppendLine();
         text.AppendLine("exit codes: 0 done, 1 cannot start (no display), 2 bad command line or replay file, 3 a replay drifted");
         return text.ToString();
     }
+
+    private static readonly (string Key, string Values)[] AccessibilityOptions =
+    [
+        ("reduceFlashes", "off, on: every flash becomes a soft change"),
+        ("reducedMotion", "off, on: no screen shake, a slower backdrop, fewer particles, still menus"),
+        ("backgroundDim", "0, up to 80 in steps of 10: percent the backdrop alone is darkened"),
+        ("threatOutlines", "off, on: eggs and enemy bullets get a heavy dark outline and a light rim"),
+        ("colourVision", "normal, protanopia, deuteranopia, tritanopia: threat and pickup colours and shapes"),
+        ("showHitboxes", "off, on: outline the ship's hit area and every enemy bullet's"),
+        ("gameSpeed", "100, down to 50 in steps of 10 (an assist: the run is marked and keeps no score)"),
+        ("invincible", "off, on (an assist: the ship takes no damage; no score, no gold)"),
+        ("masterVolume", "100, down to 0 in steps of 5: all sound"),
+        ("musicVolume", "100, down to 0 in steps of 5 (the saved game's \"Music\" stays its mute)"),
+        ("effectsVolume", "100, down to 0 in steps of 5 (the saved game's \"Sound\" stays its mute)"),
+        ("flashNoticeShown", "off, on: the first-launch notice about flashing lights was shown"),
+    ];
 
     private static void Row(StringBuilder text, string synopsis, string help) =>
         text.Append("  ").Append(synopsis.PadRight(20)).Append("  ").AppendLine(help);
@@ -156,6 +181,12 @@ public static class CommandLine
             throw new UsageException("--bench-window plays its scene in a window with the bot; drop --headless, --bench, --scene, --screenshot, --replay, --winrates and --bench-draw");
         if (o.WinRates is not null && (o.Scene is not null || o.Seed is not null || o.Frames is not null || o.Screenshot is not null))
             throw new UsageException("--winrates picks its own levels, seeds and length; drop --scene, --seed, --frames and --screenshot");
+        if (o.RecordMix is not null && (o.Bench || o.BenchDraw is not null || o.BenchWindow is not null || o.WinRates is not null || o.WinRateRuns is not null))
+            throw new UsageException("--record-mix records a game or a replay; drop --bench, --bench-draw, --bench-window and --winrates");
+        if (o.Practice is not null && (o.Scene is not null || o.Replay is not null || o.Bench || o.BenchWindow is not null || o.WinRates is not null || o.WinRateRuns is not null))
+            throw new UsageException("--practice starts its own level; drop --scene, --replay, --bench, --bench-window and --winrates");
+        if (o.Seeks.Count > 0 && (o.Replay is null || !o.Headless))
+            throw new UsageException("--seek moves a headless replay; give --replay FILE and --headless");
         if (o.Replay is not null && (o.Seed is not null || o.Autoplay || o.WinRates is not null || o.BenchDraw is not null))
             throw new UsageException("--replay plays the recorded seed and input; drop --seed, --autoplay, --winrates and --bench-draw");
     }
@@ -242,6 +273,11 @@ public static class CommandLine
         float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0f && s <= 2f
             ? s
             : throw new UsageException($"--reaction expects seconds from 0 to 2, not '{value}'");
+
+    private static double ParseMoment(string value) =>
+        double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s)
+            ? s
+            : throw new UsageException($"--seek expects seconds from the run's start (a number ≥ 0), not '{value}'");
 
     private static float ParseSeconds(string value) =>
         float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0f && float.IsFinite(s)

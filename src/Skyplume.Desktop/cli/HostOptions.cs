@@ -1,3 +1,4 @@
+using Skyplume.Game.Meta;
 using Skyplume.Platform;
 
 namespace Skyplume.Desktop;
@@ -21,6 +22,9 @@ public sealed record HostOptions
 
     /// <summary>PNG written after <see cref="Frames"/> frames.</summary>
     public string? Screenshot { get; init; }
+
+    /// <summary>A float WAV that gets every sample the mixer hands its output during the run.</summary>
+    public string? RecordMix { get; init; }
 
     /// <summary>Window size factor of 540 × 960 for this run; null opens at the remembered windowed size.</summary>
     public float? Scale { get; init; }
@@ -60,8 +64,14 @@ public sealed record HostOptions
     /// <summary>Seconds between the bot's choices of spot (its reaction time); 0 chooses every frame.</summary>
     public float Reaction { get; init; }
 
+    /// <summary>A practice run to start in instead of the boot scene; null plays the game.</summary>
+    public PracticeStart? Practice { get; init; }
+
     /// <summary>A replay file to play instead of a new run.</summary>
     public string? Replay { get; init; }
+
+    /// <summary>Moments (seconds of play from the run's start) a headless replay seeks to, in order, before it plays on.</summary>
+    public IReadOnlyList<double> Seeks { get; init; } = [];
 
     /// <summary>A win-rate child's share of the runs, played one after another; null runs the game.</summary>
     public IReadOnlyList<(int Level, int Seed)>? WinRateRuns { get; init; }

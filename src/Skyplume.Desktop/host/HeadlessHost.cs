@@ -13,7 +13,7 @@ public static class HeadlessHost
     /// <summary>Ten minutes of game time.</summary>
     public const int FrameCap = 60 * 60 * 10;
 
-    public static int Run(World world, HostOptions options, TextWriter output, TextWriter report)
+    public static int Run(World world, HostOptions options, TextWriter output, TextWriter report, MixFile? mix = null)
     {
         var limit = options.Frames ?? FrameCap;
         if (options.Frames is null)
@@ -22,6 +22,7 @@ public static class HeadlessHost
         // Sound plays into nothing, in step with the frames, so clips end as they would on a device.
         var mixer = world.Service<WorldAudio>().Mixer;
         var silence = new NullAudioOutput();
+        mix?.Attach(mixer);
         var run = 0;
         while (run < limit && !world.Device.QuitRequested)
         {
@@ -37,7 +38,7 @@ public static class HeadlessHost
         else if (options.Frames is null && !world.Device.QuitRequested)
             report.WriteLine($"skyplume: stopped at the {FrameCap}-frame cap");
         ReplayRecorder.Of(world)?.Finish();
-        world.Preferences.Save();
+        world.Preferences.SaveOnQuit();
         world.Options.Save();
         return 0;
     }

@@ -39,6 +39,6 @@ public static class WorldSetup
     public static void EnterFirstScene(World world, SceneCatalog catalog, HostOptions options)
     {
         GameContent.Prepare();
-        HostScenes.Enter(world, HostScenes.FirstScene(catalog, options));
+        HostScenes.Enter(world, HostScenes.FirstScene(catalog, options), options.Practice);
     }
 }

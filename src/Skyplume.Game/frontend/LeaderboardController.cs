@@ -66,8 +66,8 @@ public sealed class LeaderboardController : Behaviour
 
     private void Report(IntKey key, string boardId)
     {
-        // An empty id means the build has no such board: that report is switched off.
-        if (!Service.IsAuthenticated || boardId.Length == 0) return;
+        // An empty id means the build has no such board: that report is switched off. Practice posts nothing.
+        if (!Service.IsAuthenticated || boardId.Length == 0 || PracticeRun.Active) return;
         Service.ReportScore(key.Read(), boardId, IgnoreResult);
     }
 }

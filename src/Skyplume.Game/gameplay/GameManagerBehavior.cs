@@ -90,10 +90,13 @@ public sealed class GameManagerBehavior : Behaviour
         RestartMusic();
     }
 
-    private static void RestartMusic()
+    private void RestartMusic()
     {
         if (Music.THIS is not { } music || music.music.Length < 5) return;
-        music.PlayTrack(GameRandom.Range(2, 5));
+        var track = GameRandom.Range(2, 5);
+        // The home screen starts its own track on its first frame: a battle track before it would sound for
+        // one frame. The pick is still drawn, so every later draw stays as it was.
+        if (scenesValue != 0) music.PlayTrack(track);
     }
 
     protected override void OnFirstFrame()
@@ -147,7 +150,7 @@ public sealed class GameManagerBehavior : Behaviour
     public void Victory()
     {
         Music.THIS?.musicAudioSource.Stop();
-        CoinBank.Add(CoinsEarn);
+        AssistedRun.Bank(CoinsEarn);
         Preferences.Save();
         gameOver = true;
         // No pause during the wait for the panel: leaving from the pause menu would lose the result.
@@ -171,7 +174,7 @@ public sealed class GameManagerBehavior : Behaviour
         Music.THIS?.musicAudioSource.Stop();
         if (TrackingSceneController.THIS?.gameState == GameState.EndlessScene)
         {
-            CoinBank.Add(CoinsEarn / 10);
+            AssistedRun.Bank(CoinsEarn / 10);
             Preferences.Save();
         }
         gameOver = true;

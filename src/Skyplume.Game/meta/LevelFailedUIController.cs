@@ -65,10 +65,11 @@ public sealed class LevelFailedUIController : Behaviour
     private int RunScore => gameManager?.score ?? 0;
     private int RunSeconds => gameManager?.time ?? 0;
 
-    /// <summary>An endless run's score becomes the latest result, and the endless best when it beats it; saved at once.</summary>
+    /// <summary>An endless run's score becomes the latest result, and the endless best when it beats it, saved at once; an assisted run's writes neither.</summary>
     private void RecordEndless(int runScore)
     {
         previousHighScore = ProgressKeys.HighScoreEndless.Read(runScore);
+        if (!AssistedRun.WritesScores) return;
         if (!ProgressKeys.HighScoreEndless.IsStored || previousHighScore < runScore)
             ProgressKeys.HighScoreEndless.Write(runScore);
         ProgressKeys.BestScoreAll.Write(runScore);
@@ -118,19 +119,20 @@ public sealed class LevelFailedUIController : Behaviour
 
     public void OnClick_TakeHeath()
     {
-        var fx = FXSound.THIS;
+        // Once the run is being left (the back key, Back, Replay), a continue would revive nothing.
+        if (Scenes.IsLeaving) return;
+        ClickSound.Play();
         if (LevelManager.CheckBuyHeath == 1)
         {
-            fx?.fxSound.PlayOneShot(fx.ButtonClick);
-            fx?.fxSound.Stop();
+            FXSound.THIS?.fxSound.Stop();
             Revive();
             LevelManager.CheckBuyHeath = 0;
             return;
         }
-        fx?.fxSound.PlayOneShot(fx.ButtonClick);
         // The reward call comes on a later frame, so the flag set after asking is in time; with no video
-        // coming it stays clear and nothing waits to be paid later.
-        isTakeHeath = AdsController.instance?.ShowRewardVideo() == true ? 1 : 0;
+        // coming nothing waits to be paid later. A refused second request leaves the flag of the video
+        // already showing.
+        if (AdsController.instance?.ShowRewardVideo() == true) isTakeHeath = 1;
     }
 
     /// <summary>The rewarded video for a continue has ended; revives only while this run's defeat is on screen.</summary>
@@ -170,35 +172,17 @@ public sealed class LevelFailedUIController : Behaviour
 
     public void OnClick_Replay()
     {
-        var fx = FXSound.THIS;
-        fx?.fxSound.PlayOneShot(fx.ButtonClick);
-        var tracking = TrackingSceneController.THIS;
-        if (tracking?.gameState == GameState.AdventureScene)
-        {
-            AdsController.instance?.ShowInterstitial();
-            RunExit.Unpause();
-            panel_LevelFailedUIController?.SetActive(false);
-            ResultReplay.OpenLoadout(panel_BeforePlay);
-            fx?.fxSound.Stop();
-            tracking.gameState = GameState.AdventureScene;
-        }
-        else if (tracking?.gameState == GameState.EndlessScene)
-        {
-            AdsController.instance?.ShowInterstitial();
-            RunExit.Unpause();
-            Scenes.Load(Scenes.ActiveBuildIndex);
-            fx?.fxSound.Stop();
-            tracking.gameState = GameState.EndlessScene;
-        }
+        ClickSound.Play();
+        if (!ResultReplay.Possible) return;
+        AdsController.instance?.ShowInterstitial();
+        RunExit.Unpause();
+        ResultReplay.Replay(panel_LevelFailedUIController, panel_BeforePlay);
+        FXSound.THIS?.fxSound.Stop();
     }
 
     public void OnClick_Back()
     {
-        var fx = FXSound.THIS;
-        fx?.fxSound.Stop();
-        if (randomuniads == 1) AdsController.instance?.ShowInterstitial();
-        fx?.fxSound.PlayOneShot(fx.ButtonClick);
-        fx?.fxSound.Stop();
-        if (RunExit.ToMenu()) AdsController.instance?.ShowBanner();
+        FXSound.THIS?.fxSound.Stop();
+        RunExit.BackFromResult(showInterstitial: randomuniads == 1);
     }
 }

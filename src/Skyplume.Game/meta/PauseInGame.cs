@@ -27,11 +27,10 @@ public sealed class PauseInGame : Behaviour
     {
         AdsController.instance?.DestroyBanner();
         PlayScenes.CheckPaused = 0;
-        var fx = FXSound.THIS;
-        fx?.fxSound.PlayOneShot(fx.ButtonClick);
+        ClickSound.Play();
         Time.timeScale = 1f;
         Music.THIS?.musicAudioSource.Play();
-        fx?.fxSound.Play();
+        FXSound.THIS?.fxSound.Play();
         RestartGunLoop();
         panel_Pause?.SetActive(false);
     }
@@ -48,16 +47,14 @@ public sealed class PauseInGame : Behaviour
     public void OnClick_Home()
     {
         RunExit.Unpause();
-        var fx = FXSound.THIS;
-        fx?.fxSound.PlayOneShot(fx.ButtonClick);
-        if (RunExit.ToMenu()) fx?.fxSound.Stop();
+        ClickSound.Play();
+        if (RunExit.ToMenu()) FXSound.THIS?.fxSound.Stop();
     }
 
     /// <summary>The leaderboards button: the screen of all boards opens over the pause; play stays paused.</summary>
     public void OnClick_Quit()
     {
-        var fx = FXSound.THIS;
-        fx?.fxSound.PlayOneShot(fx.ButtonClick);
+        ClickSound.Play();
         LeaderboardController.Instance?.ShowLeaderBoard();
     }
 }

@@ -54,8 +54,8 @@ public sealed class PlayScenes : Behaviour
             // Every game sound falls silent: effects, the gun loop and any jingle on the gun source.
             fx.fxSound.Stop();
             fx.SoundGunStop();
-            fx.fxSound.PlayOneShot(fx.ButtonClick);
         }
+        ClickSound.Play();
         Time.timeScale = 0f;
         panel_Pause?.SetActive(true);
     }

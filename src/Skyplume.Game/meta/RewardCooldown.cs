@@ -4,9 +4,10 @@ namespace Skyplume.Game.Meta;
 
 /// <summary>
 /// What the two offers' cooldown keepers share: the next time the offer is available, stored in its
-/// key in the reward-time text form and read on the local clock, and the coin amount it pays.
-/// An absent, empty or unreadable stored time means "now". A stored time more than one cooldown
-/// ahead (the clock was set back) is brought back to one cooldown from now, so the wait never grows.
+/// key in the reward-time text form, and the coin amount it pays. Waits compare instants, so a
+/// daylight-saving step neither lengthens nor shortens one. An absent, empty or unreadable stored
+/// time means "now". A stored time more than one cooldown ahead (the clock was set back) is brought
+/// back to one cooldown from now, so the wait never grows.
 /// </summary>
 public abstract class RewardCooldown : Behaviour
 {
@@ -29,7 +30,7 @@ public abstract class RewardCooldown : Behaviour
     {
         get
         {
-            var left = NextRewardTime - World.Clock.LocalNow;
+            var left = RewardTime.Left(Key.Read(), World.Clock);
             if (left <= Interval) return left;
             ResetNextRewardTime();
             return Interval;
@@ -39,16 +40,18 @@ public abstract class RewardCooldown : Behaviour
     public bool CanRewardNow() => TimeUntilReward <= TimeSpan.Zero;
 
     /// <summary>The next one comes a cooldown from now; the store is saved.</summary>
-    public void ResetNextRewardTime() => StoreNextRewardTime(World.Clock.LocalNow + Interval);
+    public void ResetNextRewardTime() => StoreAfter(Interval);
 
-    public void StoreNextRewardTime(DateTime time)
-    {
-        Key.Write(RewardTime.Write(World.Clock, time - World.Clock.LocalNow));
-        Preferences.Save();
-    }
+    public void StoreNextRewardTime(DateTime time) => StoreAfter(time - World.Clock.LocalNow);
 
     public DateTime GetNextRewardTime() =>
         RewardTime.TryRead(Key.Read(), World.Clock, out var when) ? when : World.Clock.LocalNow;
+
+    private void StoreAfter(TimeSpan wait)
+    {
+        Key.Write(RewardTime.Write(World.Clock, wait));
+        Preferences.Save();
+    }
 
     /// <summary>A uniform whole number from the minimum to the maximum, both included.</summary>
     public int GetRandomRewardCoins() => GameRandom.Range(minRewardCoinValue, maxRewardCoinValue + 1);

@@ -27,26 +27,44 @@ public static class RewardTime
     public static bool TryRead(string text, IClock clock, out DateTime local)
     {
         local = default;
-        if (string.IsNullOrEmpty(text) || !long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
-            return false;
-        var bits = unchecked((ulong)value);
-        if ((bits & LocalFlag) == 0)
+        if (!TryDecode(text, out var stored)) return false;
+        if (stored.Kind == DateTimeKind.Local)
         {
-            // Local ticks as they stand; the game never writes these.
-            if (value < DateTime.MinValue.Ticks || value > DateTime.MaxValue.Ticks) return false;
-            local = new DateTime(value, DateTimeKind.Local);
+            local = stored;
             return true;
         }
-        var ticks = (long)(bits & TickBits);
-        if (ticks > DateTime.MaxValue.Ticks) return false;
-        var utc = new DateTime(ticks, DateTimeKind.Utc);
-        var localTicks = ticks + clock.LocalOffsetAt(utc).Ticks;
+        var localTicks = stored.Ticks + clock.LocalOffsetAt(stored).Ticks;
         if (localTicks < DateTime.MinValue.Ticks || localTicks > DateTime.MaxValue.Ticks) return false;
         local = new DateTime(localTicks, DateTimeKind.Local);
         return true;
     }
 
-    /// <summary>Time left until the stored moment; zero or less means the reward can be taken now.</summary>
-    public static TimeSpan Left(string text, IClock clock) =>
-        TryRead(text, clock, out var when) ? when - clock.LocalNow : TimeSpan.Zero;
+    /// <summary>
+    /// Time left until the stored moment; zero or less means the reward can be taken now. An instant
+    /// is compared with the clock's instant, so a change of the local offset in between moves nothing.
+    /// </summary>
+    public static TimeSpan Left(string text, IClock clock)
+    {
+        if (!TryDecode(text, out var stored)) return TimeSpan.Zero;
+        return stored - (stored.Kind == DateTimeKind.Utc ? clock.UtcNow : clock.LocalNow);
+    }
+
+    /// <summary>The stored moment: a UTC instant as the game writes it, or local ticks as they stand (the game never writes these).</summary>
+    private static bool TryDecode(string text, out DateTime stored)
+    {
+        stored = default;
+        if (string.IsNullOrEmpty(text) || !long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+            return false;
+        var bits = unchecked((ulong)value);
+        if ((bits & LocalFlag) == 0)
+        {
+            if (value < DateTime.MinValue.Ticks || value > DateTime.MaxValue.Ticks) return false;
+            stored = new DateTime(value, DateTimeKind.Local);
+            return true;
+        }
+        var ticks = (long)(bits & TickBits);
+        if (ticks > DateTime.MaxValue.Ticks) return false;
+        stored = new DateTime(ticks, DateTimeKind.Utc);
+        return true;
+    }
 }

@@ -1,3 +1,4 @@
+using Skyplume.Game.Ads;
 using Skyplume.Game.Frontend;
 using Skyplume.Platform;
 
@@ -37,5 +38,17 @@ public static class RunExit
             default:
                 return false;
         }
+    }
+
+    /// <summary>
+    /// A result panel's back button: an interstitial when asked, the click cut short with the effects,
+    /// the menu, and the banner there. In a state that leads to no menu it stops before the banner.
+    /// </summary>
+    public static void BackFromResult(bool showInterstitial)
+    {
+        if (showInterstitial) AdsController.instance?.ShowInterstitial();
+        ClickSound.Play();
+        FXSound.THIS?.fxSound.Stop();
+        if (ToMenu()) AdsController.instance?.ShowBanner();
     }
 }

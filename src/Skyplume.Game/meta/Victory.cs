@@ -79,15 +79,18 @@ public sealed class Victory : Behaviour
     private (int Score, int Seconds, int Level) RunFigures() =>
         gameManager is { } run ? (run.score, run.time, run.scenesValue) : (0, 0, 0);
 
-    /// <summary>Completed level, gold, the level's high score and the latest result, saved at once.</summary>
+    /// <summary>Completed level, gold, the level's high score and the latest result (the last two not for an assisted run), saved at once.</summary>
     private void Record(int level)
     {
         if (ProgressKeys.LevelCompleted.Read() < level) ProgressKeys.LevelCompleted.Write(level);
-        CoinBank.Add(GOLDbonus);
+        AssistedRun.Bank(GOLDbonus);
         var highScoreKey = ProgressKeys.HighScore(level);
         previousHighScore = highScoreKey.Read();
-        if (previousHighScore < totalScore) highScoreKey.Write(totalScore);
-        ProgressKeys.BestScoreAll.Write(totalScore);
+        if (AssistedRun.WritesScores)
+        {
+            if (previousHighScore < totalScore) highScoreKey.Write(totalScore);
+            ProgressKeys.BestScoreAll.Write(totalScore);
+        }
         Preferences.Save();
     }
 
@@ -148,39 +151,19 @@ public sealed class Victory : Behaviour
 
     public void OnClick_Replay()
     {
-        var fx = FXSound.THIS;
-        fx?.fxSound.Stop();
-        fx?.fxSound.PlayOneShot(fx.ButtonClick);
+        FXSound.THIS?.fxSound.Stop();
+        ClickSound.Play();
         RunExit.Unpause();
-        var tracking = TrackingSceneController.THIS;
-        if (tracking?.gameState == GameState.AdventureScene)
-        {
-            panel_Victory?.SetActive(false);
-            ResultReplay.OpenLoadout(panel_BeforePlay);
-            tracking.gameState = GameState.AdventureScene;
-        }
-        else if (tracking?.gameState == GameState.EndlessScene)
-        {
-            Scenes.Load(Scenes.ActiveBuildIndex);
-            tracking.gameState = GameState.EndlessScene;
-        }
+        ResultReplay.Replay(panel_Victory, panel_BeforePlay);
         if (Music.THIS is { } music && music.music.Length >= 6) music.PlayTrack(GameRandom.Range(2, 6));
     }
 
     public void OnClick_Next()
     {
         AdsController.instance?.ShowInterstitial();
-        var fx = FXSound.THIS;
-        fx?.fxSound.PlayOneShot(fx.ButtonClick);
-        if (RunExit.ToMenu()) fx?.fxSound.Stop();
+        ClickSound.Play();
+        if (RunExit.ToMenu()) FXSound.THIS?.fxSound.Stop();
     }
 
-    public void OnClick_Back()
-    {
-        if (randomuniads == 1) AdsController.instance?.ShowInterstitial();
-        var fx = FXSound.THIS;
-        fx?.fxSound.PlayOneShot(fx.ButtonClick);
-        fx?.fxSound.Stop();
-        if (RunExit.ToMenu()) AdsController.instance?.ShowBanner();
-    }
+    public void OnClick_Back() => RunExit.BackFromResult(showInterstitial: randomuniads == 1);
 }

@@ -61,10 +61,11 @@ internal sealed class InterstitialCard : Overlay
         painter.Area(visit);
         painter.Fill(new CanvasRect(130f, 400f, 90f, 44f), OverlayStyle.Cyan);
         painter.Text(new CanvasRect(130f, 400f, 90f, 44f), "AD", 30f, new Color32(8, 20, 40), bold: true);
-        painter.Text(new CanvasRect(Card.X, 560f, Card.Width, 120f), "SKYPLUME", 120f, OverlayStyle.Gold, bold: true);
-        painter.Text(new CanvasRect(Card.X, 690f, Card.Width, 70f), "ENDLESS MODE", 64f, OverlayStyle.Cyan, bold: true);
-        if (painter.Style.Badge is { } icon) painter.Image(icon, new CanvasRect(390f, 800f, 300f, 300f), Color32.White);
-        painter.Text(new CanvasRect(Card.X, 1150f, Card.Width, 60f), "Waves without end. How far can you fly?", 44f, OverlayStyle.Ink);
+        var ad = painter.Style.Ad;
+        painter.Text(new CanvasRect(Card.X, 560f, Card.Width, 120f), ad.Name, 120f, OverlayStyle.Gold, bold: true);
+        painter.Text(new CanvasRect(Card.X, 690f, Card.Width, 70f), ad.Feature, 64f, OverlayStyle.Cyan, bold: true);
+        if (ad.Picture is { } icon) painter.Image(icon, new CanvasRect(390f, 800f, 300f, 300f), Color32.White);
+        painter.Text(new CanvasRect(Card.X, 1150f, Card.Width, 60f), ad.CardLine, 44f, OverlayStyle.Ink);
         painter.Text(new CanvasRect(Card.X, 1220f, Card.Width, 50f), "Tap the card to learn more", 34f, OverlayStyle.Ink with { A = 170 });
         painter.Button(close);
         painter.Button(corner);

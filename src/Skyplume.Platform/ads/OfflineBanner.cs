@@ -41,9 +41,10 @@ internal sealed class OfflineBanner(OfflineAdService service, string adUnitId) :
         painter.Fill(strip, OverlayStyle.Gold);
         painter.Fill(new CanvasRect(0f, 4f, Width, Height - 4f), OverlayStyle.PanelFill with { A = 255 });
         var badge = new CanvasRect(24f, 34f, 82f, 82f);
-        if (painter.Style.Badge is { } icon) painter.Image(icon, badge, Color32.White);
-        painter.Text(new CanvasRect(130f, 28f, 700f, 54f), "SKYPLUME ENDLESS", 46f, OverlayStyle.Gold, bold: true, TextAlign.Left);
-        painter.Text(new CanvasRect(130f, 84f, 700f, 40f), "How far can you fly? Play now!", 32f, OverlayStyle.Ink, align: TextAlign.Left);
+        var ad = painter.Style.Ad;
+        if (ad.Picture is { } icon) painter.Image(icon, badge, Color32.White);
+        painter.Text(new CanvasRect(130f, 28f, 700f, 54f), ad.BannerTitle, 46f, OverlayStyle.Gold, bold: true, TextAlign.Left);
+        painter.Text(new CanvasRect(130f, 84f, 700f, 40f), ad.BannerLine, 32f, OverlayStyle.Ink, align: TextAlign.Left);
         painter.Button(play);
         painter.Fill(new CanvasRect(Width - 64f, 6f, 56f, 26f), OverlayStyle.Cyan);
         painter.Text(new CanvasRect(Width - 64f, 6f, 56f, 26f), "AD", 20f, new Color32(8, 20, 40), bold: true);

@@ -1,30 +1,48 @@
 namespace Skyplume.Platform;
 
 /// <summary>
-/// The game's software mixer: sums voices into one mono stream on the game thread. A source is an
-/// id with one main voice (started by <see cref="Play"/>, following the source volume) and any
-/// number of one-shots (loudness fixed when they start). Voices live in fixed pools, so playing,
-/// stopping and mixing never allocate once the sources exist.
+/// The game's software mixer: sums voices into one mono stream. A source is an id with one main
+/// voice (started by <see cref="Play"/>, following the source volume) and any number of one-shots
+/// (loudness fixed when they start). Each source plays into a bus (effects or music) with its own
+/// volume; the buses meet in the master, whose look-ahead <see cref="Limiter"/> keeps the sum
+/// below full scale. Every voice ramps in from silence and out to it, so nothing clicks. Voices
+/// live in fixed pools, so playing, stopping and mixing never allocate once the sources exist.
+/// Sources change on the game thread while an output may mix on its own thread: every member
+/// takes the mixer's lock.
 /// </summary>
 public sealed class AudioMixer
 {
     public const int SampleRate = AudioClip.StandardSampleRate;
 
-    /// <summary>Gain changes, stops and restarts ramp within this many samples (about 6 ms) instead of
-    /// jumping, which would click.</summary>
+    /// <summary>Starts, gain changes and ordinary stops ramp within this many samples (about 6 ms)
+    /// instead of jumping, which would click.</summary>
     public const int RampSamples = 256;
 
+    /// <summary>At most this many copies of one clip sound at once; another start fades out the oldest.</summary>
+    public const int MaxCopies = 3;
+
+    /// <summary>A clip started again within this many samples (20 ms) of its last start joins that
+    /// copy, which takes the louder of the two loudnesses: two identical starts would only add up to
+    /// one louder sound.</summary>
+    public const int RetriggerSamples = SampleRate / 50;
+
     private const float RampStep = 1f / RampSamples;
-    private const float ClipKnee = 0.8f;
+    private const int BlockSamples = 512;
     private const int NoSource = -1;
 
+    private readonly Lock gate = new();
     private readonly Voice[] oneShots;
     private readonly float[] scratch = new float[4096];
+    private readonly float[] musicBus = new float[BlockSamples];
+    private readonly float[] effectsBus = new float[BlockSamples];
+    private readonly Level[] busLevels = [Level.Unity, Level.Unity];
+    private Level masterLevel = Level.Unity;
     private Source[] sources = new Source[16];
     private int sourceCount;
     private int freeSource = NoSource;
     private int oneShotCount;
     private long startSerial;
+    private MixRecorder? tap;
 
     public AudioMixer(int maxOneShots = 64)
     {
@@ -35,39 +53,109 @@ public sealed class AudioMixer
     /// <summary>Off (null) by default; set one to log every start and stop.</summary>
     public MixerRecording? Recording { get; set; }
 
+    /// <summary>Off (null) by default; set one to write every sample <see cref="Pump"/> hands its output.</summary>
+    public MixRecorder? Tap
+    {
+        get
+        {
+            lock (gate) return tap;
+        }
+        set
+        {
+            lock (gate) tap = value;
+        }
+    }
+
+    /// <summary>The master's limiter, with its figures since they were last reset.</summary>
+    public Limiter Limiter { get; } = new(SampleRate);
+
     /// <summary>One-shots and fading tails currently sounding, for diagnostics.</summary>
-    public int OneShotCount => oneShotCount;
+    public int OneShotCount
+    {
+        get
+        {
+            lock (gate) return oneShotCount;
+        }
+    }
+
+    /// <summary>0..1 over the whole mix, before the limiter; changes ramp.</summary>
+    public float MasterVolume
+    {
+        get
+        {
+            lock (gate) return masterLevel.Target;
+        }
+        set
+        {
+            lock (gate) masterLevel.Target = ClampVolume(value);
+        }
+    }
+
+    public float BusVolume(AudioBus bus)
+    {
+        lock (gate) return busLevels[(int)bus].Target;
+    }
+
+    /// <summary>0..1 for every voice on <paramref name="bus"/>, those already sounding included; changes ramp.</summary>
+    public void SetBusVolume(AudioBus bus, float volume)
+    {
+        lock (gate) busLevels[(int)bus].Target = ClampVolume(volume);
+    }
 
     public int NewSourceId()
     {
-        int id;
-        if (freeSource != NoSource)
+        lock (gate)
         {
-            id = freeSource;
-            freeSource = sources[id].NextFree;
-        }
-        else
-        {
-            if (sourceCount == sources.Length)
+            int id;
+            if (freeSource != NoSource)
             {
-                Array.Resize(ref sources, sources.Length * 2);
+                id = freeSource;
+                freeSource = sources[id].NextFree;
+            }
+            else
+            {
+                if (sourceCount == sources.Length)
+                {
+                    Array.Resize(ref sources, sources.Length * 2);
+                }
+
+                id = sourceCount++;
             }
 
-            id = sourceCount++;
+            sources[id] = new Source { InUse = true, Volume = 1f, NextFree = NoSource, FadeSamples = RampSamples };
+            return id;
         }
-
-        sources[id] = new Source { InUse = true, Volume = 1f, NextFree = NoSource };
-        return id;
     }
 
     /// <summary>Stops the source and recycles its id; the caller must not use the id again.</summary>
     public void ReleaseSource(int sourceId)
     {
-        Stop(sourceId);
-        ref Source source = ref SourceAt(sourceId);
-        source.InUse = false;
-        source.NextFree = freeSource;
-        freeSource = sourceId;
+        lock (gate)
+        {
+            StopVoices(sourceId);
+            ref Source source = ref SourceAt(sourceId);
+            source.InUse = false;
+            source.NextFree = freeSource;
+            freeSource = sourceId;
+        }
+    }
+
+    /// <summary>The bus the source's voices play into from now on (its main voice moves at once).</summary>
+    public void SetSourceBus(int sourceId, AudioBus bus)
+    {
+        lock (gate)
+        {
+            ref Source source = ref SourceAt(sourceId);
+            source.Bus = bus;
+            source.Main.Bus = bus;
+        }
+    }
+
+    /// <summary>How long a stop (or a <see cref="Play"/> over a sounding voice) takes to fade the
+    /// source to silence; the default is <see cref="RampSamples"/>.</summary>
+    public void SetSourceFade(int sourceId, float seconds)
+    {
+        lock (gate) SourceAt(sourceId).FadeSamples = Math.Max(RampSamples, (int)MathF.Round(seconds * SampleRate));
     }
 
     /// <summary>Starts a clip over whatever the source plays; <paramref name="loudness"/> (usually
@@ -75,78 +163,136 @@ public sealed class AudioMixer
     /// one-shot.</summary>
     public void PlayOneShot(int sourceId, AudioClip clip, float loudness)
     {
-        SourceAt(sourceId);
-        CheckRate(clip);
-        float gain = loudness > 0f ? loudness : 0f;
-        ref Voice voice = ref TakeOneShotSlot();
-        voice = new Voice
+        lock (gate)
         {
-            Clip = clip,
-            SourceId = sourceId,
-            Gain = gain,
-            Target = gain,
-            Ramp = RampStep,
-            Serial = startSerial++,
-        };
-        Recording?.Add(MixerEventKind.OneShot, sourceId, clip.Name, gain);
+            ref Source source = ref SourceAt(sourceId);
+            CheckRate(clip);
+            float gain = loudness > 0f ? loudness : 0f;
+            Recording?.Add(MixerEventKind.OneShot, sourceId, clip.Name, gain);
+            if (gain == 0f || JoinRecentCopy(clip, gain))
+            {
+                return;
+            }
+
+            ref Voice voice = ref TakeOneShotSlot();
+            voice = new Voice
+            {
+                Clip = clip,
+                SourceId = sourceId,
+                Bus = source.Bus,
+                Target = gain,
+                Ramp = RampStep,
+                Serial = startSerial++,
+            };
+        }
     }
 
     /// <summary>Replaces the source's main voice with <paramref name="clip"/> from its start.</summary>
     public void Play(int sourceId, AudioClip clip, float volume, bool loop)
     {
-        ref Source source = ref SourceAt(sourceId);
-        CheckRate(clip);
-        FadeOutMain(ref source);
-        source.Volume = ClampVolume(volume);
-        source.Main = new Voice
+        lock (gate)
         {
-            Clip = clip,
-            SourceId = sourceId,
-            Gain = source.Volume,
-            Target = source.Volume,
-            Ramp = RampStep,
-            Loop = loop,
-        };
-        source.HasMain = true;
-        Recording?.Add(MixerEventKind.Play, sourceId, clip.Name, source.Volume);
+            ref Source source = ref SourceAt(sourceId);
+            CheckRate(clip);
+            FadeOutMain(ref source);
+            source.Volume = ClampVolume(volume);
+            source.Main = new Voice
+            {
+                Clip = clip,
+                SourceId = sourceId,
+                Bus = source.Bus,
+                Target = source.Volume,
+                Ramp = RampStep,
+                Loop = loop,
+            };
+            source.HasMain = true;
+            Recording?.Add(MixerEventKind.Play, sourceId, clip.Name, source.Volume);
+        }
     }
 
-    /// <summary>Silences the main voice and every one-shot of the source, with a short ramp.</summary>
+    /// <summary>Silences the main voice and every one-shot of the source, over the source's fade.</summary>
     public void Stop(int sourceId)
     {
-        ref Source source = ref SourceAt(sourceId);
-        Recording?.Add(MixerEventKind.Stop, sourceId, source.HasMain ? source.Main.Clip!.Name : "", 0f);
-        FadeOutMain(ref source);
-        for (int i = 0; i < oneShotCount; i++)
+        lock (gate)
         {
-            ref Voice voice = ref oneShots[i];
-            if (voice.SourceId == sourceId)
-            {
-                BeginFade(ref voice);
-            }
+            ref Source source = ref SourceAt(sourceId);
+            Recording?.Add(MixerEventKind.Stop, sourceId, source.HasMain ? source.Main.Clip!.Name : "", 0f);
+            StopVoices(sourceId);
+        }
+    }
+
+    /// <summary>
+    /// After a jump in time (a replay sought without its sound): every one-shot and tail ends now, so the
+    /// ones started along the way do not all sound at once; main voices play on.
+    /// </summary>
+    public void DropOneShots()
+    {
+        lock (gate)
+        {
+            Array.Clear(oneShots, 0, oneShotCount);
+            oneShotCount = 0;
         }
     }
 
     /// <summary>Sets the level the main voice follows; one-shots already started keep theirs.</summary>
-    public void SetSourceVolume(int sourceId, float volume) => SourceAt(sourceId).Volume = ClampVolume(volume);
+    public void SetSourceVolume(int sourceId, float volume)
+    {
+        lock (gate) SourceAt(sourceId).Volume = ClampVolume(volume);
+    }
 
     /// <summary>Changes whether the main voice wraps, also while it plays.</summary>
     public void SetLoop(int sourceId, bool loop)
     {
-        ref Source source = ref SourceAt(sourceId);
-        if (source.HasMain)
+        lock (gate)
         {
-            source.Main.Loop = loop;
+            ref Source source = ref SourceAt(sourceId);
+            if (source.HasMain)
+            {
+                source.Main.Loop = loop;
+            }
         }
     }
 
     /// <summary>True while the source's main voice sounds; one-shots do not count.</summary>
-    public bool IsPlaying(int sourceId) => SourceAt(sourceId).HasMain;
+    public bool IsPlaying(int sourceId)
+    {
+        lock (gate) return SourceAt(sourceId).HasMain;
+    }
 
     /// <summary>Writes the next <c>output.Length</c> mono samples, advancing every voice.</summary>
     public void Mix(Span<float> output)
     {
-        output.Clear();
+        lock (gate)
+        {
+            for (int start = 0; start < output.Length; start += BlockSamples)
+            {
+                MixBlock(output.Slice(start, Math.Min(BlockSamples, output.Length - start)));
+            }
+        }
+    }
+
+    /// <summary>Feeds the output all it currently wants, and the tap the same samples.</summary>
+    public void Pump(IAudioOutput output)
+    {
+        lock (gate)
+        {
+            int wanted;
+            while ((wanted = output.SamplesWanted) > 0)
+            {
+                Span<float> chunk = scratch.AsSpan(0, Math.Min(wanted, scratch.Length));
+                Mix(chunk);
+                output.Submit(chunk);
+                tap?.Write(chunk);
+            }
+        }
+    }
+
+    private void MixBlock(Span<float> output)
+    {
+        Span<float> music = musicBus.AsSpan(0, output.Length);
+        Span<float> effects = effectsBus.AsSpan(0, output.Length);
+        music.Clear();
+        effects.Clear();
         for (int s = 0; s < sourceCount; s++)
         {
             ref Source source = ref sources[s];
@@ -156,7 +302,7 @@ public sealed class AudioMixer
             }
 
             source.Main.Target = source.Volume;
-            if (!MixVoice(ref source.Main, output))
+            if (!MixVoice(ref source.Main, source.Bus == AudioBus.Music ? music : effects))
             {
                 source.HasMain = false;
                 source.Main = default;
@@ -165,7 +311,8 @@ public sealed class AudioMixer
 
         for (int i = 0; i < oneShotCount;)
         {
-            if (MixVoice(ref oneShots[i], output))
+            ref Voice voice = ref oneShots[i];
+            if (MixVoice(ref voice, voice.Bus == AudioBus.Music ? music : effects))
             {
                 i++;
             }
@@ -176,19 +323,14 @@ public sealed class AudioMixer
             }
         }
 
-        SoftClip(output);
-    }
-
-    /// <summary>Feeds the output all it currently wants.</summary>
-    public void Pump(IAudioOutput output)
-    {
-        int wanted;
-        while ((wanted = output.SamplesWanted) > 0)
+        ref Level musicLevel = ref busLevels[(int)AudioBus.Music];
+        ref Level effectsLevel = ref busLevels[(int)AudioBus.Effects];
+        for (int i = 0; i < output.Length; i++)
         {
-            Span<float> chunk = scratch.AsSpan(0, Math.Min(wanted, scratch.Length));
-            Mix(chunk);
-            output.Submit(chunk);
+            output[i] = masterLevel.Next() * (music[i] * musicLevel.Next() + effects[i] * effectsLevel.Next());
         }
+
+        Limiter.Process(output);
     }
 
     private static bool MixVoice(ref Voice voice, Span<float> output)
@@ -236,22 +378,6 @@ public sealed class AudioMixer
         return alive;
     }
 
-    // Linear below the knee so ordinary levels pass untouched; above it a tanh shoulder that never
-    // passes full scale, so summed peaks round off instead of wrapping or clipping hard.
-    private static void SoftClip(Span<float> output)
-    {
-        for (int i = 0; i < output.Length; i++)
-        {
-            float x = output[i];
-            float magnitude = MathF.Abs(x);
-            if (magnitude > ClipKnee)
-            {
-                float shoulder = ClipKnee + (1f - ClipKnee) * MathF.Tanh((magnitude - ClipKnee) / (1f - ClipKnee));
-                output[i] = x < 0f ? -shoulder : shoulder;
-            }
-        }
-    }
-
     private static float ClampVolume(float volume) => volume > 0f ? MathF.Min(volume, 1f) : 0f;
 
     private static void CheckRate(AudioClip clip)
@@ -262,16 +388,66 @@ public sealed class AudioMixer
         }
     }
 
-    // However loud the voice, it reaches silence within the ramp.
-    private static void BeginFade(ref Voice voice)
+    // However loud the voice, it reaches silence in the given number of samples; one that has not
+    // sounded yet (still at gain 0) goes at once.
+    private static void BeginFade(ref Voice voice, int samples)
     {
         voice.SourceId = NoSource;
         voice.Target = 0f;
-        voice.Ramp = MathF.Max(voice.Gain, 1f) * RampStep;
+        voice.Ramp = voice.Gain / samples;
         voice.Fading = true;
     }
 
-    // The cut-off main voice becomes an anonymous one-shot that ramps to silence.
+    private void StopVoices(int sourceId)
+    {
+        ref Source source = ref SourceAt(sourceId);
+        FadeOutMain(ref source);
+        for (int i = 0; i < oneShotCount; i++)
+        {
+            ref Voice voice = ref oneShots[i];
+            if (voice.SourceId == sourceId)
+            {
+                BeginFade(ref voice, source.FadeSamples);
+            }
+        }
+    }
+
+    // Caps the copies of one clip: a copy started moments ago absorbs this start; otherwise, with
+    // the cap reached, the oldest copy fades out to make room.
+    private bool JoinRecentCopy(AudioClip clip, float gain)
+    {
+        int copies = 0;
+        int oldest = -1;
+        for (int i = 0; i < oneShotCount; i++)
+        {
+            ref Voice voice = ref oneShots[i];
+            if (voice.Clip != clip || voice.Fading)
+            {
+                continue;
+            }
+
+            if (voice.Position < RetriggerSamples)
+            {
+                voice.Target = MathF.Max(voice.Target, gain);
+                return true;
+            }
+
+            copies++;
+            if (oldest < 0 || voice.Serial < oneShots[oldest].Serial)
+            {
+                oldest = i;
+            }
+        }
+
+        if (copies >= MaxCopies)
+        {
+            BeginFade(ref oneShots[oldest], RampSamples);
+        }
+
+        return false;
+    }
+
+    // The cut-off main voice becomes an anonymous one-shot that fades to silence.
     private void FadeOutMain(ref Source source)
     {
         if (!source.HasMain)
@@ -287,7 +463,7 @@ public sealed class AudioMixer
             return;
         }
 
-        BeginFade(ref tail);
+        BeginFade(ref tail, source.FadeSamples);
         tail.Serial = startSerial++;
         TakeOneShotSlot() = tail;
     }
@@ -325,6 +501,7 @@ public sealed class AudioMixer
     {
         public AudioClip? Clip;
         public int SourceId;
+        public AudioBus Bus;
         public int Position;
         public float Gain;
         public float Target;
@@ -340,6 +517,27 @@ public sealed class AudioMixer
         public bool HasMain;
         public bool InUse;
         public float Volume;
+        public AudioBus Bus;
+        public int FadeSamples;
         public int NextFree;
+    }
+
+    // A bus or master volume that moves to its target along the ramp, one sample at a time.
+    private struct Level
+    {
+        public static readonly Level Unity = new() { Current = 1f, Target = 1f };
+
+        public float Current;
+        public float Target;
+
+        public float Next()
+        {
+            if (Current != Target)
+            {
+                Current = Target > Current ? MathF.Min(Current + RampStep, Target) : MathF.Max(Current - RampStep, Target);
+            }
+
+            return Current;
+        }
     }
 }

@@ -2,7 +2,7 @@ namespace Skyplume.Platform;
 
 /// <summary>
 /// A voice on the world's mixer. <see cref="Play"/> restarts <see cref="clip"/>; one-shots layer over it
-/// at the loudness they start with; <see cref="Stop"/> cuts all of them. Only a live source plays,
+/// at the loudness they start with; <see cref="Stop"/> fades all of them out. Only a live source plays,
 /// and deactivating its object stops it.
 /// </summary>
 public sealed class AudioSource : Behaviour
@@ -10,6 +10,8 @@ public sealed class AudioSource : Behaviour
     private int sourceId = -1;
     private bool looping;
     private float level = 1f;
+    private AudioBus route;
+    private float fade;
 
     public AudioClip? clip { get; set; }
 
@@ -23,6 +25,29 @@ public sealed class AudioSource : Behaviour
         {
             looping = value;
             if (sourceId >= 0) Mixer.SetLoop(sourceId, value);
+        }
+    }
+
+    /// <summary>The mixer bus this source plays into; effects unless set.</summary>
+    public AudioBus bus
+    {
+        get => route;
+        set
+        {
+            route = value;
+            if (sourceId >= 0) Mixer.SetSourceBus(sourceId, value);
+        }
+    }
+
+    /// <summary>Seconds a <see cref="Stop"/> (or a <see cref="Play"/> over a sounding clip) takes to fade out;
+    /// 0 keeps the mixer's short click-free ramp.</summary>
+    public float stopFade
+    {
+        get => fade;
+        set
+        {
+            fade = float.IsNaN(value) ? 0f : Math.Max(value, 0f);
+            if (sourceId >= 0) Mixer.SetSourceFade(sourceId, fade);
         }
     }
 
@@ -50,6 +75,8 @@ public sealed class AudioSource : Behaviour
             {
                 sourceId = Mixer.NewSourceId();
                 Mixer.SetSourceVolume(sourceId, level);
+                Mixer.SetSourceBus(sourceId, route);
+                Mixer.SetSourceFade(sourceId, fade);
             }
             return sourceId;
         }

@@ -42,6 +42,8 @@ public sealed class World
         Device = new Device(this);
         Services = new ServiceEventQueue(this);
         Scenes = new SceneManager(this, options.Scenes);
+        // Before any other listener (a recorder), so the run's header sees the assists it is played with.
+        Scenes.Building += _ => RunAssists = Options.Assists;
         Overlays = new OverlayLayer(Scenes);
         Ads = options.Ads?.Invoke(this) ?? new OfflineAdService(this, AdMode.Offline);
         VideoAds = options.VideoAds?.Invoke(this) ?? new OfflineVideoAdService(this, AdMode.Offline);
@@ -62,6 +64,9 @@ public sealed class World
     public NoticeLog Notices { get; }
     public PreferenceStore Preferences { get; }
     public Options Options { get; }
+
+    /// <summary>The assists the scene being played was entered with; changing the options during it changes nothing until the next scene.</summary>
+    public Assists RunAssists { get; private set; } = Assists.None;
     public IClock Clock { get; }
     public RandomSource Random { get; }
     public RandomSource CosmeticRandom { get; }

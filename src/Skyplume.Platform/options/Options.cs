@@ -24,6 +24,17 @@ public sealed class Options
     private ScalingMode scaling;
     private int width, height;
     private readonly StoredSwitch vsync, smoothMotion, frameTime, screenShake, pauseOnFocusLoss;
+    private readonly StoredSwitch reduceFlashes, reducedMotion, threatOutlines, showHitboxes, invincible, flashNoticeShown;
+    private readonly StoredAmount backgroundDim, gameSpeed, masterVolume, musicVolume, effectsVolume;
+    private ColourVision colourVision;
+
+    /// <summary>How much the backdrop is dimmed, in percent.</summary>
+    public static readonly OptionAmount DimAmounts = new(0, 0, 80, 10);
+
+    /// <summary>Game speed in percent of the normal 60 frames a second.</summary>
+    public static readonly OptionAmount SpeedAmounts = new(100, 50, 100, 10);
+
+    public static readonly OptionAmount VolumeAmounts = new(100, 0, 100, 5);
 
     private Options(PreferenceStore store)
     {
@@ -37,6 +48,18 @@ public sealed class Options
         frameTime = ReadSwitch("frameTime", false);
         screenShake = ReadSwitch("screenShake", true);
         pauseOnFocusLoss = ReadSwitch("pauseOnFocusLoss", true);
+        reduceFlashes = ReadSwitch("reduceFlashes", false);
+        reducedMotion = ReadSwitch("reducedMotion", false);
+        backgroundDim = ReadAmount("backgroundDim", DimAmounts);
+        threatOutlines = ReadSwitch("threatOutlines", false);
+        colourVision = ReadChoice("colourVision", ColourVision.Normal);
+        showHitboxes = ReadSwitch("showHitboxes", false);
+        gameSpeed = ReadAmount("gameSpeed", SpeedAmounts);
+        invincible = ReadSwitch("invincible", false);
+        masterVolume = ReadAmount("masterVolume", VolumeAmounts);
+        musicVolume = ReadAmount("musicVolume", VolumeAmounts);
+        effectsVolume = ReadAmount("effectsVolume", VolumeAmounts);
+        flashNoticeShown = ReadSwitch("flashNoticeShown", false);
         // A stored number is no list of names: the NUL fallback makes it unreadable, so it takes the defaults.
         Bindings.Load(a => store.HasKey(a.OptionKey()) ? store.GetString(a.OptionKey(), "\0") : null);
         foreach (var action in InputActions.All) StoreBinding(action);
@@ -46,6 +69,15 @@ public sealed class Options
 
     /// <summary>Options that are never written (tests, and runs without a usable data folder).</summary>
     public static Options InMemory() => new(PreferenceStore.InMemory());
+
+    /// <summary>Options in memory with a recorded run's assists, so playing its replay plays the run it was.</summary>
+    public static Options InMemory(Assists assists)
+    {
+        var options = InMemory();
+        options.GameSpeed = assists.GameSpeed;
+        options.Invincible = assists.Invincible;
+        return options;
+    }
 
     /// <summary>Loads <c>options.json</c> from the data folder; a corrupt file is moved aside and reported through <paramref name="notice"/>.</summary>
     public static Options Open(string dataFolder, Action<string> notice) =>
@@ -115,6 +147,90 @@ public sealed class Options
         set => Set(pauseOnFocusLoss, value);
     }
 
+    /// <summary>Every flash in play and on the panels is drawn as a soft change.</summary>
+    public bool ReduceFlashes
+    {
+        get => reduceFlashes.On;
+        set => Set(reduceFlashes, value);
+    }
+
+    /// <summary>No screen shake, a slower backdrop, fewer particles and still UI; timings stay.</summary>
+    public bool ReducedMotion
+    {
+        get => reducedMotion.On;
+        set => Set(reducedMotion, value);
+    }
+
+    /// <summary>Percent the backdrop alone is darkened (0 to 80 in steps of 10).</summary>
+    public int BackgroundDim
+    {
+        get => backgroundDim.Value;
+        set => Set(backgroundDim, value);
+    }
+
+    /// <summary>Eggs and enemy bullets get a heavy dark outline and a light rim.</summary>
+    public bool ThreatOutlines
+    {
+        get => threatOutlines.On;
+        set => Set(threatOutlines, value);
+    }
+
+    public ColourVision ColourVision
+    {
+        get => colourVision;
+        set => Set(ref colourVision, value, "colourVision", Choice(value));
+    }
+
+    /// <summary>The ship's hit area and every enemy bullet's drawn as outlines.</summary>
+    public bool ShowHitboxes
+    {
+        get => showHitboxes.On;
+        set => Set(showHitboxes, value);
+    }
+
+    /// <summary>An assist: percent of the normal frames run per real second (50 to 100 in steps of 10).</summary>
+    public int GameSpeed
+    {
+        get => gameSpeed.Value;
+        set => Set(gameSpeed, value);
+    }
+
+    /// <summary>An assist: the ship takes no damage.</summary>
+    public bool Invincible
+    {
+        get => invincible.On;
+        set => Set(invincible, value);
+    }
+
+    /// <summary>Percent (0 to 100 in steps of 5) on top of the saved game's music and sound switches, which stay the mutes.</summary>
+    public int MasterVolume
+    {
+        get => masterVolume.Value;
+        set => Set(masterVolume, value);
+    }
+
+    public int MusicVolume
+    {
+        get => musicVolume.Value;
+        set => Set(musicVolume, value);
+    }
+
+    public int EffectsVolume
+    {
+        get => effectsVolume.Value;
+        set => Set(effectsVolume, value);
+    }
+
+    /// <summary>The first-launch notice about flashing lights has been shown.</summary>
+    public bool FlashNoticeShown
+    {
+        get => flashNoticeShown.On;
+        set => Set(flashNoticeShown, value);
+    }
+
+    /// <summary>The assists in force, as a replay header and the result panels record them.</summary>
+    public Assists Assists => new(gameSpeed.Value, invincible.On);
+
     /// <summary>Flushes changes to disk (atomically, keeping the previous file as a backup).</summary>
     public void Save() => store.Save();
 
@@ -139,6 +255,14 @@ public sealed class Options
         if (field == value) return;
         field = value;
         store.SetInt(key, stored);
+        Version++;
+    }
+
+    private void Set(StoredAmount option, int value)
+    {
+        if (option.Value == value || !option.Range.Allows(value)) return;
+        option.Value = value;
+        store.SetInt(option.Key, value);
         Version++;
     }
 
@@ -170,6 +294,17 @@ public sealed class Options
         return new StoredSwitch(key) { On = text == On || (text != Off && fallback) };
     }
 
+    private StoredAmount ReadAmount(string key, OptionAmount range)
+    {
+        var value = store.GetInt(key, int.MinValue);
+        if (!range.Allows(value))
+        {
+            value = range.Default;
+            store.SetInt(key, value);
+        }
+        return new StoredAmount(key, range) { Value = value };
+    }
+
     private int ReadInt(string key, int fallback, int min)
     {
         if (store.HasKey(key) && store.GetInt(key, -1) is var n && n >= min && n <= MaxSide) return n;
@@ -186,5 +321,13 @@ public sealed class Options
     {
         public string Key => key;
         public bool On { get; set; }
+    }
+
+    /// <summary>An integer option, its key and the steps it may take.</summary>
+    private sealed class StoredAmount(string key, OptionAmount range)
+    {
+        public string Key => key;
+        public OptionAmount Range => range;
+        public int Value { get; set; }
     }
 }

@@ -1,9 +1,9 @@
 namespace Skyplume.Platform;
 
-/// <summary>The sprites overlays draw with. Without sprites they fall back to flat rectangles.</summary>
-public sealed record OverlayStyle(Sprite? Panel, Sprite? Button, Sprite? ButtonPressed, Sprite? Badge)
+/// <summary>The sprites overlays draw with and the house ad they show. Without sprites they fall back to flat rectangles.</summary>
+public sealed record OverlayStyle(Sprite? Panel, Sprite? Button, Sprite? ButtonPressed, HouseAd Ad)
 {
-    public static readonly OverlayStyle Plain = new(null, null, null, null);
+    public static readonly OverlayStyle Plain = new(null, null, null, HouseAd.Blank);
 
     public static readonly Color32 Ink = new(255, 246, 229);
     public static readonly Color32 Gold = Color32.FromHex(0xFFD23F);

@@ -5,17 +5,38 @@ namespace Skyplume.Platform;
 /// Writes are visible to every later read at once; <see cref="Save"/> makes them durable.
 /// A key holds one type at a time: writing an int replaces a string of the same key and the
 /// other way round, and a read of the other type gives its default. Game thread only.
+/// A sandbox (<see cref="BeginSandbox"/>) holds play apart from the saved game: reads and writes go to a copy
+/// that is never saved, and ending it drops the copy, so the saved values are as they were before it.
 /// </summary>
 public sealed class PreferenceStore
 {
-    private readonly Dictionary<string, PreferenceValue> _values;
+    private readonly Dictionary<string, PreferenceValue> _saved;
     private readonly PreferenceFile? _file;
+    private Dictionary<string, PreferenceValue>? _sandbox;
     private bool _dirty;
 
     private PreferenceStore(Dictionary<string, PreferenceValue> values, PreferenceFile? file)
     {
-        _values = values;
+        _saved = values;
         _file = file;
+    }
+
+    private Dictionary<string, PreferenceValue> Live => _sandbox ?? _saved;
+
+    /// <summary>True while play is held apart from the saved game.</summary>
+    public bool Sandboxed => _sandbox is not null;
+
+    /// <summary>From now on reads and writes use a copy of the saved values; starting again starts from a fresh copy.</summary>
+    public void BeginSandbox() => _sandbox = new Dictionary<string, PreferenceValue>(_saved, StringComparer.Ordinal);
+
+    /// <summary>Drops the sandbox's values: reads see the saved game again.</summary>
+    public void EndSandbox() => _sandbox = null;
+
+    /// <summary>The save on quitting: any sandbox is dropped and the saved game's own unsaved values flushed.</summary>
+    public void SaveOnQuit()
+    {
+        EndSandbox();
+        Save();
     }
 
     /// <summary>The file behind the store; null when it lives only in memory.</summary>
@@ -59,15 +80,15 @@ public sealed class PreferenceStore
         return new PreferenceStore(values, null);
     }
 
-    internal IEnumerable<KeyValuePair<string, PreferenceValue>> Entries => _values;
+    internal IEnumerable<KeyValuePair<string, PreferenceValue>> Entries => Live;
 
     public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var value) && value.Text is null ? value.Int : defaultValue;
+        Live.TryGetValue(key, out var value) && value.Text is null ? value.Int : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var value) ? value.Text ?? defaultValue : defaultValue;
+        Live.TryGetValue(key, out var value) ? value.Text ?? defaultValue : defaultValue;
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey(string key) => Live.ContainsKey(key);
 
     public void SetInt(string key, int value) => Set(key, new PreferenceValue(value));
 
@@ -77,10 +98,10 @@ public sealed class PreferenceStore
         Set(key, new PreferenceValue(value));
     }
 
-    /// <summary>Flushes every value to disk; does nothing when nothing changed since the last save.</summary>
+    /// <summary>Flushes every value to disk; does nothing when nothing changed since the last save, or in a sandbox.</summary>
     public void Save()
     {
-        if (_dirty && _file is not null && _file.Save(_values))
+        if (_sandbox is null && _dirty && _file is not null && _file.Save(_saved))
         {
             _dirty = false;
         }
@@ -89,8 +110,8 @@ public sealed class PreferenceStore
     private void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        _values[key] = value;
-        _dirty = true;
+        Live[key] = value;
+        _dirty |= _sandbox is null;
     }
 
     private static Dictionary<string, PreferenceValue> NewValues() => new(StringComparer.Ordinal);

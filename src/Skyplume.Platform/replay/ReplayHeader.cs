@@ -17,6 +17,9 @@ public sealed record ReplayHeader(
     int CoveredFrames = 0,
     bool CoverHoldsPlay = false)
 {
+    /// <summary>The assists the run was played with, as its settings record them.</summary>
+    public Assists Assists => Assists.From(Settings);
+
     internal void Write(BinaryWriter w)
     {
         w.Write(GameVersion);

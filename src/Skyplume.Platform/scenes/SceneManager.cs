@@ -24,6 +24,9 @@ public sealed class SceneManager(World world, SceneCatalog catalog)
     /// <summary>Raised after a scene has been built, before its first frame.</summary>
     public event Action<SceneDefinition>? Loaded;
 
+    /// <summary>A load has been asked for, at the end of this frame or in the background: the active scene is being left.</summary>
+    public bool IsLeaving => pending is not null || background is not null;
+
     public void Load(string name) => pending = Resolve(catalog.Find(name), name);
     public void Load(int buildIndex) => pending = Resolve(catalog.Find(buildIndex), buildIndex.ToString());
 

@@ -7,6 +7,7 @@ public static class Scenes
 
     public static int ActiveBuildIndex => Manager.ActiveBuildIndex;
     public static string ActiveName => Manager.ActiveName;
+    public static bool IsLeaving => Manager.IsLeaving;
     public static void Load(string name) => Manager.Load(name);
     public static void Load(int buildIndex) => Manager.Load(buildIndex);
     public static SceneLoadOperation LoadAsync(string name) => Manager.LoadAsync(name);

@@ -18,6 +18,9 @@ public class AudioMixerTests
         return output;
     }
 
+    // What is heard from this moment: the master's look-ahead delays everything by the same few samples.
+    private float[] Heard(int count) => Mix(count + Limiter.Latency)[Limiter.Latency..];
+
     [Theory]
     [InlineData(0.5f, 0f)]
     [InlineData(0.5f, 1f)]
@@ -27,23 +30,46 @@ public class AudioMixerTests
         mixer.PlayOneShot(source, TestClips.Constant(0.5f), loudness);
         mixer.SetSourceVolume(source, volumeAfter);
 
-        Assert.All(Mix(1024), s => Assert.Equal(0.5f * loudness, s, Precision));
+        Assert.All(Heard(1024)[AudioMixer.RampSamples..], s => Assert.Equal(0.5f * loudness, s, Precision));
+    }
+
+    [Theory]
+    [InlineData(false, 0.5f)]
+    [InlineData(false, 1f)]
+    [InlineData(true, 0.3f)]
+    [InlineData(true, 1f)]
+    public void A_new_voice_rises_from_silence_along_the_ramp(bool main, float level)
+    {
+        AudioClip clip = TestClips.Constant(0.8f);
+        if (main)
+        {
+            mixer.Play(source, clip, level, loop: true);
+        }
+        else
+        {
+            mixer.PlayOneShot(source, clip, level);
+        }
+
+        float[] heard = Heard(2 * AudioMixer.RampSamples);
+
+        // From silence, no sample moves by more than one ramp step of the clip's level.
+        float step = 0.8f / AudioMixer.RampSamples;
+        Assert.InRange(heard[0], 0f, step + Precision);
+        AssertNoStep(heard, step);
+        Assert.Equal(0.8f * level, heard[AudioMixer.RampSamples], Precision);
     }
 
     [Fact]
     public void Main_voice_follows_the_source_volume_along_a_short_ramp()
     {
         mixer.Play(source, TestClips.Constant(0.5f), 1f, loop: true);
+        Heard(AudioMixer.RampSamples);
         mixer.SetSourceVolume(source, 0.25f);
 
-        float[] output = Mix(AudioMixer.RampSamples * 2);
+        float[] output = Heard(AudioMixer.RampSamples * 2);
 
         Assert.True(output[0] > 0.45f, "the change must not jump");
-        for (int i = 1; i < output.Length; i++)
-        {
-            Assert.True(MathF.Abs(output[i] - output[i - 1]) <= 0.5f / AudioMixer.RampSamples + Precision);
-        }
-
+        AssertNoStep(output, 0.5f / AudioMixer.RampSamples);
         Assert.Equal(0.125f, output[^1], Precision);
     }
 
@@ -51,10 +77,10 @@ public class AudioMixerTests
     [InlineData(true, 0)]
     [InlineData(false, 2)]
     [InlineData(true, 3)]
-    public void Stop_cuts_the_main_voice_and_every_one_shot_of_that_source_only(bool main, int oneShots)
+    public void Stop_fades_the_main_voice_and_every_one_shot_of_that_source_only(bool main, int oneShots)
     {
         int other = mixer.NewSourceId();
-        mixer.PlayOneShot(other, TestClips.Constant(0.1f, 8192), 1f);
+        mixer.PlayOneShot(other, TestClips.Constant(0.1f, 8192, "other"), 1f);
         if (main)
         {
             mixer.Play(source, TestClips.Constant(0.2f), 1f, loop: true);
@@ -62,16 +88,38 @@ public class AudioMixerTests
 
         for (int i = 0; i < oneShots; i++)
         {
-            mixer.PlayOneShot(source, TestClips.Constant(0.2f), i);
+            mixer.PlayOneShot(source, TestClips.Constant(0.05f, name: $"shot{i}"), i + 1);
         }
 
-        Mix(100);
+        Heard(AudioMixer.RampSamples);
         mixer.Stop(source);
 
         Assert.False(mixer.IsPlaying(source));
-        Mix(AudioMixer.RampSamples);
-        Assert.All(Mix(256), s => Assert.Equal(0.1f, s, Precision));
+        float[] fade = Heard(AudioMixer.RampSamples);
+        AssertNoStep(fade, (0.2f * (main ? 1 : 0) + 0.05f * oneShots * (oneShots + 1) / 2f) / AudioMixer.RampSamples);
+        Assert.All(Heard(256), s => Assert.Equal(0.1f, s, Precision));
         Assert.Equal(1, mixer.OneShotCount);
+    }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.4f)]
+    [InlineData(0.95f)]
+    public void A_stop_with_a_long_fade_falls_evenly_to_silence_within_it(float seconds)
+    {
+        mixer.SetSourceFade(source, seconds);
+        mixer.Play(source, TestClips.Constant(0.5f, 2 * AudioMixer.SampleRate), 1f, loop: true);
+        Heard(AudioMixer.RampSamples);
+
+        mixer.Stop(source);
+        int fadeSamples = (int)(seconds * AudioMixer.SampleRate);
+        int within = fadeSamples + fadeSamples / 100;
+        float[] heard = Heard(within + 100);
+
+        Assert.False(mixer.IsPlaying(source));
+        Assert.True(heard[fadeSamples / 2] is > 0.2f and < 0.3f, $"half way down: {heard[fadeSamples / 2]}");
+        AssertNoStep(heard, 0.5f / fadeSamples + Precision);
+        Assert.All(heard[within..], static s => Assert.Equal(0f, s));
     }
 
     [Theory]
@@ -85,7 +133,7 @@ public class AudioMixerTests
         Mix(1000);
 
         mixer.Play(source, second, 1f, loop: false);
-        float[] output = Mix(600);
+        float[] output = Heard(600);
 
         Assert.True(mixer.IsPlaying(source));
         for (int i = AudioMixer.RampSamples; i < output.Length; i++)
@@ -101,15 +149,15 @@ public class AudioMixerTests
     [InlineData(true, false, false)]
     public void Loop_flag_decides_at_the_clip_end_whether_the_voice_wraps(bool loopAtPlay, bool loopAfter, bool wraps)
     {
-        AudioClip clip = TestClips.Ramp(10);
+        AudioClip clip = TestClips.Ramp(400);
         mixer.Play(source, clip, 1f, loopAtPlay);
         mixer.SetLoop(source, loopAfter);
 
-        float[] output = Mix(25);
+        float[] output = Heard(1000);
 
-        for (int i = 0; i < output.Length; i++)
+        for (int i = AudioMixer.RampSamples; i < output.Length; i++)
         {
-            float expected = i < 10 || wraps ? clip.Samples[i % 10] : 0f;
+            float expected = i < 400 || wraps ? clip.Samples[i % 400] : 0f;
             Assert.Equal(expected, output[i], Precision);
         }
 
@@ -123,39 +171,79 @@ public class AudioMixerTests
     public void Volume_is_clamped_to_the_unit_range(float volume, float heard)
     {
         mixer.Play(source, TestClips.Constant(0.5f), volume, loop: true);
-        Assert.Equal(0.5f * heard, Mix(1)[0], Precision);
+        Assert.Equal(0.5f * heard, Heard(AudioMixer.RampSamples + 1)[^1], Precision);
 
         mixer.SetSourceVolume(source, 0.5f);
-        Mix(AudioMixer.RampSamples);
+        Heard(AudioMixer.RampSamples);
         mixer.SetSourceVolume(source, volume);
-        Mix(AudioMixer.RampSamples);
-        Assert.Equal(0.5f * heard, Mix(1)[0], Precision);
+        Assert.Equal(0.5f * heard, Heard(AudioMixer.RampSamples + 1)[^1], Precision);
     }
 
     [Theory]
     [InlineData(1, 0.5f)]
     [InlineData(2, 0.4f)]
-    [InlineData(2, 0.45f)]
     [InlineData(4, 0.9f)]
     [InlineData(16, 0.9f)]
-    public void Quiet_sums_pass_untouched_and_loud_ones_round_off_within_full_scale(int voices, float level)
+    [InlineData(40, 0.95f)]
+    public void Quiet_sums_pass_untouched_and_loud_ones_stay_below_full_scale(int voices, float level)
     {
         for (int i = 0; i < voices; i++)
         {
-            mixer.PlayOneShot(source, TestClips.Constant(level), 1f);
+            mixer.PlayOneShot(source, TestClips.Constant(level, name: $"voice{i}"), 1f);
         }
 
-        float sample = Mix(1)[0];
+        float[] heard = Heard(4000);
 
-        if (voices * level <= 0.8f)
+        Assert.All(heard, static s => Assert.True(MathF.Abs(s) < 1f, $"{s} reached full scale"));
+        if (voices * level < 0.8f)
         {
-            Assert.Equal(voices * level, sample, Precision);
+            Assert.Equal(voices * level, heard[^1], Precision);
         }
         else
         {
-            Assert.InRange(sample, 0.8f, 1f);
-            Assert.True(sample < voices * level);
+            Assert.InRange(heard[^1], 0.8f, 1f);
         }
+    }
+
+    [Fact]
+    public void One_clip_sounds_at_most_three_times_at_once_and_a_start_moments_after_another_joins_it()
+    {
+        AudioClip shot = TestClips.Constant(0.1f, AudioMixer.SampleRate, "shot");
+        for (int i = 0; i < 5; i++)
+        {
+            mixer.PlayOneShot(source, shot, 1f);
+            Heard(AudioMixer.RetriggerSamples);
+        }
+
+        Assert.Equal(0.3f, Heard(1)[0], Precision);
+
+        mixer.PlayOneShot(source, shot, 1f);
+        mixer.PlayOneShot(source, shot, 0.5f);
+        Heard(AudioMixer.RampSamples * 2);
+        Assert.Equal(0.3f, Heard(1)[0], Precision);
+    }
+
+    [Theory]
+    [InlineData(AudioBus.Music, 0.5f, 1f, 1f)]
+    [InlineData(AudioBus.Effects, 1f, 0.25f, 1f)]
+    [InlineData(AudioBus.Effects, 0.5f, 0.5f, 0.5f)]
+    public void Buses_and_master_scale_only_their_own_voices_without_a_jump(AudioBus moved, float music, float effects, float master)
+    {
+        int song = mixer.NewSourceId();
+        mixer.SetSourceBus(song, AudioBus.Music);
+        mixer.Play(song, TestClips.Constant(0.2f), 1f, loop: true);
+        mixer.Play(source, TestClips.Constant(0.1f), 1f, loop: true);
+        Heard(AudioMixer.RampSamples);
+
+        mixer.SetBusVolume(AudioBus.Music, music);
+        mixer.SetBusVolume(AudioBus.Effects, effects);
+        mixer.MasterVolume = master;
+        float[] heard = Heard(AudioMixer.RampSamples * 2);
+
+        // Master and bus ramps move together: at most a step of each.
+        AssertNoStep(heard, 2 * 0.3f / AudioMixer.RampSamples + Precision);
+        Assert.Equal(master * (0.2f * music + 0.1f * effects), heard[^1], Precision);
+        Assert.Equal(moved == AudioBus.Music ? music : effects, mixer.BusVolume(moved));
     }
 
     [Fact]
@@ -163,14 +251,22 @@ public class AudioMixerTests
     {
         var small = new AudioMixer(maxOneShots: 2);
         int id = small.NewSourceId();
-        small.PlayOneShot(id, TestClips.Constant(0.1f), 1f);
-        small.PlayOneShot(id, TestClips.Constant(0.2f), 1f);
-        small.PlayOneShot(id, TestClips.Constant(0.3f), 1f);
+        small.PlayOneShot(id, TestClips.Constant(0.1f, name: "a"), 1f);
+        small.PlayOneShot(id, TestClips.Constant(0.2f, name: "b"), 1f);
+        small.PlayOneShot(id, TestClips.Constant(0.3f, name: "c"), 1f);
 
-        var output = new float[1];
+        var output = new float[AudioMixer.RampSamples + Limiter.LookAhead];
         small.Mix(output);
 
-        Assert.Equal(0.5f, output[0], Precision);
+        Assert.Equal(0.5f, output[^1], Precision);
+    }
+
+    private static void AssertNoStep(float[] samples, float largest)
+    {
+        for (int i = 1; i < samples.Length; i++)
+        {
+            Assert.True(MathF.Abs(samples[i] - samples[i - 1]) <= largest + Precision, $"a step of {samples[i] - samples[i - 1]} at {i}");
+        }
     }
 
     [Fact]

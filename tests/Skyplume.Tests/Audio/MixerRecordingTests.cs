@@ -43,4 +43,54 @@ public class MixerRecordingTests
         Assert.Equal(["clip2", "clip3", "clip4"], mixer.Recording.Select(static e => e.ClipName));
         Assert.Equal(2, mixer.Recording.Dropped);
     }
+
+    [Fact]
+    public void The_tap_gets_exactly_what_the_output_is_handed_and_counts_full_scale_samples()
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"skyplume-tap-{Guid.NewGuid():N}.wav");
+        var mixer = new AudioMixer();
+        int id = mixer.NewSourceId();
+        var output = new CapturingOutput();
+        try
+        {
+            using (var recorder = MixRecorder.Create(path))
+            {
+                mixer.Tap = recorder;
+                mixer.PlayOneShot(id, TestClips.Ramp(3000), 1f);
+                for (int frame = 0; frame < 5; frame++)
+                {
+                    output.Owed += 735;
+                    mixer.Pump(output);
+                }
+
+                recorder.Write([1f, -1.5f, 0.99f]);
+                Assert.Equal(2, recorder.FullScaleSamples);
+                Assert.Equal(1.5f, recorder.Peak);
+            }
+
+            var (rate, samples) = FloatWav.Read(path);
+            Assert.Equal(AudioMixer.SampleRate, rate);
+            Assert.Equal([.. output.Taken, 1f, -1.5f, 0.99f], samples);
+            Assert.Equal(5 * 735, output.Taken.Count);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    private sealed class CapturingOutput : IAudioOutput
+    {
+        public int Owed;
+
+        public List<float> Taken { get; } = [];
+
+        public int SamplesWanted => Owed;
+
+        public void Submit(ReadOnlySpan<float> samples)
+        {
+            Taken.AddRange(samples);
+            Owed -= samples.Length;
+        }
+    }
 }

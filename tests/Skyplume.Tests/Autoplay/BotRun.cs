@@ -10,9 +10,9 @@ internal sealed class BotRun
     /// <summary>Six minutes of game time: a level not over by then is a failure of the bot or the level.</summary>
     public const int FrameCap = 6 * 60 * 60;
 
-    public BotRun(string scene, ulong seed)
+    public BotRun(string scene, ulong seed, Options? options = null)
     {
-        World = new World(new WorldOptions { EchoNotices = false, Scenes = GameScenes.CreateCatalog(), Seed = seed });
+        World = new World(new WorldOptions { EchoNotices = false, Scenes = GameScenes.CreateCatalog(), Seed = seed, Options = options });
         GameScenes.EnterDirectly(World, scene);
     }
 

@@ -28,6 +28,12 @@ public sealed class OptionsFileTests : IDisposable
         Assert.Equal("on", stored["screenShake"].GetString());
         Assert.Equal("on", stored["pauseOnFocusLoss"].GetString());
         Assert.Equal("off", stored["frameTime"].GetString());
+        foreach (var key in (string[])["reduceFlashes", "reducedMotion", "threatOutlines", "showHitboxes", "invincible", "flashNoticeShown"])
+            Assert.Equal("off", stored[key].GetString());
+        Assert.Equal("normal", stored["colourVision"].GetString());
+        Assert.Equal(0, stored["backgroundDim"].GetInt32());
+        foreach (var key in (string[])["gameSpeed", "masterVolume", "musicVolume", "effectsVolume"])
+            Assert.Equal(100, stored[key].GetInt32());
         Assert.Equal("Up, W, D-pad Up", stored["bind.moveUp"].GetString());
         Assert.Equal("Escape, Backspace, Pad B, Pad Back", stored["bind.back"].GetString());
         Assert.False(File.Exists(folder.PrefsFile));
@@ -48,6 +54,26 @@ public sealed class OptionsFileTests : IDisposable
     [InlineData("windowWidth", "\"wide\"", "540", "540")]
     [InlineData("windowWidth", "10", "540", "540")]
     [InlineData("windowWidth", "700", "700", "700")]
+    [InlineData("reduceFlashes", "true", "False", "\"off\"")]
+    [InlineData("reducedMotion", "\"on\"", "True", "\"on\"")]
+    [InlineData("backgroundDim", "30", "30", "30")]
+    [InlineData("backgroundDim", "35", "0", "0")]
+    [InlineData("backgroundDim", "90", "0", "0")]
+    [InlineData("backgroundDim", "-10", "0", "0")]
+    [InlineData("backgroundDim", "\"20\"", "0", "0")]
+    [InlineData("colourVision", "\"tritanopia\"", "Tritanopia", "\"tritanopia\"")]
+    [InlineData("colourVision", "\"Deuteranopia\"", "Normal", "\"normal\"")]
+    [InlineData("colourVision", "1", "Normal", "\"normal\"")]
+    [InlineData("gameSpeed", "50", "50", "50")]
+    [InlineData("gameSpeed", "40", "100", "100")]
+    [InlineData("gameSpeed", "110", "100", "100")]
+    [InlineData("gameSpeed", "75", "100", "100")]
+    [InlineData("invincible", "\"yes\"", "False", "\"off\"")]
+    [InlineData("masterVolume", "0", "0", "0")]
+    [InlineData("musicVolume", "35", "35", "35")]
+    [InlineData("effectsVolume", "33", "100", "100")]
+    [InlineData("effectsVolume", "105", "100", "100")]
+    [InlineData("flashNoticeShown", "\"on\"", "True", "\"on\"")]
     public void A_wrong_value_reads_as_its_default_and_is_rewritten(string key, string json, string reads, string stored)
     {
         File.WriteAllText(OptionsFile, $"{{\"{key}\": {json}}}");
@@ -78,6 +104,11 @@ public sealed class OptionsFileTests : IDisposable
         options.VSync = false;
         options.SmoothMotion = false;
         options.FrameTime = true;
+        options.BackgroundDim = 40;
+        options.ColourVision = ColourVision.Deuteranopia;
+        options.GameSpeed = 70;
+        options.EffectsVolume = 25;
+        options.ReduceFlashes = true;
         Assert.Null(options.Bindings.TryBind(InputAction.MoveUp, 0, Control.I));
         Assert.Null(options.Bindings.TryBind(InputAction.Pause, 3, Control.PadY));
         options.Save();
@@ -91,11 +122,23 @@ public sealed class OptionsFileTests : IDisposable
         Assert.False(again.VSync);
         Assert.False(again.SmoothMotion);
         Assert.True(again.FrameTime);
+        Assert.Equal((40, ColourVision.Deuteranopia, 70, 25, true), (again.BackgroundDim, again.ColourVision, again.GameSpeed, again.EffectsVolume, again.ReduceFlashes));
         Assert.Equal("I, W, D-pad Up", again.Bindings.Text(InputAction.MoveUp));
         Assert.Equal("P, Pause, Pad Start, Pad Y", again.Bindings.Text(InputAction.Pause));
         again.Bindings.ResetToDefaults();
         again.Save();
         Assert.Equal("Up, W, D-pad Up", Open().Bindings.Text(InputAction.MoveUp));
+    }
+
+    [Theory]
+    [InlineData(47)]
+    [InlineData(-5)]
+    [InlineData(120)]
+    public void An_amount_off_its_steps_is_not_taken(int volume)
+    {
+        var options = Open();
+        options.MusicVolume = volume;
+        Assert.Equal(100, options.MusicVolume);
     }
 
     [Theory]
@@ -171,6 +214,16 @@ public sealed class OptionsFileTests : IDisposable
         "pauseOnFocusLoss" => o.PauseOnFocusLoss.ToString(),
         "screenShake" => o.ScreenShake.ToString(),
         "windowWidth" => o.WindowWidth.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        "reduceFlashes" => o.ReduceFlashes.ToString(),
+        "reducedMotion" => o.ReducedMotion.ToString(),
+        "backgroundDim" => o.BackgroundDim.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        "colourVision" => o.ColourVision.ToString(),
+        "gameSpeed" => o.GameSpeed.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        "invincible" => o.Invincible.ToString(),
+        "masterVolume" => o.MasterVolume.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        "musicVolume" => o.MusicVolume.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        "effectsVolume" => o.EffectsVolume.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        "flashNoticeShown" => o.FlashNoticeShown.ToString(),
         _ => throw new ArgumentException(key),
     };
 }

@@ -1,4 +1,5 @@
 using Skyplume.Desktop;
+using Skyplume.Game.Meta;
 using Skyplume.Platform;
 
 namespace Skyplume.Tests.Desktop;
@@ -27,6 +28,11 @@ public sealed class CommandLineTests
         { "--ads=fail --headless", new HostOptions { Ads = AdMode.Fail, Headless = true } },
         { "--ads offline", new HostOptions { Ads = AdMode.Offline } },
         { "--replay run.skyreplay", new HostOptions { Replay = "run.skyreplay" } },
+        // Level 10 has five stages, the fifth its boss's; a practice run starts with the first gun at power 1.
+        { "--practice Level10", new HostOptions { Practice = new PracticeStart(10, 0, 0, 1) } },
+        { "--practice Level10:3 --autoplay --headless", new HostOptions { Practice = new PracticeStart(10, 2, 0, 1), Autoplay = true, Headless = true } },
+        { "--practice=Level10:boss", new HostOptions { Practice = new PracticeStart(10, 4, 0, 1) } },
+        { "--practice Level10:5", new HostOptions { Practice = new PracticeStart(10, 4, 0, 1) } },
         { "--headless --replay=a.skyreplay --scene Level3 --frames 600", new HostOptions { Headless = true, Replay = "a.skyreplay", Scene = "Level3", Frames = 600 } },
     };
 
@@ -105,6 +111,23 @@ public sealed class CommandLineTests
     [InlineData("--winrates", "--winrates needs values")]
     [InlineData("--fullscreen=no", "--fullscreen takes no value")]
     [InlineData("--bench=1", "--bench takes no value")]
+    [InlineData("--seek 10", "--seek moves a headless replay")]
+    [InlineData("--replay r.skyreplay --seek 10", "--seek moves a headless replay")]
+    [InlineData("--headless --replay r.skyreplay --seek -1", "--seek expects seconds")]
+    [InlineData("--headless --replay r.skyreplay --seek 1e400", "--seek expects seconds")]
+    [InlineData("--headless --replay r.skyreplay --seek soon", "--seek expects seconds")]
+    [InlineData("--practice", "--practice needs a value")]
+    [InlineData("--practice Endless", "Endless has no stages to practise")]
+    [InlineData("--practice Level0", "'Level0' is not a level")]
+    [InlineData("--practice Level24", "'Level24' is not a level")]
+    [InlineData("--practice Main", "'Main' is not a level")]
+    [InlineData("--practice Level3:4", "Level3 has stages 1 to 3, not '4'")]
+    [InlineData("--practice Level3:0", "Level3 has stages 1 to 3, not '0'")]
+    [InlineData("--practice Level10:6", "Level10 has stages 1 to 5 (or boss), not '6'")]
+    [InlineData("--practice Level3:boss", "Level3 has no boss")]
+    [InlineData("--practice Level3:BOSS", "not 'BOSS'")]
+    [InlineData("--practice Level3 --scene Level3", "--practice starts its own level")]
+    [InlineData("--practice Level3 --replay r.skyreplay", "--practice starts its own level")]
     public void Bad_lines_give_a_reason(string line, string reason)
     {
         var result = CommandLine.Parse(Split(line));
@@ -119,6 +142,14 @@ public sealed class CommandLineTests
     [InlineData("--version", CommandLineAction.Version)]
     public void Help_and_version_win_over_the_rest(string line, CommandLineAction action) =>
         Assert.Equal(action, CommandLine.Parse(Split(line)).Action);
+
+    [Fact]
+    public void Seeks_are_kept_in_the_order_given()
+    {
+        var result = CommandLine.Parse(Split("--headless --replay r.skyreplay --seek 12.5 --seek=3 --seek 0"));
+        Assert.Equal(CommandLineAction.Run, result.Action);
+        Assert.Equal([12.5, 3, 0], result.Options.Seeks);
+    }
 
     [Fact]
     public void Keys_name_controls_as_the_options_file_does_with_the_frame_to_press_them_at()

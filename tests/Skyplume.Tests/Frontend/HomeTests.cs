@@ -87,13 +87,14 @@ public class HomeTests
     }
 
     [Fact]
-    public void Home_resets_the_time_scale_and_plays_the_home_track()
+    public void Home_resets_the_time_scale_and_plays_the_home_track_and_no_other()
     {
         var rig = new FrontRig("Main");
         Assert.Equal(1f, Time.timeScale);
         var music = Music.THIS!;
         Assert.Same(music.music[0], music.musicAudioSource.clip);
         Assert.True(music.musicAudioSource.isPlaying && music.musicAudioSource.loop);
+        Assert.Equal([music.music[0].Name], rig.Sounds.Where(static e => e.Kind == MixerEventKind.Play).Select(static e => e.ClipName));
     }
 
     [Fact]

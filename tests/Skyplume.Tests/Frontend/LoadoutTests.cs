@@ -91,12 +91,21 @@ public class LoadoutTests
     }
 
     [Fact]
-    public void A_stale_extra_life_is_not_carried_into_a_run_that_did_not_buy_one()
+    public void An_extra_life_not_used_is_still_held_in_the_next_run_that_buys_nothing()
     {
-        var rig = OpenLoadout(100);
-        LevelManager.CheckBuyHeath = 1;
+        var rig = OpenLoadout(8000);
+        rig.Click("btn_Heath");
         rig.Click("btn_Start");
-        Assert.Equal(0, LevelManager.CheckBuyHeath);
+        Assert.Equal(1, LevelManager.CheckBuyHeath);
+
+        // Back on the map without a defeat, the next level starts without a purchase.
+        Scenes.Load("Map_Level");
+        rig.World.RunFrame();
+        rig.Open("Level1");
+        rig.Click("btn_Start");
+        Assert.Equal("Level1", rig.Scene);
+        Assert.Equal(0, ProgressKeys.Coins.Read());
+        Assert.Equal(1, LevelManager.CheckBuyHeath);
     }
 
     [Fact]

@@ -78,13 +78,13 @@ public class GameManagerTests
     }
 
     /// <summary>
-    /// The home scene's bookkeeper (scenesValue 0) only writes the first-run defaults and starts a battle track:
+    /// The home scene's bookkeeper (scenesValue 0) only writes the first-run defaults, and starts no battle track:
     /// no level label, no reset, no seconds counted; a level's does the opposite and writes no defaults.
     /// </summary>
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
-    public void The_home_scene_runs_no_run_logic_only_the_first_run_defaults_and_the_music(int scenesValue)
+    public void The_home_scene_runs_no_run_logic_only_the_first_run_defaults(int scenesValue)
     {
         var home = new World(new WorldOptions { EchoNotices = false });
         home.MakeCurrent();
@@ -108,9 +108,10 @@ public class GameManagerTests
         Assert.Equal(isHome ? "-" : "LEVEL 3", info.text);
         Assert.Equal(isHome ? 77 : 0, run.score);
         Assert.Equal(isHome ? 0 : 3, run.time);
+        // A battle track starts in a level; the home screen leaves the music to its own first frame.
         var music = Skyplume.Game.Meta.Music.THIS!;
-        Assert.True(music.musicAudioSource.isPlaying);
-        Assert.Contains(Array.IndexOf(music.music, music.musicAudioSource.clip), new[] { 2, 3, 4 });
+        Assert.Equal(!isHome, music.musicAudioSource.isPlaying);
+        if (!isHome) Assert.Contains(Array.IndexOf(music.music, music.musicAudioSource.clip), new[] { 2, 3, 4 });
     }
 
     private static void PersistentSingletonsForTest() => Skyplume.Game.Content.PersistentSingletons.AddTo(World.Current);

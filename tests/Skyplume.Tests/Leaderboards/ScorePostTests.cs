@@ -62,6 +62,9 @@ public sealed class ScorePostTests
         { "application/json", """{"board":"gold","value":1.5}""", HttpStatusCode.BadRequest },
         { "application/json", """{"board":"gold","value":99999999999999999999}""", HttpStatusCode.BadRequest },
         { "application/json", """{"value":3}""", HttpStatusCode.BadRequest },
+        { "application/json", """{"board":"levels-completed"}""", HttpStatusCode.BadRequest },
+        { "application/json", """{"board":"levels-completed","value":"15"}""", HttpStatusCode.BadRequest },
+        { "application/json", """{"board":null,"value":3}""", HttpStatusCode.BadRequest },
         { "application/json", """{"board":"gold","value":3,"playerId":2}""", HttpStatusCode.BadRequest },
         { "application/json", """{"board":"gold","value":3""", HttpStatusCode.BadRequest },
         { "application/json", "{\"board\":\"gold\",\"value\":3,\"pad\":\"" + new string('x', 8000) + "\"}", HttpStatusCode.RequestEntityTooLarge },
@@ -77,8 +80,12 @@ public sealed class ScorePostTests
         var response = await server.SendKeyedAsync(HttpMethod.Post, "/scores", ServerHost.Key(1), new StringContent(body, Encoding.UTF8, contentType));
 
         Assert.Equal(expected, response.StatusCode);
-        Assert.False(string.IsNullOrWhiteSpace((await response.Content.ReadFromJsonAsync(LeaderboardJson.Default.ErrorResponse))!.Error));
+        var reason = (await response.Content.ReadFromJsonAsync(LeaderboardJson.Default.ErrorResponse))!.Error;
+        Assert.False(string.IsNullOrWhiteSpace(reason));
+        Assert.DoesNotContain("Skyplume", reason);
+        Assert.DoesNotContain("System.", reason);
         Assert.Empty((await server.TopAsync("gold")).Entries);
+        Assert.Empty((await server.TopAsync("levels-completed")).Entries);
     }
 
     [Fact]

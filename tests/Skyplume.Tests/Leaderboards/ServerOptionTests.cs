@@ -1,3 +1,5 @@
+using System.Collections;
+using Microsoft.Extensions.DependencyInjection;
 using Skyplume.Leaderboards;
 
 namespace Skyplume.Tests.Leaderboards;
@@ -15,5 +17,30 @@ public sealed class ServerOptionTests
         var errors = new StringWriter();
         Assert.Null(LeaderboardServer.Build(["--urls", "http://127.0.0.1:0", "--data-dir", Path.GetTempPath(), option, value], errors));
         Assert.StartsWith("leaderboards: ", errors.ToString());
+    }
+
+    [Theory]
+    [InlineData("", "", 120)]
+    [InlineData("7", "", 7)]
+    [InlineData("7", "9", 9)]
+    [InlineData("", "9", 9)]
+    public async Task A_flag_can_come_from_its_environment_variable_and_the_command_line_wins(string variable, string flag, int expected)
+    {
+        var environment = new Hashtable { ["SKYPLUME_LB_DATA_DIR"] = Path.GetTempPath() };
+        if (variable.Length > 0) environment["SKYPLUME_LB_POSTS_PER_MINUTE"] = variable;
+        string[] args = flag.Length > 0 ? ["--urls", "http://127.0.0.1:0", "--posts-per-minute", flag] : ["--urls", "http://127.0.0.1:0"];
+        await using var app = LeaderboardServer.Build(args, environment: environment)!;
+        var options = app.Services.GetRequiredService<ServerOptions>();
+        Assert.Equal(expected, options.PostsPerMinute);
+        Assert.Equal(Path.GetTempPath(), options.DataDir);
+    }
+
+    [Fact]
+    public void An_unusable_environment_variable_stops_the_server_like_its_flag()
+    {
+        var errors = new StringWriter();
+        var environment = new Hashtable { ["SKYPLUME_LB_SIGN_INS_PER_MINUTE"] = "lots", ["SKYPLUME_LB_DATA_DIR"] = Path.GetTempPath() };
+        Assert.Null(LeaderboardServer.Build(["--urls", "http://127.0.0.1:0"], errors, environment));
+        Assert.Contains("--sign-ins-per-minute", errors.ToString());
     }
 }

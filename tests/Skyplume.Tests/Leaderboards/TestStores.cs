@@ -33,7 +33,7 @@ internal static class TestStores
     }
 
     /// <summary>Skips without PostgreSQL, except under CI, where a missing PostgreSQL is a failure.</summary>
-    private static string PostgresConnection()
+    public static string PostgresConnection()
     {
         var connection = Environment.GetEnvironmentVariable("SKYPLUME_TEST_POSTGRES");
         if (!string.IsNullOrEmpty(connection)) return connection;

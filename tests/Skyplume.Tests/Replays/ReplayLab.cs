@@ -20,13 +20,13 @@ internal static class ReplayLab
     /// </summary>
     public static Recorded RecordBot(string scene, ulong seed, float reaction = 0f, int frameCap = BotRun.FrameCap,
         Action<World>? prepare = null, IReplayProbe? probe = null, bool load = true, RunSettings? settings = null,
-        Action<World, int>? eachFrame = null)
+        Action<World, int>? eachFrame = null, Options? options = null)
     {
         settings ??= new RunSettings(AdMode.Offline, PersonWatchesAds: false);
         var world = new World(new WorldOptions
         {
             EchoNotices = false, Scenes = HostScenes.Catalog(), Seed = seed,
-            Ads = settings.AdService, VideoAds = settings.VideoAdService,
+            Ads = settings.AdService, VideoAds = settings.VideoAdService, Options = options,
         });
         var recorder = ReplayRecorder.Attach(world, probe ?? new RunProbe(), null, Version, settings.ToRecord());
         var pilot = new AutoPilot(reaction);

@@ -195,6 +195,41 @@ public sealed class DefeatTests : ResultScenes
     }
 
     [Fact]
+    public void Two_continue_clicks_in_one_frame_open_one_video_whose_end_still_revives()
+    {
+        var run = Open("Level2");
+        run.Lose(1500, 40);
+        run.Defeat.OnClick_TakeHeath();
+        run.Defeat.OnClick_TakeHeath();
+        Assert.Equal(1, LevelFailedUIController.isTakeHeath);
+        for (var f = 0; f < 8 * 60 && run.Run.gameOver; f++) run.World.RunFrame();
+        Assert.False(run.Run.gameOver);
+        Assert.Equal(1, run.Defeat.countTakeHeath);
+        Assert.Equal(0, LevelFailedUIController.isTakeHeath);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Once_the_back_key_is_leaving_for_the_map_continue_spends_nothing(bool extraLifeHeld)
+    {
+        var run = Open("Level2");
+        LevelManager.CheckBuyHeath = extraLifeHeld ? 1 : 0;
+        run.Lose(1500, 40);
+        run.World.InputKit.Back();
+        run.World.RunFrame();
+        Assert.Equal("Level2", run.World.Scenes.ActiveName);
+
+        run.Defeat.OnClick_TakeHeath();
+        Assert.Equal(0, LevelFailedUIController.isTakeHeath);
+        Assert.Equal(0, run.World.Overlays.Count);
+        Assert.Equal(extraLifeHeld ? 1 : 0, LevelManager.CheckBuyHeath);
+        Assert.Equal(0, run.Defeat.countTakeHeath);
+        run.World.RunFrames(5);
+        Assert.Equal("Map_Level", run.World.Scenes.ActiveName);
+    }
+
+    [Fact]
     public void A_reward_that_arrives_with_no_defeat_on_screen_revives_nothing()
     {
         var run = Open("Level2");

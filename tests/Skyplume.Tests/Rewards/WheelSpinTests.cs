@@ -59,6 +59,44 @@ public class WheelSpinTests
     }
 
     [Fact]
+    public void A_spin_started_while_the_last_payout_waits_pays_both_slices_each_after_its_own_stop()
+    {
+        var rig = new WheelRig(0);
+        var message = rig.World.Find("ResultText")!.GetBehaviour<Text>()!;
+        rig.Wheel.StartSpinning(0);
+        while (rig.Finished.Count == 0) rig.Front.Frames(1);
+        rig.World.RunSeconds(0.1f);
+        rig.Wheel.StartSpinning(2);
+        Assert.True(rig.Wheel.mIsPlaying);
+
+        while (!rig.Payouts.Any()) rig.Front.Frames(1);
+        Assert.Equal(["1"], rig.Payouts);
+        Assert.Equal("YOU WON 100 GOLD!", message.text);
+        Assert.True(rig.Wheel.mIsPlaying);
+
+        rig.Settle();
+        Assert.Equal([0, 2], rig.Finished);
+        Assert.Equal(["1", "3"], rig.Payouts);
+        Assert.Equal("YOU WON 500 GOLD!", message.text);
+        Assert.Equal(100 + 500, rig.Gold);
+    }
+
+    [Fact]
+    public void Closing_the_wheel_pays_a_waiting_payout_and_the_spin_still_turning()
+    {
+        var rig = new WheelRig(0);
+        rig.Wheel.StartSpinning(0);
+        while (rig.Finished.Count == 0) rig.Front.Frames(1);
+        rig.Wheel.StartSpinning(4);
+        rig.Front.Frames(10);
+        rig.Click("btn_Close");
+        Assert.Equal(["1", "5"], rig.Payouts);
+        rig.Settle();
+        Assert.Equal(["1", "5"], rig.Payouts);
+        Assert.Equal(100 + 1000, rig.Gold);
+    }
+
+    [Fact]
     public void A_paid_spin_the_stopped_game_refuses_keeps_the_gold_and_gives_the_button_back()
     {
         var rig = new WheelRig(300);

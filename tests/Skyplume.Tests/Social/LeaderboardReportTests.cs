@@ -53,6 +53,23 @@ public sealed class LeaderboardReportTests
     }
 
     [Fact]
+    public void A_practice_run_reports_nothing_and_the_boards_hear_again_once_it_ends()
+    {
+        using var rig = new SocialRig();
+        StoreProgress();
+        rig.World.RunFrames(3);
+        rig.Service.Calls.Clear();
+        PracticeRun.Begin(new PracticeStart(3, 1, 0, 1));
+        rig.Controller.ShowLeaderBoard();
+        Assert.Equal(["show"], rig.Service.Calls);
+
+        rig.Service.Calls.Clear();
+        PracticeRun.SceneBuilding("B");
+        rig.Controller.ShowLeaderBoard();
+        Assert.Equal([$"report {SocialRig.BestBoard} {Best}", $"report {SocialRig.LevelsBoard} {Levels}", $"report {SocialRig.GoldBoard} {Gold}", "show"], rig.Service.Calls);
+    }
+
+    [Fact]
     public void A_first_run_with_nothing_stored_reports_zero_best_score_after_sign_in()
     {
         using var rig = new SocialRig();

@@ -5,7 +5,7 @@ using Skyplume.Platform;
 
 namespace Skyplume.Game.Combat;
 
-/// <summary>What an enemy bullet does to the ship it touches: spend the shield, or end the ship and the run.</summary>
+/// <summary>What an enemy bullet does to the ship it touches: nothing to an invincible ship, else spend the shield, or end the ship and the run.</summary>
 internal static class ShipStrike
 {
     /// <summary>
@@ -16,22 +16,24 @@ internal static class ShipStrike
     public static bool Hit(Collider other, GameManagerBehavior? gameManager, Template? deathEffect, bool silenceFirst)
     {
         if (!other.CompareTag("Player") || gameManager is { gameOver: true }) return false;
-        var ship = Player.instance;
-        if (ship is { saveZone: true })
+        if (!AssistedRun.Invincible) TakeHit(other, gameManager, deathEffect, silenceFirst);
+        if (DecoInMain.CheckVibrate == 1) Device.Current.Vibrate();
+        return true;
+    }
+
+    private static void TakeHit(Collider other, GameManagerBehavior? gameManager, Template? deathEffect, bool silenceFirst)
+    {
+        if (Player.instance is { saveZone: true } ship)
         {
             ship.saveZone = false;
             ship.SaveZone?.SetActive(false);
+            return;
         }
-        else
-        {
-            (other.Transform.Parent ?? other.Transform).SceneObject.SetActive(false);
-            gameManager?.LevelFailedUIController();
-            // The silence comes first, so it does not cut the blast the death effect starts.
-            PlayDeathSound(silenceFirst);
-            deathEffect?.Spawn(other.Transform.Position);
-        }
-        if (DecoInMain.CheckVibrate == 1) Device.Current.Vibrate();
-        return true;
+        (other.Transform.Parent ?? other.Transform).SceneObject.SetActive(false);
+        gameManager?.LevelFailedUIController();
+        // The silence comes first, so it does not cut the blast the death effect starts.
+        PlayDeathSound(silenceFirst);
+        deathEffect?.Spawn(other.Transform.Position);
     }
 
     private static void PlayDeathSound(bool silenceFirst)

@@ -21,11 +21,8 @@ internal static class ControlsPanel
 
     public static ControlsPage Build(Transform canvas, TextureAtlas atlas, SceneObject settingsBack)
     {
-        var shade = UiBuilder.Shade("panel_Controls", canvas, alpha: 200);
-        var card = UiBuilder.Picture("ControlsCard", shade.Transform, Middle, Vector2.Zero, new Vector2(CardWidth, CardHeight), atlas.Get("ui.panel")).SceneObject;
-        var ribbon = UiBuilder.Picture("Title", card.Transform, Top, new Vector2(0, 60), new Vector2(560, 150), atlas.Get("ui.ribbon"));
-        UiBuilder.Label("Text", ribbon.Transform, Middle, new Vector2(0, 6), new Vector2(520, 120), "CONTROLS", 64, color: UiBuilder.DarkInk);
-        var close = UiBuilder.ImageButton("btn_CloseControls", card.Transform, TopRight, new Vector2(30, 30), new Vector2(120, 128), atlas.Get("ui.icon.close"));
+        var (shade, cardTransform, close) = SubPageCard.Build(canvas, atlas, "panel_Controls", "ControlsCard", "btn_CloseControls", "CONTROLS", new Vector2(CardWidth, CardHeight));
+        var card = cardTransform.SceneObject;
 
         // Column heads over the slots.
         var slotsLeft = CardWidth - 40f - 4f * SlotWidth - 3f * SlotGap;

@@ -47,6 +47,7 @@ internal static class DefeatPanel
         defeat.btn_Replay = PanelKit.IconButton(card, "btn_Replay", new Vector2(150, 290), 170, "replay", "REPLAY");
         ShareButton.Build(card, new Vector2(1, 1), new Vector2(-30, -40), new Vector2(110, 117));
         SaveReplayButton.Build(card, SaveReplayButton.AtBottom);
+        AssistBadgeLook.Build(place, card, new Vector2(30, -40));
 
         defeat.panel_LevelFailedUIController = place;
         defeat.panel_BeforePlay = loadout;

@@ -6,7 +6,7 @@ namespace Skyplume.Game.Content;
 
 /// <summary>
 /// The flock root "ChickenHouse" with its sway and its egg fire, the parent hunters dive under, and
-/// the level's stages under "LevelManager", as its level file lists them.
+/// the level's stages under "LevelManager", as its level file lists them; the run starts at <c>firstStage</c>.
 /// </summary>
 internal static class Flock
 {
@@ -18,7 +18,7 @@ internal static class Flock
     /// <summary>The flock's sway: idle until flag "move" is raised, back to rest when it is cleared.</summary>
     public static AnimatorController Sway => sway.Value;
 
-    public static void Build(LevelData level, int scenesValue)
+    public static void Build(LevelData level, int firstStage)
     {
         var house = new SceneObject("ChickenHouse");
         house.AddBehaviour<Animator>().Controller = Sway;
@@ -35,7 +35,7 @@ internal static class Flock
                 ? BossStage.Build(house, CampaignLevels.BossIndex(boss.Kind), boss.Health)
                 : FlockStage.Build(levelManager.Transform, "Stage" + (s + 1), data, house, hunters, paths);
         }
-        StageFlow.AddTo(levelManager, stages, scenesValue);
+        StageFlow.AddTo(levelManager, stages, firstStage);
     }
 
     /// <summary>Idle until "move" is raised, then lean left, centre, lean right, centre, pausing dead centre each time.</summary>

@@ -17,17 +17,24 @@ public static class GameScenes
     public static SceneCatalog CreateCatalog()
     {
         var catalog = new SceneCatalog { FallbackScene = HomeScene.Name, StartScene = LoadingScene.Name };
-        catalog.Add(HomeScene.Name, HomeScene.BuildIndex, HomeScene.Build);
-        catalog.Add(MapScene.Name, MapScene.BuildIndex, MapScene.Build).Alias(MapScene.HomeAlias, MapScene.Name);
+        catalog.Add(HomeScene.Name, HomeScene.BuildIndex, Practising(HomeScene.Name, HomeScene.Build));
+        catalog.Add(MapScene.Name, MapScene.BuildIndex, Practising(MapScene.Name, MapScene.Build)).Alias(MapScene.HomeAlias, MapScene.Name);
         for (var n = 1; n <= LevelCount; n++)
         {
             var level = n;
-            catalog.Add("Level" + n, FirstLevelBuildIndex + n - 1, world => LevelScene.Build(world, level, LevelFiles.ReadEmbedded), hasPlay: true);
+            catalog.Add("Level" + n, FirstLevelBuildIndex + n - 1, Practising("Level" + n, world => LevelScene.Build(world, level, LevelFiles.ReadEmbedded)), hasPlay: true);
         }
-        catalog.Add("Endless", EndlessBuildIndex, LevelScene.BuildEndless, hasPlay: true);
-        catalog.Add(LoadingScene.Name, LoadingScene.BuildIndex, LoadingScene.Build);
+        catalog.Add("Endless", EndlessBuildIndex, Practising("Endless", LevelScene.BuildEndless), hasPlay: true);
+        catalog.Add(LoadingScene.Name, LoadingScene.BuildIndex, Practising(LoadingScene.Name, LoadingScene.Build));
         return catalog;
     }
+
+    /// <summary>The builder of <paramref name="scene"/>, which first ends any practice of another scene.</summary>
+    private static Action<World> Practising(string scene, Action<World> build) => world =>
+    {
+        PracticeRun.SceneBuilding(scene);
+        build(world);
+    };
 
     /// <summary>
     /// Opens a scene directly (the command line, tests) after doing what the route there would:

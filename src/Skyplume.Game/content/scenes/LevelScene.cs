@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyplume.Game.Combat;
 using Skyplume.Game.Frontend;
 using Skyplume.Game.Gameplay;
+using Skyplume.Game.Meta;
 using Skyplume.Platform;
 
 namespace Skyplume.Game.Content;
@@ -10,7 +11,8 @@ namespace Skyplume.Game.Content;
 /// A level scene: the run's bookkeeper and its HUD, the ship under "Player_ingame", the pool, the sky,
 /// and the flock and stages its level file describes. The HUD canvas keeps the good-luck banner as
 /// its sixth child, where the clover burst finds it. A level file that cannot be read leaves the
-/// scene without stages, so the run never starts, and says why on the HUD.
+/// scene without stages, so the run never starts, and says why on the HUD. A practice run starts at its
+/// stage and ends on practice result panels.
 /// </summary>
 internal static class LevelScene
 {
@@ -31,11 +33,27 @@ internal static class LevelScene
             fault = e;
         }
         var play = Play(world, scenesValue, level?.Theme ?? Backdrop.ThemeFor(scenesValue));
-        if (level is not null) Flock.Build(level, scenesValue);
+        if (level is not null) Flock.Build(level, PracticeRun.FirstStage(scenesValue));
         else LevelLoadError.Show(world, play.Canvas, scenesValue, fault!);
-        var loadout = LevelExits.BuildLoadout(play.Canvas);
-        ResultScreens.Build(play.Canvas, play.Hud, play.Ship, endless: false, loadout);
+        if (PracticeRun.Active) Practice(play);
+        else
+        {
+            var loadout = LevelExits.BuildLoadout(play.Canvas);
+            ResultScreens.Build(play.Canvas, play.Hud, play.Ship, endless: false, loadout);
+        }
         LevelExits.BackKeyOnResults(play.Hud, SceneRoute.Map);
+    }
+
+    /// <summary>A practice run: its gun and power set on the first frame, and practice results in the result screens' places.</summary>
+    private static void Practice(PlayScene play)
+    {
+        PracticePanels.BuildResult(play.Hud.VictoryPanel, cleared: true);
+        PracticePanels.BuildResult(play.Hud.DefeatPanel, cleared: false);
+        ResultScreens.BuildPause(play.Canvas, play.Hud, play.Ship, "MAP");
+        var loadout = new SceneObject("PracticeLoadout").AddBehaviour<PracticeLoadout>();
+        loadout.gameManager = play.Manager;
+        loadout.player = play.Ship.GetBehaviourInChildren<Player>(includeInactive: true);
+        loadout.levelLabel = play.Hud.LevelInfo;
     }
 
     /// <summary>The endless scene: the same play, with stages made from the run's seed for as long as the ship lasts.</summary>
@@ -48,7 +66,7 @@ internal static class LevelScene
         LevelExits.BackKeyOnResults(play.Hud, SceneRoute.Home);
     }
 
-    private readonly record struct PlayScene(Transform Canvas, Hud Hud, SceneObject Ship);
+    private readonly record struct PlayScene(Transform Canvas, Hud Hud, SceneObject Ship, GameManagerBehavior Manager);
 
     /// <summary>Everything of a play scene but its flock and its screens: sky, pool, HUD, the run and the ship.</summary>
     private static PlayScene Play(World world, int scenesValue, string theme)
@@ -78,6 +96,6 @@ internal static class LevelScene
         manager.panel_LevelFailedUIController = hud.DefeatPanel;
 
         var ship = Ship.Build(atlas, hud.ReleaseHint).Transform.Parent!.SceneObject;
-        return new PlayScene(canvas.Transform, hud, ship);
+        return new PlayScene(canvas.Transform, hud, ship, manager);
     }
 }

@@ -9,7 +9,8 @@ namespace Skyplume.Game.Content;
 /// <summary>
 /// The pre-level loadout: a shade with a card that slides in each time it opens, the level's title,
 /// the gold, the three items with their prices, and start and back. On the level map its back closes
-/// it and gives the map its back key again; inside a level its back leaves for the map.
+/// it and gives the map its back key again, and a level already won offers practice; inside a level its back
+/// leaves for the map.
 /// </summary>
 internal static class LoadoutPanel
 {
@@ -69,7 +70,8 @@ internal static class LoadoutPanel
         else
         {
             back.onClick.AddListener(panel.OnClick_BackBeforePlay);
-            BackKeys.ForPanel("EscapeBeforePlay", shade, mapBackKey, back);
+            var key = BackKeys.ForPanel("EscapeBeforePlay", shade, mapBackKey, back);
+            PracticePanels.BuildEntry(canvas, shade, card.Transform, key.SceneObject, atlas);
         }
         shade.SetActive(false);
         return panel;

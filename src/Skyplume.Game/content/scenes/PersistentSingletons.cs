@@ -12,6 +12,9 @@ namespace Skyplume.Game.Content;
 /// </summary>
 internal static class PersistentSingletons
 {
+    /// <summary>Seconds a stopped or replaced track takes to fade out.</summary>
+    public const float MusicStopFade = 0.4f;
+
     public static void AddTo(World world)
     {
         var sounds = SoundBank.Shared;
@@ -49,7 +52,10 @@ internal static class PersistentSingletons
         fx.GiftSuccess = sounds.GiftSuccess;
 
         var musicObject = new SceneObject("Music");
-        musicObject.AddBehaviour<AudioSource>();
+        // A track the game stops fades out rather than cutting off mid-note.
+        var musicSource = musicObject.AddBehaviour<AudioSource>();
+        musicSource.bus = AudioBus.Music;
+        musicSource.stopFade = MusicStopFade;
         musicObject.AddBehaviour<Music>().music = [.. sounds.Music];
 
         new SceneObject("DataManager").AddBehaviour<DataManager>();

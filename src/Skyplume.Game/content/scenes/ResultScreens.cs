@@ -14,7 +14,12 @@ internal static class ResultScreens
         var leave = endless ? "HOME" : "MAP";
         VictoryPanel.Build(hud.VictoryPanel, loadout, leave);
         DefeatPanel.Build(hud.DefeatPanel, loadout, ship, endless, leave);
+        BuildPause(canvas, hud, ship, leave);
+    }
 
+    /// <summary>The pause button and menu, whose way out is captioned <paramref name="leave"/>.</summary>
+    public static void BuildPause(Transform canvas, Hud hud, SceneObject ship, string leave)
+    {
         var pause = PausePanel.Build(canvas, leave);
         var play = new SceneObject("PlayScenes").AddBehaviour<PlayScenes>();
         play.btn_Pause = hud.PauseButton.AddBehaviour<Button>();

@@ -43,7 +43,7 @@ internal sealed record SettingsPanel(SceneObject Slide, SceneObject Shade, Scene
         var back = BackKeys.ForPanel("EscapeSetting", shade, homeBackKey).SceneObject;
         back.Transform.SetParent(card.Transform, worldPositionStays: false);
 
-        OptionRows.AddTo(rows, atlas, ControlsPanel.Build(canvas, atlas, back));
+        OptionRows.AddTo(rows, atlas, ControlsPanel.Build(canvas, atlas, back), AccessibilityPanel.Build(canvas, atlas, back));
 
         var after = slide.AddBehaviour<AfterSlideOut>();
         after.hide = [shade];

@@ -17,11 +17,13 @@ internal sealed class SettingsRows
     private readonly Transform list;
     private readonly RectTransform content;
     private readonly TextureAtlas atlas;
+    private readonly float captionSize;
     private int count;
 
-    public SettingsRows(Transform viewport, TextureAtlas atlas)
+    public SettingsRows(Transform viewport, TextureAtlas atlas, float captionSize = 52f)
     {
         this.atlas = atlas;
+        this.captionSize = captionSize;
         var scroll = viewport.SceneObject.AddBehaviour<ScrollView>();
         var node = UiBuilder.Node("Content", viewport, Top, Vector2.Zero, Vector2.Zero);
         content = node.GetBehaviour<RectTransform>()!;
@@ -43,7 +45,7 @@ internal sealed class SettingsRows
         rect.SizeDelta = new Vector2(0f, RowHeight);
         row.AddBehaviour<Image>().sprite = atlas.Get("ui.panel.row");
         if (icon is not null) UiBuilder.Picture("Icon", row.Transform, Left, new Vector2(24, 0), new Vector2(104, 104), icon);
-        UiBuilder.Label("Caption", row.Transform, Left, new Vector2(icon is null ? 40 : 150, 0), new Vector2(420, 90), caption, 52, TextAlign.Left);
+        UiBuilder.Label("Caption", row.Transform, Left, new Vector2(icon is null ? 40 : 150, 0), new Vector2(420, 90), caption, captionSize, TextAlign.Left);
         count++;
         content.SizeDelta = new Vector2(0f, count * (RowHeight + Gap) - Gap);
         return row.Transform;

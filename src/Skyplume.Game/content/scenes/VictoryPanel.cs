@@ -38,6 +38,7 @@ internal static class VictoryPanel
         victory.btn_Next = PanelKit.IconButton(card, "btn_Next", new Vector2(270, 280), 200, "next", "NEXT");
         ShareButton.Build(card, new Vector2(1, 1), new Vector2(-40, -60), new Vector2(130, 139));
         SaveReplayButton.Build(card, SaveReplayButton.AtBottom);
+        AssistBadgeLook.Build(place, card, new Vector2(40, -50));
 
         victory.panel_Victory = place;
         victory.panel_BeforePlay = loadout;

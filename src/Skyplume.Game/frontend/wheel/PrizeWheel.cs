@@ -10,7 +10,8 @@ namespace Skyplume.Game.Frontend;
 /// or a watched rewarded video. The stop slice is drawn in advance; the wheel spins up, coasts down
 /// onto it, rolls back off a knot that holds the pointer, and then pays the slice.
 /// Gold is taken only when a spin really starts; a watched video always yields its spin (later, if
-/// a spin is running); and closing the wheel mid-spin settles it: what was won is paid at once.
+/// a spin is running); a new spin may start while the last one's payout still waits, and each pays
+/// its own slice; and closing the wheel mid-spin settles it: what was won is paid at once.
 /// </summary>
 public sealed class PrizeWheel : MiniGame
 {
@@ -59,7 +60,8 @@ public sealed class PrizeWheel : MiniGame
     private int owedFreeSpins;
     private int spinTarget = -1;
     private float spinAngle;
-    private int unpaidReward = -1;
+    // Slices of stopped spins whose payout wait still runs, oldest first; one entry per spin.
+    private readonly List<int> prizesOwed = new();
 
     /// <summary>Free spins from watched videos still to run (one was watched while a spin ran or the game was stopped).</summary>
     public int OwedFreeSpins => owedFreeSpins;
@@ -109,11 +111,7 @@ public sealed class PrizeWheel : MiniGame
     }
 
     /// <summary>Ends a running spin at its next frame, without a reward.</summary>
-    public void StopPlay()
-    {
-        mIsPlaying = false;
-        unpaidReward = -1;
-    }
+    public void StopPlay() => mIsPlaying = false;
 
     protected override void OnFrame()
     {
@@ -132,8 +130,10 @@ public sealed class PrizeWheel : MiniGame
         {
             SetAngle(spinAngle);
             FinishSpin();
+            if (_TimeCollectReward >= 0f) prizesOwed.Add(spinTarget);
         }
-        PayWon();
+        foreach (var index in prizesOwed) Pay(index);
+        prizesOwed.Clear();
     }
 
     public override void FilterRewards() => mRewards.RemoveAll(static r => !r.SceneObject.ActiveInHierarchy);
@@ -255,7 +255,6 @@ public sealed class PrizeWheel : MiniGame
             ProgressKeys.Coins.Write(ProgressKeys.Coins.Read() - SpinCost);
             Preferences.Save();
         }
-        unpaidReward = _TimeCollectReward < 0f ? -1 : target;
 
         var start = _RotateSelector && _Selector is not null ? -WheelMath.ZAngle(_Selector.Transform.Rotation) : WheelMath.ZAngle(_Wheel?.Rotation ?? 0f);
         var turn = WheelMath.DeltaAngle(start, targetAngle);
@@ -289,18 +288,15 @@ public sealed class PrizeWheel : MiniGame
                 if (reward is PrizeWheel_Reward slice) slice.SpinningUpdate();
             if (finished || (settled && rotateBack)) break;
             yield return Delay.NextFrame;
-            if (!mIsPlaying)
-            {
-                unpaidReward = -1;
-                yield break;
-            }
+            if (!mIsPlaying) yield break;
         }
         FinishSpin();
 
         if (_TimeCollectReward >= 0f)
         {
+            prizesOwed.Add(target);
             if (_TimeCollectReward > 0f) yield return Delay.Seconds(_TimeCollectReward);
-            PayWon();
+            if (prizesOwed.Remove(target)) Pay(target);
         }
         if (_TimeNewRound < 0f || _Controller is null) yield break;
         if (_TimeNewRound > 0f) yield return Delay.Seconds(_TimeNewRound);
@@ -314,10 +310,8 @@ public sealed class PrizeWheel : MiniGame
         _OnFinishSpinning.Invoke(spinTarget);
     }
 
-    private void PayWon()
+    private void Pay(int index)
     {
-        var index = unpaidReward;
-        unpaidReward = -1;
         if (index >= 0 && index < mRewards.Count) mRewards[index].Execute(this, null);
     }
 

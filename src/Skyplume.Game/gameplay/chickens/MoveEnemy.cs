@@ -181,15 +181,20 @@ public sealed class MoveEnemy : Behaviour
     protected override void OnContact(Collider other)
     {
         if (!other.CompareTag("Player")) return;
-        var ship = other.GetBehaviour<Player>();
-        if (ship is { saveZone: true })
+        if (!AssistedRun.Invincible) TakeHit(other);
+        if (DecoInMain.CheckVibrate == 1) Device.Current.Vibrate();
+        if (SceneObject.CompareTag("enemy")) SceneObject.Recycle();
+    }
+
+    /// <summary>The shield takes the hit when the ship has one; otherwise the ship and the run end.</summary>
+    private void TakeHit(Collider other)
+    {
+        if (other.GetBehaviour<Player>() is { saveZone: true } ship)
         {
             ship.saveZone = false;
             ship.SaveZone?.SetActive(false);
         }
         else KillShip(other);
-        if (DecoInMain.CheckVibrate == 1) Device.Current.Vibrate();
-        if (SceneObject.CompareTag("enemy")) SceneObject.Recycle();
     }
 
     private void KillShip(Collider ship)

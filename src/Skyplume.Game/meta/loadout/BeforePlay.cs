@@ -66,7 +66,8 @@ public sealed class BeforePlay : Behaviour
         Scenes.Load(sceneName);
         ProgressKeys.Coins.Write(gold);
         ProgressKeys.BoughtItem.Write(chosenItem);
-        LevelManager.CheckBuyHeath = chosenItem == LoadoutItem.Heath ? 1 : 0;
+        // An extra life not used in an earlier run is still held; only a bought one sets it.
+        if (chosenItem == LoadoutItem.Heath) LevelManager.CheckBuyHeath = 1;
         Preferences.Save();
         SceneRoute.SetState(GameState.AdventureScene);
     }
