@@ -22,6 +22,10 @@ public sealed class RunProbe : IReplayProbe
     private GameManagerBehavior? run;
     private RunScore last;
     private RunOutcome lastOutcome = RunOutcome.Left;
+    private LevelManager? stages;
+
+    /// <summary>The name the content gives a boss's stage object.</summary>
+    public const string BossStageName = "BossStage";
 
     public bool Records(string scene) => scene == EndlessScene || LevelNumber(scene) is not null;
 
@@ -51,6 +55,16 @@ public sealed class RunProbe : IReplayProbe
             run = world.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
         if (run is not null && !run.SceneObject.IsDestroyed) last = new RunScore(run.score, run.time);
         return last;
+    }
+
+    /// <summary>The stage being fought now, counted over endless laps: its number, whether it has begun, and whether it is a boss's.</summary>
+    public (int Number, bool Live, bool Boss) Stage(World world)
+    {
+        Score(world);
+        if (stages is null || stages.SceneObject.IsDestroyed) stages = world.Find("LevelManager")?.GetBehaviour<LevelManager>();
+        if (stages is null || stages.SceneObject.IsDestroyed || (uint)stages.level_current >= (uint)stages.Level.Length) return (-1, false, false);
+        var stage = stages.Level[stages.level_current];
+        return (stages.StageNumber, stage.ActiveSelf, stage.Name == BossStageName);
     }
 
     public RunOutcome Outcome(World world)

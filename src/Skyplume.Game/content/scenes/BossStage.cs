@@ -42,7 +42,7 @@ internal static class BossStage
     /// <summary>The same, the boss coming in with <paramref name="health"/> hit points, as its level file says.</summary>
     public static SceneObject Build(SceneObject chickenHouse, int bossIndex, int health)
     {
-        var stage = new SceneObject("BossStage");
+        var stage = new SceneObject(Meta.RunProbe.BossStageName);
         var boss = BossTemplates.Boss(bossIndex);
         // Clones appear where the path begins, above the screen, before their first frame moves them.
         boss.Position = new Vector3(Path[0], 0f);
