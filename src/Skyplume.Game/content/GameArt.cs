@@ -10,10 +10,20 @@ namespace Skyplume.Game.Content;
 public static class GameArt
 {
     private static bool measureOnly;
-    private static readonly Lazy<List<AtlasEntry>> BootEntries = new(static () => ArtBank.Paint(IsBoot, measureOnly));
-    private static readonly Lazy<TextureAtlas> BootAtlas = new(static () => TextureAtlas.Pack(BootEntries.Value));
+    // The boot sprites' own images, from their painting until the whole atlas has packed them; not kept after.
+    private static List<AtlasEntry>? bootEntries;
+    private static readonly Lazy<TextureAtlas> BootAtlas = new(static () =>
+    {
+        bootEntries = ArtBank.Paint(IsBoot, measureOnly);
+        return TextureAtlas.Pack(bootEntries, [], pixels: !measureOnly);
+    });
     private static readonly Lazy<TextureAtlas> Shared = new(static () =>
-        TextureAtlas.Pack(BootEntries.Value, ArtBank.Paint(static name => !IsBoot(name), measureOnly)));
+    {
+        _ = BootAtlas.Value;
+        var first = bootEntries!;
+        bootEntries = null;
+        return TextureAtlas.Pack(first, ArtBank.Paint(static name => !IsBoot(name), measureOnly), pixels: !measureOnly);
+    });
 
     // The loading screen's sky, ship and progress bar, and the host overlays' panel and buttons.
     private static readonly string BootSky = $"bg.{Backdrop.Themes[0]}.";
@@ -33,10 +43,10 @@ public static class GameArt
 
     /// <summary>
     /// For a process that never draws (headless play, the bench): the atlas keeps every sprite's size and
-    /// pivot, which play reads, but no pixel is painted. Only before the atlas is first used.
+    /// pivot, which play reads, but no pixel is painted and it has no pages. Only before the atlas is first used.
     /// </summary>
     public static void MeasureOnly()
     {
-        if (!BootEntries.IsValueCreated) measureOnly = true;
+        if (!BootAtlas.IsValueCreated) measureOnly = true;
     }
 }
