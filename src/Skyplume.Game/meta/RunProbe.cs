@@ -44,15 +44,15 @@ public sealed class RunProbe : IReplayProbe
         var random = world.Random.State;
         hash.Add(random.S0); hash.Add(random.S1); hash.Add(random.S2); hash.Add(random.S3);
         if (Player.instance is { SceneObject.IsLive: true } ship) Add(ref hash, ship.Transform.Position);
-        AddTagged(world, ref hash, "enemy");
-        AddTagged(world, ref hash, "boss");
+        AddTagged(world, ref hash, Tags.Enemy);
+        AddTagged(world, ref hash, Tags.Boss);
         return hash.Value;
     }
 
     public RunScore Score(World world)
     {
         if (run is null || run.SceneObject.IsDestroyed)
-            run = world.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
+            run = Named.GameManager.Find(world)?.GetBehaviour<GameManagerBehavior>();
         if (run is not null && !run.SceneObject.IsDestroyed) last = new RunScore(run.score, run.time);
         return last;
     }

@@ -33,7 +33,7 @@ internal static class HomeScene
         PersistentSingletons.AddTo(world);
         Backdrop.Build(atlas, Backdrop.Themes[0]);
         var chickens = HomeDecor.Build(atlas);
-        new SceneObject("GameManager").AddBehaviour<GameManagerBehavior>().scenesValue = 0;
+        Named.GameManager.Create().AddBehaviour<GameManagerBehavior>().scenesValue = 0;
 
         var canvas = UiBuilder.Canvas();
         var content = UiBuilder.Layer("panel_Main", canvas.Transform);

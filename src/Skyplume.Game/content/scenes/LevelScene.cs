@@ -95,7 +95,7 @@ internal static class LevelScene
         var canvas = UiBuilder.Canvas();
         var hud = Hud.Build(canvas.Transform, atlas, scenesValue);
 
-        var manager = new SceneObject("GameManager").AddBehaviour<GameManagerBehavior>();
+        var manager = Named.GameManager.Create().AddBehaviour<GameManagerBehavior>();
         manager.scenesValue = scenesValue;
         manager.Level_Infor = hud.LevelInfo;
         manager.waveLabel = hud.WaveLabel;
