@@ -32,6 +32,8 @@ internal static class VictoryPanel
         // Rows 100 apart leave the large next button room under the gold row.
         victory.text_GOLD = PanelKit.Row(card, "text_GOLD", 800, "GOLD", UiBuilder.Gold);
         PanelKit.CoinBeside(victory.text_GOLD);
+        var parts = place.AddBehaviour<GoldParts>();
+        parts.caption = UiBuilder.Label("GoldParts", card, Anchors.Top, new Vector2(0, -856), new Vector2(800, 48), "", 30, color: PanelKit.Caption, bold: false);
 
         victory.btn_Back = PanelKit.IconButton(card, "btn_Back", new Vector2(-270, 280), 170, "back", backCaption);
         victory.btn_Replay = PanelKit.IconButton(card, "btn_Replay", new Vector2(0, 280), 170, "replay", "REPLAY");
