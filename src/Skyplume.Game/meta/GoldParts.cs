@@ -26,12 +26,12 @@ public sealed class GoldParts : Behaviour
         if (differs) caption.text = Describe(gameManager.score, coins, AssistedRun.BanksGold);
     }
 
-    /// <summary>"3 × 5 FOR 3,400 POINTS, +10 COINS PICKED UP"; the coins only when there are some and the run banks them.</summary>
+    /// <summary>"3 × 5 FOR 3,400 POINTS" and under it "+10 COINS PICKED UP", the coins only when there are some and the run banks them.</summary>
     public static string Describe(int score, int coins, bool coinsBanked)
     {
         var steps = score / VictoryScore.PointsPerStep;
         var points = score.ToString("N0", CultureInfo.InvariantCulture);
         var parts = $"{steps} × {VictoryScore.GoldPerStep} FOR {points} POINTS";
-        return coinsBanked && coins > 0 ? $"{parts}, +{coins} COINS PICKED UP" : parts;
+        return coinsBanked && coins > 0 ? $"{parts}\n+{coins} COINS PICKED UP" : parts;
     }
 }

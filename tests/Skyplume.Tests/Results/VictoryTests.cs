@@ -94,7 +94,7 @@ public sealed class VictoryTests : ResultScenes
     }
 
     [Theory]
-    [InlineData(3400, 10, "3 × 5 FOR 3,400 POINTS, +10 COINS PICKED UP")]
+    [InlineData(3400, 10, "3 × 5 FOR 3,400 POINTS\n+10 COINS PICKED UP")]
     [InlineData(12_500, 0, "12 × 5 FOR 12,500 POINTS")]
     [InlineData(3400, 15, null)]   // the gold is what the HUD showed: nothing to explain
     [InlineData(800, 0, null)]

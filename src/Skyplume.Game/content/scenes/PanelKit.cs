@@ -11,7 +11,7 @@ namespace Skyplume.Game.Content;
 internal static class PanelKit
 {
     // Deep enough that the play under a result or pause card (chickens still flying round the title) sinks back.
-    private static readonly Color32 Dim = new(4, 6, 26, 215);
+    private static readonly Color32 Dim = new(4, 6, 26, 222);
     public static readonly Color32 Caption = Color32.FromHex(0xA9B6E0);
 
     /// <summary>Makes <paramref name="place"/> cover the canvas with a dimmed layer nothing under it can be pressed through.</summary>
