@@ -83,7 +83,7 @@ public sealed class ReplaySeekTests
         Assert.Equal(expected, ReplayLab.Read(recorded.Bytes).Outcome);
     }
 
-    private static void EggOnShip()
+    internal static void EggOnShip()
     {
         var ship = Player.instance!;
         ship.saveZone = false;

@@ -34,7 +34,7 @@ internal static class LevelScene
         }
         var play = Play(world, scenesValue, level?.Theme ?? Backdrop.ThemeFor(scenesValue));
         if (level is not null) Flock.Build(level, PracticeRun.FirstStage(scenesValue));
-        else LevelLoadError.Show(world, play.Canvas, scenesValue, fault!);
+        else LevelLoadError.Show(world, play.Canvas, play.Manager, scenesValue, fault!);
         if (PracticeRun.Active) Practice(play);
         else
         {
@@ -42,6 +42,7 @@ internal static class LevelScene
             ResultScreens.Build(play.Canvas, play.Hud, play.Ship, endless: false, loadout);
         }
         LevelExits.BackKeyOnResults(play.Hud, SceneRoute.Map);
+        TakeOver(play);
     }
 
     /// <summary>A practice run: its gun and power set on the first frame, and practice results in the result screens' places.</summary>
@@ -64,6 +65,17 @@ internal static class LevelScene
         EndlessFlock.Build(world);
         ResultScreens.Build(play.Canvas, play.Hud, play.Ship, endless: true, loadout: null);
         LevelExits.BackKeyOnResults(play.Hud, SceneRoute.Home);
+        TakeOver(play);
+    }
+
+    /// <summary>Last of the scene, so the run's own objects are made as they always were: where a watched replay can become the player's.</summary>
+    private static void TakeOver(PlayScene play)
+    {
+        var point = new SceneObject("TakeOverPoint").AddBehaviour<TakeOverPoint>();
+        point.gameManager = play.Manager;
+        point.victoryPlace = play.Hud.VictoryPanel;
+        point.defeatPlace = play.Hud.DefeatPanel;
+        point.levelLabel = play.Hud.LevelInfo;
     }
 
     private readonly record struct PlayScene(Transform Canvas, Hud Hud, SceneObject Ship, GameManagerBehavior Manager);
@@ -83,7 +95,7 @@ internal static class LevelScene
         var canvas = UiBuilder.Canvas();
         var hud = Hud.Build(canvas.Transform, atlas, scenesValue);
 
-        var manager = new SceneObject("GameManager").AddBehaviour<GameManagerBehavior>();
+        var manager = Named.GameManager.Create().AddBehaviour<GameManagerBehavior>();
         manager.scenesValue = scenesValue;
         manager.Level_Infor = hud.LevelInfo;
         manager.waveLabel = hud.WaveLabel;

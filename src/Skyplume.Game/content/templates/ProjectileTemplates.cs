@@ -1,3 +1,4 @@
+using Skyplume.Game.Gameplay;
 using System.Numerics;
 using Skyplume.Game.Combat;
 using Skyplume.Platform;
@@ -149,7 +150,7 @@ internal static class ProjectileTemplates
 
     private static void BuildClover(SceneObject o)
     {
-        o.Tag = "Clover";
+        o.Tag = Tags.Clover;
         o.AddBehaviour<SpriteRenderer>().Sprite = Atlas.Get("item.clover");
         o.AddBehaviour<CircleCollider>().Radius = 0.26f;
         var body = o.AddBehaviour<Body>();
