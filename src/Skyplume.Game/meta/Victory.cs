@@ -1,7 +1,6 @@
 using System.Numerics;
 using Skyplume.Game.Ads;
 using Skyplume.Game.Combat;
-using Skyplume.Game.Frontend;
 using Skyplume.Game.Gameplay;
 using Skyplume.Platform;
 

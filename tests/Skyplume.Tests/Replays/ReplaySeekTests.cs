@@ -4,7 +4,6 @@ using Skyplume.Game.Combat;
 using Skyplume.Game.Content;
 using Skyplume.Game.Meta;
 using Skyplume.Platform;
-using Skyplume.Game.Gameplay;
 using Skyplume.Tests.Autoplay;
 using Skyplume.Tests.Desktop;
 

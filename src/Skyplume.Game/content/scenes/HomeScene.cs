@@ -27,10 +27,10 @@ internal static class HomeScene
         ("TheatreBtn", "ui.icon.replay", "REPLAYS"),
     ];
 
-    public static void Build(World world)
+    public static void Build(World _)
     {
         var atlas = GameArt.Atlas;
-        PersistentSingletons.AddTo(world);
+        PersistentSingletons.AddTo();
         Backdrop.Build(atlas, Backdrop.Themes[0]);
         var chickens = HomeDecor.Build(atlas);
         Named.GameManager.Create().AddBehaviour<GameManagerBehavior>().scenesValue = 0;
