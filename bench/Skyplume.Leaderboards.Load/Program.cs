@@ -1,5 +1,13 @@
 using Skyplume.Leaderboards.Load;
 
-// Outside CI. Load: score posts then top-100 reads against a loopback server, bounded in count and time.
-// Million: a board of 1,000,000 scores, then the top 100 and a rank read through the server's own reader.
-return args is ["--million", ..] ? await MillionBoardCheck.RunAsync() : await LoadTest.RunAsync(args);
+// Outside CI. Load: score posts then top-100 reads against loopback servers, bounded in count and time.
+// Scale: a board of N scores, then the top 100 and ranks read through the server's own reader.
+var scores = Array.IndexOf(args, "--scores");
+if (scores < 0) return await LoadTest.RunAsync(args);
+if (scores + 1 >= args.Length || !long.TryParse(args[scores + 1], out var count) || count < 1)
+{
+    Console.Error.WriteLine("load: --scores takes a whole number of at least 1");
+    return 2;
+}
+var postgres = Array.IndexOf(args, "--postgres");
+return await BoardScaleCheck.RunAsync(count, postgres >= 0 && postgres + 1 < args.Length ? args[postgres + 1] : null);

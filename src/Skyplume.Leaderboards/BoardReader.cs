@@ -56,19 +56,37 @@ public sealed class BoardReader(ScoreDatabase database, ScoreWriter writer, Time
     public Task<BoardEntry?> RankAsync(string board, long playerId, CancellationToken cancel) =>
         database.RunAsync(async (connection, token) =>
         {
-            await using var command = connection.CreateCommand();
-            command.CommandText = """
-                SELECT s.value, p.name,
-                       (SELECT COUNT(*) FROM scores h WHERE h.board = s.board AND h.value > s.value)
-                FROM scores s JOIN players p ON p.id = s.player_id
+            await using var entry = connection.CreateCommand();
+            entry.CommandText = """
+                SELECT s.value, p.name FROM scores s JOIN players p ON p.id = s.player_id
                 WHERE s.board = @board AND s.player_id = @player
                 """;
-            command.AddParameter("board", board);
-            command.AddParameter("player", playerId);
-            await using var reader = await command.ExecuteReaderAsync(token);
-            if (!await reader.ReadAsync(token)) return null;
-            return new BoardEntry(reader.GetInt64(2) + 1, playerId, reader.GetString(1), reader.GetInt64(0));
+            entry.AddParameter("board", board);
+            entry.AddParameter("player", playerId);
+            long value;
+            string name;
+            await using (var reader = await entry.ExecuteReaderAsync(token))
+            {
+                if (!await reader.ReadAsync(token)) return null;
+                value = reader.GetInt64(0);
+                name = reader.GetString(1);
+            }
+            await using var higher = connection.CreateCommand();
+            higher.CommandText = HigherValuesSql;
+            higher.AddParameter("board", board);
+            for (var level = 0; level < ValueBuckets.Levels; level++)
+            {
+                var (above, last) = ValueBuckets.HigherAt(value, level);
+                higher.AddParameter($"above{level}", above);
+                higher.AddParameter($"last{level}", last);
+            }
+            return new BoardEntry(Convert.ToInt64(await higher.ExecuteScalarAsync(token)) + 1, playerId, name, value);
         }, cancel);
+
+    /// <summary>The number of values above a player's, from the per-range counts: at most 255 counts a level.</summary>
+    private static readonly string HigherValuesSql = "SELECT " + string.Join(" + ", Enumerable.Range(0, ValueBuckets.Levels).Select(level =>
+        $"(SELECT CAST(COALESCE(SUM(count), 0) AS BIGINT) FROM score_counts WHERE board = @board AND level = {level} "
+        + $"AND bucket > @above{level} AND bucket <= @last{level})"));
 
     private Task<BoardPage> ReadTopAsync(string board, CancellationToken cancel) =>
         database.RunAsync(async (connection, token) =>

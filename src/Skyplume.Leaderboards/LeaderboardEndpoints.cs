@@ -43,7 +43,7 @@ internal static class LeaderboardEndpoints
     private static IResult Health(ScoreDatabase database, string status, int code) =>
         Results.Json(new HealthResponse(status, database.Kind), LeaderboardJson.Default.HealthResponse, statusCode: code);
 
-    private static async Task<IResult> SignInAsync(HttpRequest request, PlayerDirectory players, FixedWindowLimiter<string> rate,
+    private static async Task<IResult> SignInAsync(HttpRequest request, PlayerDirectory players, RateWindows rates, RateLimits limits,
         CancellationToken cancel)
     {
         var key = DeviceKey.HashFrom(request);
@@ -56,15 +56,14 @@ internal static class LeaderboardEndpoints
         var name = body.Value!.DisplayName;
         var problem = DisplayNameRule.Problem(name);
         if (problem is not null) return ApiResults.Error(StatusCodes.Status400BadRequest, problem);
-        if (!rate.TryTake(request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? ""))
-            return ApiResults.Error(StatusCodes.Status429TooManyRequests,
-                $"at most {rate.PerMinute} sign-ins a minute from one address; try again shortly");
+        if (!await rates.TryTakeAsync(limits.SignIns, ClientAddress.GroupOf(request.HttpContext.Connection.RemoteIpAddress), cancel))
+            return TooMany(limits.SignIns);
         var id = await players.SignInAsync(key, name, cancel);
         return Results.Json(new SignInResponse(id, name), LeaderboardJson.Default.SignInResponse);
     }
 
     private static async Task<IResult> PostScoreAsync(HttpRequest request, ServerOptions options, PlayerDirectory players,
-        FixedWindowLimiter<long> rate, ScoreWriter writer, CancellationToken cancel)
+        RateWindows rates, RateLimits limits, ScoreWriter writer, CancellationToken cancel)
     {
         var player = await SignedInPlayerAsync(request, players, cancel);
         if (player is null) return ApiResults.NotSignedIn();
@@ -76,9 +75,7 @@ internal static class LeaderboardEndpoints
         if (post.Value < board.Min || post.Value > board.Max)
             return ApiResults.Error(StatusCodes.Status400BadRequest,
                 $"a value on '{board.Id}' must lie between {board.Min} and {board.Max}");
-        if (!rate.TryTake(player.Value))
-            return ApiResults.Error(StatusCodes.Status429TooManyRequests,
-                $"at most {rate.PerMinute} score posts a minute; try again shortly");
+        if (!await rates.TryTakeAsync(limits.Posts, PlayerKey(player.Value), cancel)) return TooMany(limits.Posts);
         var result = await writer.PostAsync(player.Value, board.Id, post.Value, cancel);
         return Results.Json(result, LeaderboardJson.Default.ScoreResult);
     }
@@ -98,16 +95,22 @@ internal static class LeaderboardEndpoints
     }
 
     private static async Task<IResult> RankAsync(string board, HttpRequest request, ServerOptions options, PlayerDirectory players,
-        BoardReader reader, CancellationToken cancel)
+        RateWindows rates, RateLimits limits, BoardReader reader, CancellationToken cancel)
     {
         if (options.FindBoard(board) is null) return ApiResults.Error(StatusCodes.Status404NotFound, $"unknown board '{Shorten(board)}'");
         var player = await SignedInPlayerAsync(request, players, cancel);
         if (player is null) return ApiResults.NotSignedIn();
+        if (!await rates.TryTakeAsync(limits.RankReads, PlayerKey(player.Value), cancel)) return TooMany(limits.RankReads);
         var entry = await reader.RankAsync(board, player.Value, cancel);
         return entry is null
             ? ApiResults.Error(StatusCodes.Status404NotFound, $"no score on '{board}' yet")
             : Results.Json(entry, LeaderboardJson.Default.BoardEntry);
     }
+
+    private static IResult TooMany(RateLimit limit) =>
+        ApiResults.Error(StatusCodes.Status429TooManyRequests, $"at most {limit.PerMinute} {limit.Requests} a minute; try again shortly");
+
+    private static string PlayerKey(long player) => player.ToString(CultureInfo.InvariantCulture);
 
     private static async Task<long?> SignedInPlayerAsync(HttpRequest request, PlayerDirectory players, CancellationToken cancel)
     {

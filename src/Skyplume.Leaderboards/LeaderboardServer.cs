@@ -49,16 +49,15 @@ public static class LeaderboardServer
         builder.Services.Configure<KestrelServerOptions>(kestrel => kestrel.AddServerHeader = false);
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(TimeProvider.System);
-        builder.Services.AddSingleton<ScoreDatabase>(options.Postgres.Length > 0
-            ? new PostgresScoreDatabase(options.Postgres)
-            : new SqliteScoreDatabase(options.DataDir));
+        var postgres = options.Postgres.Length > 0 ? new PostgresScoreDatabase(options.Postgres) : null;
+        builder.Services.AddSingleton<ScoreDatabase>(postgres ?? (ScoreDatabase)new SqliteScoreDatabase(options.DataDir));
         builder.Services.AddSingleton<PlayerDirectory>();
         builder.Services.AddSingleton<ScoreWriter>();
         builder.Services.AddSingleton<BoardReader>();
-        builder.Services.AddSingleton(services =>
-            new FixedWindowLimiter<long>(options.PostsPerMinute, services.GetRequiredService<TimeProvider>()));
-        builder.Services.AddSingleton(services =>
-            new FixedWindowLimiter<string>(options.SignInsPerMinute, services.GetRequiredService<TimeProvider>()));
+        builder.Services.AddSingleton<RateLimits>();
+        // Behind a shared database every server counts into the same windows; alone on SQLite, memory is enough.
+        if (postgres is null) builder.Services.AddSingleton<RateWindows, MemoryRateWindows>();
+        else builder.Services.AddSingleton<RateWindows, PostgresRateWindows>();
 
         var app = builder.Build();
         RefusalBodies.ForEmptyAppAnswers(app, app.Services.GetRequiredService<IOptions<KestrelServerOptions>>().Value.Limits);
@@ -91,6 +90,7 @@ public static class LeaderboardServer
             Boards = boards,
             PostsPerMinute = Rate(configuration, "posts-per-minute", "PostsPerMinute"),
             SignInsPerMinute = Rate(configuration, "sign-ins-per-minute", "SignInsPerMinute"),
+            RankReadsPerMinute = Rate(configuration, "rank-reads-per-minute", "RankReadsPerMinute"),
         };
     }
 
@@ -107,6 +107,7 @@ public static class LeaderboardServer
         }
         if (options.PostsPerMinute < 1) return "--posts-per-minute must be a whole number of at least 1";
         if (options.SignInsPerMinute < 1) return "--sign-ins-per-minute must be a whole number of at least 1";
+        if (options.RankReadsPerMinute < 1) return "--rank-reads-per-minute must be a whole number of at least 1";
         return null;
     }
 

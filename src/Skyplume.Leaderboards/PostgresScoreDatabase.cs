@@ -3,27 +3,121 @@ using Npgsql;
 
 namespace Skyplume.Leaderboards;
 
-/// <summary>The store for shared deployments, chosen by giving a PostgreSQL connection string.</summary>
+/// <summary>
+/// The store for shared deployments, chosen by giving a PostgreSQL connection string; any number of servers may
+/// write it at once. A batch of posts goes in one round trip, ordered by board and player so that two servers'
+/// batches take their row locks in the same order and never deadlock.
+/// </summary>
 public sealed class PostgresScoreDatabase(string connectionString) : ScoreDatabase, IAsyncDisposable
 {
+    /// <summary>Count shards handed out to writers through session locks; a writer finding all taken shares shard 0.</summary>
+    private const int CountShards = 64;
+
     private readonly NpgsqlDataSource source = NpgsqlDataSource.Create(connectionString);
 
     public override string Kind => "postgresql";
 
-    protected override string SchemaSql => Tables("BIGSERIAL", "BYTEA", "BIGINT");
-
-    // The outer SELECT sees the row as it was before the statement, which is the best kept when the post did not beat it.
-    public override string BatchedUpsertSql => """
-        WITH raised AS (
-            INSERT INTO scores (board, player_id, value, achieved) VALUES (@board, @player, @value, @achieved)
-            ON CONFLICT (board, player_id) DO UPDATE SET value = excluded.value, achieved = excluded.achieved
-            WHERE excluded.value > scores.value
-            RETURNING value)
-        SELECT value, TRUE FROM raised
-        UNION ALL
-        SELECT value, FALSE FROM scores
-        WHERE board = @board AND player_id = @player AND NOT EXISTS (SELECT 1 FROM raised)
+    // keep_best locks the row it may raise, so the best it reports replacing is the one it replaced even while
+    // another server writes the same player; a first score that another server inserts meanwhile is waited for.
+    protected override string SchemaSql => Tables("BIGSERIAL", "BYTEA", "BIGINT") + """
+        CREATE UNLOGGED TABLE IF NOT EXISTS rate_windows (
+            scope SMALLINT NOT NULL,
+            key TEXT NOT NULL,
+            minute BIGINT NOT NULL,
+            taken BIGINT NOT NULL,
+            PRIMARY KEY (scope, key));
+        CREATE OR REPLACE FUNCTION keep_best(p_board TEXT, p_player BIGINT, p_value BIGINT, p_achieved BIGINT,
+            OUT best BIGINT, OUT improved BOOLEAN, OUT previous BIGINT) LANGUAGE plpgsql AS $$
+        BEGIN
+            INSERT INTO scores (board, player_id, value, achieved) VALUES (p_board, p_player, p_value, p_achieved)
+            ON CONFLICT (board, player_id) DO NOTHING;
+            IF FOUND THEN
+                best := p_value;
+                improved := TRUE;
+                RETURN;
+            END IF;
+            SELECT value INTO previous FROM scores WHERE board = p_board AND player_id = p_player FOR UPDATE;
+            improved := p_value > previous;
+            best := GREATEST(p_value, previous);
+            IF improved THEN
+                UPDATE scores SET value = p_value, achieved = p_achieved WHERE board = p_board AND player_id = p_player;
+            END IF;
+        END $$;
         """;
+
+    protected override string SchemaLockSql => "SELECT pg_advisory_xact_lock(hashtext('skyplume schema'))";
+
+    public override async Task<KeptScore[]> KeepBestAsync(DbConnection connection, DbTransaction transaction,
+        IReadOnlyList<ScoreWrite> batch, long achieved)
+    {
+        var order = new int[batch.Count];
+        for (var i = 0; i < order.Length; i++) order[i] = i;
+        Array.Sort(order, (a, b) =>
+        {
+            var byBoard = string.CompareOrdinal(batch[a].Board, batch[b].Board);
+            if (byBoard != 0) return byBoard;
+            var byPlayer = batch[a].PlayerId.CompareTo(batch[b].PlayerId);
+            return byPlayer != 0 ? byPlayer : a.CompareTo(b);
+        });
+        await using var statements = new NpgsqlBatch((NpgsqlConnection)connection, (NpgsqlTransaction)transaction);
+        foreach (var i in order)
+        {
+            var statement = new NpgsqlBatchCommand("SELECT best, improved, previous FROM keep_best($1, $2, $3, $4)");
+            statement.Parameters.Add(new NpgsqlParameter<string> { TypedValue = batch[i].Board });
+            statement.Parameters.Add(new NpgsqlParameter<long> { TypedValue = batch[i].PlayerId });
+            statement.Parameters.Add(new NpgsqlParameter<long> { TypedValue = batch[i].Value });
+            statement.Parameters.Add(new NpgsqlParameter<long> { TypedValue = achieved });
+            statements.BatchCommands.Add(statement);
+        }
+        var kept = new KeptScore[batch.Count];
+        await using var reader = await statements.ExecuteReaderAsync();
+        foreach (var i in order)
+        {
+            if (!await reader.ReadAsync()) throw new InvalidOperationException("the store answered a score post with no row");
+            kept[i] = new KeptScore(reader.GetInt64(0), reader.GetBoolean(1), reader.IsDBNull(2) ? null : reader.GetInt64(2));
+            await reader.NextResultAsync();
+        }
+        return kept;
+    }
+
+    public override async Task AddCountsAsync(DbConnection connection, DbTransaction transaction, int shard,
+        IReadOnlyCollection<KeyValuePair<CountKey, long>> deltas)
+    {
+        var boards = new string[deltas.Count];
+        var levels = new long[deltas.Count];
+        var buckets = new long[deltas.Count];
+        var counts = new long[deltas.Count];
+        var at = 0;
+        foreach (var (key, change) in deltas)
+        {
+            boards[at] = key.Board;
+            levels[at] = key.Level;
+            buckets[at] = key.Bucket;
+            counts[at++] = change;
+        }
+        await using var add = new NpgsqlCommand("""
+            INSERT INTO score_counts AS c (board, level, bucket, shard, count)
+            SELECT d.board, d.level, d.bucket, $5, d.count FROM unnest($1, $2, $3, $4) AS d(board, level, bucket, count)
+            ORDER BY d.board, d.level, d.bucket
+            ON CONFLICT (board, level, bucket, shard) DO UPDATE SET count = c.count + excluded.count
+            """, (NpgsqlConnection)connection, (NpgsqlTransaction)transaction);
+        add.Parameters.Add(new NpgsqlParameter<string[]> { TypedValue = boards });
+        add.Parameters.Add(new NpgsqlParameter<long[]> { TypedValue = levels });
+        add.Parameters.Add(new NpgsqlParameter<long[]> { TypedValue = buckets });
+        add.Parameters.Add(new NpgsqlParameter<long[]> { TypedValue = counts });
+        add.Parameters.Add(new NpgsqlParameter<long> { TypedValue = shard });
+        await add.ExecuteNonQueryAsync();
+    }
+
+    /// <summary>Takes the first free count shard under a session lock, which ends with the connection.</summary>
+    public override async Task<int> ClaimCountShardAsync(DbConnection connection)
+    {
+        await using var claim = new NpgsqlCommand($"""
+            SELECT s FROM generate_series(0, {CountShards - 1}) AS s
+            WHERE pg_try_advisory_lock(hashtext('skyplume score_counts'), s) LIMIT 1
+            """, (NpgsqlConnection)connection);
+        return await claim.ExecuteScalarAsync() is int shard ? shard : 0;
+    }
 
     protected override DbConnection CreateConnection() => source.CreateConnection();
 

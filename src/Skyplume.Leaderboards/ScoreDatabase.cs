@@ -2,9 +2,15 @@ using System.Data.Common;
 
 namespace Skyplume.Leaderboards;
 
+/// <summary>A score post as the writer takes it.</summary>
+public readonly record struct ScoreWrite(long PlayerId, string Board, long Value);
+
+/// <summary>What keeping the best made of a post: the best now, whether the post raised it, and the best it replaced.</summary>
+public readonly record struct KeptScore(long Best, bool Improved, long? Previous);
+
 /// <summary>
-/// One of the two stores the server runs on. Both speak the same SQL for every query; they differ only
-/// in how a connection is opened and in the column types of the schema.
+/// One of the two stores the server runs on. Both speak the same SQL for reads; they differ in how a connection is
+/// opened, in the column types of the schema and in how a batch of posts is written.
 /// </summary>
 public abstract class ScoreDatabase
 {
@@ -16,7 +22,10 @@ public abstract class ScoreDatabase
 
     protected abstract string SchemaSql { get; }
 
-    /// <summary>The two tables and the ranking index, in the store's own column types.</summary>
+    /// <summary>
+    /// The tables: players, their best score per board (with the index that orders a board), and the per-range counts
+    /// of each board's values (<see cref="ValueBuckets"/>), in shards that writers of different servers keep apart.
+    /// </summary>
     protected static string Tables(string rowId, string bytes, string integer) => $"""
         CREATE TABLE IF NOT EXISTS players (
             id {rowId} PRIMARY KEY,
@@ -30,13 +39,25 @@ public abstract class ScoreDatabase
             achieved {integer} NOT NULL,
             PRIMARY KEY (board, player_id));
         CREATE INDEX IF NOT EXISTS scores_by_value ON scores (board, value DESC, achieved, player_id);
+        CREATE TABLE IF NOT EXISTS score_counts (
+            board TEXT NOT NULL,
+            level {integer} NOT NULL,
+            bucket {integer} NOT NULL,
+            shard {integer} NOT NULL,
+            count {integer} NOT NULL,
+            PRIMARY KEY (board, level, bucket, shard));
         """;
 
-    /// <summary>
-    /// One statement that keeps the best and answers (best, improved), for stores that take a batch of
-    /// statements in one round trip; null where each post is written by its own statements.
-    /// </summary>
-    public virtual string? BatchedUpsertSql => null;
+    /// <summary>Keeps each post's best, in order, inside the transaction; a post may meet an earlier one of the same batch.</summary>
+    public abstract Task<KeptScore[]> KeepBestAsync(DbConnection connection, DbTransaction transaction,
+        IReadOnlyList<ScoreWrite> batch, long achieved);
+
+    /// <summary>Adds the changes to the per-range counts of one shard inside the transaction.</summary>
+    public abstract Task AddCountsAsync(DbConnection connection, DbTransaction transaction, int shard,
+        IReadOnlyCollection<KeyValuePair<CountKey, long>> deltas);
+
+    /// <summary>The count shard a writer on this connection keeps; 0 where one process writes.</summary>
+    public virtual Task<int> ClaimCountShardAsync(DbConnection connection) => Task.FromResult(0);
 
     protected abstract DbConnection CreateConnection();
 
@@ -86,20 +107,51 @@ public abstract class ScoreDatabase
     /// <summary>Per-connection settings; nothing by default.</summary>
     protected virtual Task PrepareAsync(DbConnection connection, CancellationToken cancel) => Task.CompletedTask;
 
+    /// <summary>A statement that makes other servers creating the schema wait for this one's transaction; none by default.</summary>
+    protected virtual string? SchemaLockSql => null;
+
     private async Task CreateSchemaAsync(DbConnection connection, CancellationToken cancel)
     {
         await schemaLock.WaitAsync(cancel);
         try
         {
             if (schemaReady) return;
-            await using var command = connection.CreateCommand();
-            command.CommandText = SchemaSql;
-            await command.ExecuteNonQueryAsync(cancel);
+            await using var transaction = await connection.BeginTransactionAsync(cancel);
+            if (SchemaLockSql is { } lockSql) await ExecuteAsync(connection, transaction, lockSql, cancel);
+            await ExecuteAsync(connection, transaction, SchemaSql, cancel);
+            await CountExistingScoresAsync(connection, transaction, cancel);
+            await transaction.CommitAsync(cancel);
             schemaReady = true;
         }
         finally
         {
             schemaLock.Release();
         }
+    }
+
+    /// <summary>A database from before the per-range counts has scores and no counts: count them once.</summary>
+    private static async Task CountExistingScoresAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel)
+    {
+        await using var check = connection.CreateCommand();
+        check.Transaction = transaction;
+        check.CommandText = "SELECT CASE WHEN EXISTS (SELECT 1 FROM scores) AND NOT EXISTS (SELECT 1 FROM score_counts) THEN 1 ELSE 0 END";
+        if (Convert.ToInt32(await check.ExecuteScalarAsync(cancel)) == 0) return;
+        for (var level = 0; level < ValueBuckets.Levels; level++)
+        {
+            var shift = ValueBuckets.ShiftOf(level);
+            await ExecuteAsync(connection, transaction, $"""
+                INSERT INTO score_counts (board, level, bucket, shard, count)
+                SELECT board, {level}, value >> {shift}, 0, COUNT(*) FROM scores GROUP BY board, value >> {shift}
+                """, cancel);
+        }
+    }
+
+    private static async Task ExecuteAsync(DbConnection connection, DbTransaction transaction, string sql, CancellationToken cancel)
+    {
+        await using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        command.CommandTimeout = 0;
+        await command.ExecuteNonQueryAsync(cancel);
     }
 }

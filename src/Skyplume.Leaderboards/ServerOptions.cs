@@ -17,6 +17,9 @@ public sealed class ServerOptions
     /// <summary>Sign-ins one client address may make in a minute, so nobody can flood the boards with players; more get 429.</summary>
     public int SignInsPerMinute { get; init; } = 30;
 
+    /// <summary>Rank reads (<c>GET /boards/{board}/me</c>) one player may make in a minute; more get 429.</summary>
+    public int RankReadsPerMinute { get; init; } = 60;
+
     public BoardRule? FindBoard(string id)
     {
         foreach (var board in Boards)

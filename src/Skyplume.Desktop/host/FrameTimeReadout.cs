@@ -1,14 +1,15 @@
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Skyplume.Platform;
 
 namespace Skyplume.Desktop;
 
 /// <summary>
 /// The F3 readout in the window's top-left corner: mean and worst time between drawn frames and the
-/// drawn rate, over the last half second. Its text is rebuilt twice a second, not per frame.
+/// drawn rate, over the last half second, while the option is on. Its text is rebuilt twice a second, not per frame.
 /// </summary>
-internal sealed class FrameTimeReadout
+internal sealed class FrameTimeReadout(Options options, UiFont font) : IHostObserver
 {
     public const double Window = 0.5;
 
@@ -18,8 +19,19 @@ internal sealed class FrameTimeReadout
     private double total, worst;
     private int frames;
 
+    public HostStop? Shown(in HostFrame frame)
+    {
+        Record(frame.Interval);
+        return null;
+    }
+
+    public void DrawOver(Letterbox box)
+    {
+        if (options.FrameTime) Draw();
+    }
+
     /// <summary>Counts one drawn frame that came <paramref name="seconds"/> after the previous one.</summary>
-    public void Record(double seconds)
+    private void Record(double seconds)
     {
         if (!(seconds > 0)) return;
         total += seconds;
@@ -34,7 +46,7 @@ internal sealed class FrameTimeReadout
         frames = 0;
     }
 
-    public void Draw(UiFont font)
+    private void Draw()
     {
         if (length == 0) return;
         var size = Math.Max(14f, Raylib.GetScreenHeight() / 48f);

@@ -1,6 +1,5 @@
-using System.Globalization;
 using System.Diagnostics;
-using System.Runtime.InteropServices;
+using System.Globalization;
 using Raylib_cs;
 using Skyplume.Game.Autoplay;
 using Skyplume.Platform;
@@ -8,18 +7,16 @@ using Skyplume.Platform;
 namespace Skyplume.Desktop;
 
 /// <summary>
-/// The windowed run: polls input once per drawn frame, advances the world in fixed 1/60 s frames
-/// paced by <see cref="FramePacer"/>, feeds the sound stream, draws the last frame's list and
-/// carries out screenshot and quit requests. Preferences are saved however the run ends.
-/// With --autoplay the bot's finger replaces the user's input and its result line is reported once;
-/// with <see cref="WindowTimings"/> it runs one engine frame per drawn frame, unpaced, and times each drawn frame's work;
-/// with --replay the recording does, at the speed the keys choose (Space pauses, 1, 2 and 4 set it), until it ends or drifts.
+/// The windowed run. Each drawn frame reads the input, updates the world in fixed 1/60 s frames paced by
+/// <see cref="FramePacer"/>, feeds the sound stream and draws the last frame's list. Beside that loop its
+/// observers shape the frame count and end the run: the replay's playback keys, the window bench's
+/// timing, screenshots, the first-frame notice, the frame-time readout and the run-end checks.
+/// With --autoplay the bot's finger replaces the user's input; with --replay the recording does.
+/// Preferences are saved however the run ends.
 /// </summary>
 internal sealed class GameHost : IDisposable
 {
     private readonly World world;
-    private readonly HostOptions options;
-    private readonly TextWriter report;
     private readonly HostPresenter presenter;
     private readonly FontSet fonts;
     private readonly RaylibRenderer renderer;
@@ -31,25 +28,14 @@ internal sealed class GameHost : IDisposable
     private readonly NullAudioOutput? silence;
     private readonly FramePacer pacer = new();
     private readonly WindowController window;
-    private readonly FrameTimeReadout readout = new();
     private readonly List<InputEvent> events = new(64);
-    private readonly AutoPilot? pilot;
-    private readonly ReplaySession? replay;
-    private readonly IWorldDriver? driver;
-    private readonly ReplayControls? replayControls;
-    private readonly WindowTimings? timing;
-    private Action? replayEnded;
-    private bool resultReported;
-    private bool firstFrameReported;
-    private int framesRun;
+    private readonly FrameRunner frames;
+    private readonly List<IHostObserver> observers = new();
 
     public GameHost(World world, HostOptions options, HostEnvironment env, TextWriter report, ReplaySession? replay = null, Action? replayEnded = null,
         WindowTimings? timing = null, MixFile? mix = null)
     {
-        this.timing = timing;
         this.world = world;
-        this.options = options;
-        this.report = report;
         var choices = world.Options;
         var (width, height) = options.Scale is { } scale
             ? ((int)MathF.Round(Window.BaseWidth * scale), (int)MathF.Round(Window.BaseHeight * scale))
@@ -68,65 +54,59 @@ internal sealed class GameHost : IDisposable
         presenter = new HostPresenter(world);
         input = new RaylibInput(world.Options, options.Keys);
         world.Clipboard = new RaylibClipboard();
-        if (options.Autoplay) pilot = new AutoPilot(options.Reaction);
-        this.replay = replay;
-        this.replayEnded = replayEnded;
-        if (replay is not null) replayControls = new ReplayControls(fonts);
-        driver = (IWorldDriver?)pilot ?? replay?.Player;
+        var pilot = options.Autoplay ? new AutoPilot(options.Reaction) : null;
+        var driver = (IWorldDriver?)pilot ?? replay?.Player;
+        frames = new FrameRunner(world, presenter, driver, silence);
         if (driver is null && timing is null && options.Keys.Count == 0) FirstLaunchNotice.Attach(world);
+
+        if (timing is not null) Observe(timing);
+        Observe(new FrameTimeReadout(choices, fonts.Regular));
+        if (replay is not null) Observe(new ReplayControls(fonts, replay.Player));
+        Observe(new FirstFrameReport(world));
+        Observe(new Screenshots(world, options.Screenshot, report));
+        Observe(new RunEndChecks(world, frames, options.Frames, report, pilot, replay, replayEnded));
     }
+
+    /// <summary>Adds an observer after those there are; each hook asks them in that order.</summary>
+    public void Observe(IHostObserver observer) => observers.Add(observer);
 
     public int Run()
     {
         var clock = Stopwatch.StartNew();
-        var last = 0.0;
+        var frame = new HostFrame();
+        var previousStart = 0.0;
         var exit = 0;
         while (!Raylib.WindowShouldClose())
         {
-            var frameStart = clock.Elapsed.TotalSeconds;
-            window.Update(input.Poll(window.Canvas, framesRun, events));
+            frame.Start = clock.Elapsed.TotalSeconds;
+            frame.Interval = frame.Start - previousStart;
+            previousStart = frame.Start;
+
+            window.Update(input.Poll(window.Canvas, frames.Total, events));
             var box = window.Canvas;
 
-            var now = clock.Elapsed.TotalSeconds;
-            var due = pacer.Advance(now - last);
-            readout.Record(now - last);
-            window.Drew(now - last);
-            last = now;
-            if (timing is not null) due = 1;
-            if (replayControls is not null) due = replayControls.Scale(due, replay!.Player.Finished);
-            if (options.Frames is { } limit) due = Math.Min(due, limit - framesRun);
-            var updateStart = clock.Elapsed.TotalSeconds;
-            RunFrames(due);
-            var updateEnd = clock.Elapsed.TotalSeconds;
+            frame.UpdateStart = clock.Elapsed.TotalSeconds;
+            frame.FramesRun = Schedule(pacer.Advance(frame.Interval));
+            window.Drew(frame.Interval);
+            frames.Run(frame.FramesRun, events, window.Interpolates);
+            frame.UpdateEnd = clock.Elapsed.TotalSeconds;
+
             // With a device the output's own thread feeds it; without one the mixer still keeps time with the frames.
             if (silence is not null) mixer.Pump(silence);
-            ReportResult();
-            if (replay?.Player.Finished == true) ReportReplayEnd();
+            foreach (var observer in observers) observer.Updated();
 
-            var drawStart = clock.Elapsed.TotalSeconds;
+            frame.DrawStart = clock.Elapsed.TotalSeconds;
             Raylib.BeginDrawing();
             if (window.Interpolates) renderer.Draw(presenter.List, box, presenter.Motion, pacer.Fraction);
             else renderer.Draw(presenter.List, box);
-            if (world.Options.FrameTime) readout.Draw(fonts.Regular);
-            replayControls?.DrawBadge(box, replay!.Player.Finished);
-            var swapStart = clock.Elapsed.TotalSeconds;
+            foreach (var observer in observers) observer.DrawOver(box);
+            frame.SwapStart = clock.Elapsed.TotalSeconds;
             Raylib.EndDrawing();
-            if (timing is not null)
-            {
-                var end = clock.Elapsed.TotalSeconds;
-                timing.Frame.Add((end - frameStart) * 1000);
-                timing.Update.Add((updateEnd - updateStart) * 1000);
-                timing.Draw.Add((swapStart - drawStart) * 1000);
-                timing.Swap.Add((end - swapStart) * 1000);
-            }
-            ReportFirstFrame();
+            frame.End = clock.Elapsed.TotalSeconds;
 
-            if (world.Device.TakeScreenshotRequest() is { } requested) Window.SaveScreenshot(requested, report);
-            if (world.Device.QuitRequested || replay?.Player.DriftFrame is not null) break;
-            // A replay that ended before --frames ran out ends the run there, screenshot and all.
-            if (framesRun >= options.Frames || (options.Frames is not null && replay?.Player.Finished == true))
+            if (Shown(frame) is { } stop)
             {
-                if (options.Screenshot is { } file && !Window.SaveScreenshot(file, report)) exit = 1;
+                foreach (var observer in observers) exit = observer.Ending(stop, exit);
                 break;
             }
         }
@@ -146,43 +126,21 @@ internal sealed class GameHost : IDisposable
         Raylib.CloseWindow();
     }
 
-    private void ReportFirstFrame()
+    private int Schedule(int due)
     {
-        if (firstFrameReported) return;
-        firstFrameReported = true;
-        world.Notices.Write(FirstFrameNotice.Line(LaunchClock.ElapsedMs));
+        foreach (var observer in observers) due = observer.Schedule(due);
+        return due;
     }
 
-    private void ReportReplayEnd()
+    // Every observer sees the frame; the first that ends the run says why.
+    private HostStop? Shown(in HostFrame frame)
     {
-        replayEnded?.Invoke();
-        replayEnded = null;
-    }
-
-    private void ReportResult()
-    {
-        if (pilot is not { Outcome: not AutoplayOutcome.Playing } || resultReported) return;
-        resultReported = true;
-        report.WriteLine(AutoplayResult.Of(pilot));
-    }
-
-    private void RunFrames(int due)
-    {
-        for (var i = 0; i < due; i++)
+        HostStop? stop = null;
+        foreach (var observer in observers)
         {
-            // Drawing between frames needs the frame before the last one too.
-            presenter.WillDraw = i >= due - (window.Interpolates ? 2 : 1);
-            if (driver is not null)
-            {
-                driver.Drive(world);
-                world.RunFrame();
-            }
-            // This drawn frame's input goes to its first engine frame; with none due it waits for the next.
-            else world.RunFrame(i == 0 ? CollectionsMarshal.AsSpan(events) : ReadOnlySpan<InputEvent>.Empty);
-            if (i == 0) events.Clear();
-            framesRun++;
-            silence?.AdvanceFrame();
-            if (world.Device.QuitRequested || replay?.Player.Finished == true) break;
+            var said = observer.Shown(frame);
+            stop ??= said;
         }
+        return stop;
     }
 }

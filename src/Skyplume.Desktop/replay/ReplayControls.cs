@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Skyplume.Platform;
 
 namespace Skyplume.Desktop;
 
@@ -7,7 +8,7 @@ namespace Skyplume.Desktop;
 /// The window's playback keys, read straight from the keyboard (the world gets only the recorded input):
 /// Space pauses, 1, 2 and 4 set the speed. A small badge at the bottom of the picture says how it stands.
 /// </summary>
-internal sealed class ReplayControls(FontSet fonts)
+internal sealed class ReplayControls(FontSet fonts, ReplayPlayer player) : IHostObserver
 {
     private int speed = 1;
     private bool paused;
@@ -15,8 +16,9 @@ internal sealed class ReplayControls(FontSet fonts)
     private (int Speed, bool Paused, bool Ended)? shown;
 
     /// <summary>Engine frames to run for a drawn frame that owes <paramref name="due"/> at normal speed.</summary>
-    public int Scale(int due, bool ended)
+    public int Schedule(int due)
     {
+        var ended = player.Finished;
         if (Raylib.IsKeyPressed(KeyboardKey.Space)) paused = !paused;
         if (Raylib.IsKeyPressed(KeyboardKey.One)) speed = 1;
         if (Raylib.IsKeyPressed(KeyboardKey.Two)) speed = 2;
@@ -24,8 +26,9 @@ internal sealed class ReplayControls(FontSet fonts)
         return ended || paused ? 0 : due * speed;
     }
 
-    public void DrawBadge(Letterbox box, bool ended)
+    public void DrawOver(Letterbox box)
     {
+        var ended = player.Finished;
         var now = (speed, paused, ended);
         if (now != shown)
         {

@@ -5,7 +5,9 @@ namespace Skyplume.Game.Frontend;
 
 /// <summary>
 /// The boot scene's one job: after a second, open the scene whose build index is stored under
-/// "ScenesIDLoad", in the background. An index that is no game scene, or the boot itself, opens the home screen.
+/// "ScenesIDLoad", in the background. Nothing in the game writes that key, and a level or endless run
+/// entered this way would have none of its route's state, so only the home screen and the level map
+/// may be opened through it; any other stored value opens the home screen with one notice.
 /// </summary>
 public sealed class Loading : Behaviour
 {
@@ -28,6 +30,16 @@ public sealed class Loading : Behaviour
     private IEnumerator<Delay> WaitLoading()
     {
         yield return Delay.Seconds(WaitSeconds);
-        load = Scenes.LoadAsync(ProgressKeys.ScenesIDLoad.Read());
+        load = Scenes.LoadAsync(BootScene());
+    }
+
+    private string BootScene()
+    {
+        if (!ProgressKeys.ScenesIDLoad.IsStored) return SceneRoute.Home;
+        var stored = ProgressKeys.ScenesIDLoad.Read();
+        var scene = World.Scenes.Catalog.Find(stored)?.Name;
+        if (scene is SceneRoute.Home or SceneRoute.Map) return scene;
+        World.Notices.Write($"stored \"ScenesIDLoad\" {stored} is not the home screen or the level map; opening \"{SceneRoute.Home}\"");
+        return SceneRoute.Home;
     }
 }

@@ -4,4 +4,7 @@ namespace Skyplume.Platform;
 public interface IWorldDriver
 {
     void Drive(World world);
+
+    /// <summary>Nothing more to play (a replay at its end): no further frame is run for it.</summary>
+    bool Finished => false;
 }

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 
 namespace Skyplume.Platform;
 
@@ -9,6 +10,9 @@ namespace Skyplume.Platform;
 public static class DeviceKeyFile
 {
     public const string FileName = "leaderboard.key";
+
+    /// <summary>A key is at most 128 characters; a larger file is not a key file.</summary>
+    private const int MaxFileBytes = 4096;
 
     private const UnixFileMode UserOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
@@ -21,9 +25,12 @@ public static class DeviceKeyFile
         {
             if (File.Exists(path))
             {
-                KeepPrivate(path, notice);
-                var stored = File.ReadAllText(path).Trim();
-                if (IsWellFormed(stored)) return stored;
+                var stored = ReadStored(path);
+                if (IsWellFormed(stored))
+                {
+                    KeepPrivate(path, notice);
+                    return stored;
+                }
                 var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
                 File.Move(path, aside, overwrite: true);
                 notice($"leaderboards: the device key file was damaged; moved to {aside} and a new key made");
@@ -36,6 +43,22 @@ public static class DeviceKeyFile
         {
             notice($"leaderboards: the device key file {path} cannot be used ({e.Message}); a key for this run only");
             return NewKey();
+        }
+    }
+
+    /// <summary>
+    /// The text in the key file, read with the guards before anything else touches it: a link to a
+    /// device, a FIFO or a huge file reads as damaged (nothing), and so is never made private or kept.
+    /// </summary>
+    private static string ReadStored(string path)
+    {
+        try
+        {
+            return Encoding.UTF8.GetString(GuardedFile.ReadAll(path, MaxFileBytes)).Trim();
+        }
+        catch (RefusedFileException)
+        {
+            return "";
         }
     }
 

@@ -13,8 +13,11 @@ internal sealed class DiskPreferenceFiles : IPreferenceFiles
 
     public bool Exists(string path) => File.Exists(path);
 
-    // A FIFO or a device reports no length, and opening one can block start-up; an empty file holds no values either.
-    public byte[] ReadAll(string path) => new FileInfo(path).Length == 0 ? [] : File.ReadAllBytes(path);
+    /// <summary>Far beyond any real store; a larger file (a sparse one, a link to something huge) is not one of ours.</summary>
+    public const int MaxFileBytes = 4 << 20;
+
+    // Links are followed to what they name; a FIFO or a device reads as no bytes without being opened.
+    public byte[] ReadAll(string path) => GuardedFile.ReadAll(path, MaxFileBytes);
 
     // Unlinked first, so a FIFO or a device left at the path is replaced by a regular file instead of opened.
     public void Write(string path, ReadOnlySpan<byte> bytes)

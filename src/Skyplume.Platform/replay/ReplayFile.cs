@@ -42,7 +42,7 @@ public static class ReplayFile
     {
         try
         {
-            using var file = File.OpenRead(path);
+            using var file = GuardedFile.OpenRead(path, MaxUnpackedBytes);
             return Read(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -112,6 +112,13 @@ public static class ReplayFile
             var (frame, flags) = codec.ReadEntry(r);
             if (frame < 1 || (entries.Count > 0 && frame <= entries[^1].Frame && flags != FrameCodec.IsEnd))
                 throw new InvalidDataException($"frame {frame} is out of order");
+            // The recorder writes a checksum at least every interval, so a longer gap is no recording: it
+            // would play for hours unchecked.
+            var previous = entries.Count > 0 ? entries[^1].Frame : 0;
+            if (frame - previous > ReplayRecorder.CheckpointFrames)
+                throw new InvalidDataException(flags == FrameCodec.IsEnd
+                    ? $"it ends at frame {frame}, more than {ReplayRecorder.CheckpointFrames} frames (the checksum interval) after its last entry at frame {previous}"
+                    : $"frame {frame} comes more than {ReplayRecorder.CheckpointFrames} frames (the checksum interval) after frame {previous}");
             if (flags == FrameCodec.IsEnd)
             {
                 var final = FrameCodec.ReadFinal(r);

@@ -31,20 +31,25 @@ public class BootTests
     }
 
     [Theory]
-    [InlineData(0, "Main")]
-    [InlineData(1, "Map_Level")]
-    [InlineData(2, "Level1")]
-    [InlineData(25, "Endless")]
-    [InlineData(26, "Main")] // the boot itself
-    [InlineData(27, "Main")]
-    [InlineData(99, "Main")]
-    [InlineData(-1, "Main")]
-    [InlineData(int.MinValue, "Main")]
-    public void A_stored_index_opens_its_game_scene_and_anything_else_opens_home(int stored, string opened)
+    [InlineData(0, "Main", false)]
+    [InlineData(1, "Map_Level", false)]
+    // A run opened at boot would have no route state behind it: only the two menus may be opened.
+    [InlineData(2, "Main", true)]
+    [InlineData(24, "Main", true)]
+    [InlineData(25, "Main", true)]
+    [InlineData(26, "Main", true)] // the boot itself
+    [InlineData(27, "Main", true)]
+    [InlineData(99, "Main", true)]
+    [InlineData(-1, "Main", true)]
+    [InlineData(int.MinValue, "Main", true)]
+    public void A_stored_index_opens_home_or_the_map_and_anything_else_opens_home_with_one_notice(int stored, string opened, bool noticed)
     {
         var world = Boot(stored);
         world.RunSeconds(1.2f);
         Assert.Equal(opened, Scenes.ActiveName);
+        Assert.Equal(GameState.HomeScene, TrackingSceneController.THIS!.gameState);
+        var notices = world.Notices.Recent.Count(static line => line.StartsWith("notice:", StringComparison.Ordinal));
+        Assert.Equal(noticed ? 1 : 0, notices);
     }
 
     [Fact]

@@ -29,4 +29,32 @@ public sealed class PlayerMemoryTests
         }
         Assert.Null(await players.FindAsync(Hash(99), CancellationToken.None));
     }
+
+    private sealed class Clock : TimeProvider
+    {
+        public long Now = 1_000_000;
+        public override long GetTimestamp() => Now;
+        public void Advance(TimeSpan time) => Now += (long)(time.TotalSeconds * TimestampFrequency);
+    }
+
+    [Fact]
+    public async Task An_unknown_key_is_answered_from_memory_for_a_second_and_a_sign_in_elsewhere_shows_after_it()
+    {
+        using var folder = new TempFolder();
+        var database = new SqliteScoreDatabase(folder.Path);
+        var clock = new Clock();
+        var here = new PlayerDirectory(database, clock);
+        var elsewhere = new PlayerDirectory(database, clock);
+
+        Assert.Null(await here.FindAsync(Hash(1), CancellationToken.None));
+        var id = await elsewhere.SignInAsync(Hash(1), "Ace", CancellationToken.None);
+        clock.Advance(TimeSpan.FromMilliseconds(900));
+        Assert.Null(await here.FindAsync(Hash(1), CancellationToken.None));
+        clock.Advance(TimeSpan.FromMilliseconds(200));
+        Assert.Equal(id, await here.FindAsync(Hash(1), CancellationToken.None));
+
+        Assert.Null(await here.FindAsync(Hash(2), CancellationToken.None));
+        var mine = await here.SignInAsync(Hash(2), "Bee", CancellationToken.None);
+        Assert.Equal(mine, await here.FindAsync(Hash(2), CancellationToken.None));
+    }
 }

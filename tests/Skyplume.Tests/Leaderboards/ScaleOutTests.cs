@@ -35,4 +35,28 @@ public sealed class ScaleOutTests
         var mine = await (await second.MineAsync("gold", ServerHost.Key(1))).Content.ReadFromJsonAsync(LeaderboardJson.Default.BoardEntry);
         Assert.Equal((1L, "Ace", 20L), (mine!.Rank, mine.DisplayName, mine.Value));
     }
+
+    [SkippableFact]
+    public async Task The_rate_limits_count_requests_through_every_server_together()
+    {
+        var (first, second) = await TwoServersAsync("--posts-per-minute", "4", "--sign-ins-per-minute", "3", "--rank-reads-per-minute", "2");
+        await using var _ = first;
+        await using var __ = second;
+        ServerHost[] alternate = [first, second, first, second, first, second];
+        // A minute's window must not turn over in the middle.
+        while (DateTime.UtcNow.Second >= 55) await Task.Delay(200);
+
+        var signIns = new List<HttpStatusCode>();
+        for (var i = 0; i < 5; i++) signIns.Add((await alternate[i].SignInAsync(ServerHost.Key(i), $"Pilot{i}")).StatusCode);
+        Assert.Equal([HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests, HttpStatusCode.TooManyRequests], signIns);
+
+        var posts = new List<HttpStatusCode>();
+        for (var i = 0; i < 6; i++) posts.Add((await alternate[i].PostScoreAsync(ServerHost.Key(0), "gold", i)).StatusCode);
+        Assert.Equal(Enumerable.Repeat(HttpStatusCode.OK, 4).Concat(Enumerable.Repeat(HttpStatusCode.TooManyRequests, 2)), posts);
+        Assert.Equal(HttpStatusCode.OK, (await second.PostScoreAsync(ServerHost.Key(1), "gold", 9)).StatusCode);
+
+        var rankReads = new List<HttpStatusCode>();
+        for (var i = 0; i < 4; i++) rankReads.Add((await alternate[i].MineAsync("gold", ServerHost.Key(0))).StatusCode);
+        Assert.Equal([HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests, HttpStatusCode.TooManyRequests], rankReads);
+    }
 }

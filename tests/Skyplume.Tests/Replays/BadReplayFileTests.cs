@@ -17,7 +17,7 @@ public sealed class BadReplayFileTests : IDisposable
 
     public static TheoryData<string, string> Damages => new()
     {
-        { "empty", "this is not a replay file" },
+        { "empty", "it is empty, or not a regular file" },
         { "a text file", "this is not a replay file" },
         { "cut inside the signature", "this is not a replay file" },
         { "cut after the signature", "truncated (it ends after its signature)" },
@@ -81,6 +81,49 @@ public sealed class BadReplayFileTests : IDisposable
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(message, run.Errors);
+    }
+
+    public static TheoryData<string, int[], int, string> Gaps => new()
+    {
+        // what, the frames of the entries (each with a checksum), the end frame, the reason given
+        { "an entry 8 million frames after the last", [300, 8_000_300], 8_000_300, "frame 8000300 comes more than 300 frames (the checksum interval) after frame 300" },
+        { "a first entry past the interval", [301], 301, "frame 301 comes more than 300 frames (the checksum interval) after frame 0" },
+        { "an end 162 million frames past the last entry", [300], 162_000_300, "it ends at frame 162000300, more than 300 frames (the checksum interval) after its last entry at frame 300" },
+        { "an end just past the interval", [300, 600], 901, "it ends at frame 901, more than 300 frames" },
+    };
+
+    /// <summary>The recorder writes a checksum every 300 frames; a file with a longer silence would play for hours unchecked.</summary>
+    [Theory]
+    [MemberData(nameof(Gaps))]
+    public void A_gap_longer_than_the_checksum_interval_is_refused_before_playing(string what, int[] entries, int end, string message)
+    {
+        var bytes = Repack(Level1.Value, (header, start, _) => [.. header, .. Varint(start.Length), .. start, .. NoCover, .. Frames(entries, end)]);
+        var run = Play(bytes);
+        Assert.True(run.ExitCode == 2, what);
+        Assert.Contains(message, run.Errors);
+        Assert.Equal("", run.Output);
+    }
+
+    [Fact]
+    public void Gaps_of_exactly_the_checksum_interval_are_read()
+    {
+        var bytes = Repack(Level1.Value, (header, start, _) => [.. header, .. Varint(start.Length), .. start, .. NoCover, .. Frames([300, 600], 900)]);
+        Assert.Equal(900, ReplayLab.Read(bytes).FrameCount);
+    }
+
+    [SkippableTheory]
+    [InlineData("a FIFO")]
+    [InlineData("a link to /dev/zero")]
+    public void A_replay_path_that_is_no_regular_file_is_refused_without_blocking(string kind)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "FIFOs and /dev/zero are Unix file kinds");
+        var path = Path.Combine(folder, "run" + ReplayFile.Extension);
+        if (kind == "a FIFO") Assert.Equal(0, System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExitAsync().ContinueWith(_ => 0).Result);
+        else File.CreateSymbolicLink(path, "/dev/zero");
+        var run = Task.Run(() => Run("--headless", "--replay", path));
+        Assert.True(run.Wait(TimeSpan.FromSeconds(20)), "the replay blocked");
+        Assert.Equal(2, run.Result.ExitCode);
+        Assert.Contains("cannot read the replay", run.Result.Errors);
     }
 
     [Fact]
@@ -165,6 +208,22 @@ public sealed class BadReplayFileTests : IDisposable
         packed.Write(BitConverter.GetBytes(hash.Value));
         using (var gzip = new System.IO.Compression.GZipStream(packed, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true)) gzip.Write(patched);
         return packed.ToArray();
+    }
+
+    /// <summary>What follows the starting state: no frames played under a cover.</summary>
+    private static readonly byte[] NoCover = [0, 0];
+
+    /// <summary>A frames section of checksum-only entries at these frames, then the end.</summary>
+    private static byte[] Frames(int[] entries, int end)
+    {
+        var codec = new FrameCodec();
+        using var bytes = new MemoryStream();
+        using (var w = new BinaryWriter(bytes, System.Text.Encoding.UTF8, leaveOpen: true))
+        {
+            foreach (var frame in entries) codec.WriteEntry(w, frame, [], [], 1UL);
+            codec.WriteEnd(w, end, new RunScore(0, 0));
+        }
+        return bytes.ToArray();
     }
 
     private static byte[] Varint(int value)

@@ -36,7 +36,7 @@ public sealed class FrameCodecTests
     }
 
     [Fact]
-    public void Frames_keep_their_numbers_services_and_checksums_across_long_gaps()
+    public void Frames_keep_their_numbers_services_and_checksums_across_gaps_up_to_the_checksum_interval()
     {
         var services = new[]
         {
@@ -49,12 +49,12 @@ public sealed class FrameCodecTests
             (1, [InputEvent.Down(new Vector2(1, 2))], [], null),
             (300, [], [], 0xDEADBEEFCAFEF00DUL),
             (301, [], services, null),
-            (1_000_000, [InputEvent.MoveTo(new Vector2(3, 4))], [services[0]], ulong.MaxValue),
+            (601, [InputEvent.MoveTo(new Vector2(3, 4))], [services[0]], ulong.MaxValue),
         };
 
         var (entries, inputs) = RoundTrip(written, out var serviceBack);
 
-        Assert.Equal([1, 300, 301, 1_000_000], entries.Select(static e => e.Frame));
+        Assert.Equal([1, 300, 301, 601], entries.Select(static e => e.Frame));
         Assert.Equal([null, 0xDEADBEEFCAFEF00DUL, null, ulong.MaxValue], entries.Select(static e => e.Checksum));
         Assert.Equal(2, inputs.Length);
         Assert.Equal([.. services, services[0]], serviceBack);

@@ -5,12 +5,11 @@ namespace Skyplume.Game.Content;
 /// <summary>
 /// Renders a <see cref="MusicTrackRecipe"/> into one seamless loop. Notes are written into a ring,
 /// so whatever rings past the end continues at the start and the seam is as smooth as any other
-/// point. Every track leaves at the same loudness.
+/// point. Every track leaves at the music's loudness in the mix (<see cref="MixLevels.Music"/>).
 /// </summary>
 public static class MusicSequencer
 {
     public const int StepsPerBar = 16;
-    public const float TargetRms = 0.1f;
 
     private const float Ceiling = 0.9f;
     private const float Accent = 1.4f;
@@ -95,7 +94,7 @@ public static class MusicSequencer
             Duration = duration,
         };
 
-    // Removes the offset, brings the loop to the common loudness, then rounds off the rare peak
+    // Removes the offset, brings the loop to the music's loudness, then rounds off the rare peak
     // above the ceiling rather than lowering the whole track for it.
     private static void Level(float[] samples)
     {
@@ -106,15 +105,13 @@ public static class MusicSequencer
         }
 
         float mean = (float)(sum / samples.Length);
-        double energy = 0;
         for (int i = 0; i < samples.Length; i++)
         {
             samples[i] -= mean;
-            energy += samples[i] * samples[i];
         }
 
-        float rms = (float)Math.Sqrt(energy / samples.Length);
-        float scale = rms > 0f ? TargetRms / rms : 0f;
+        double measured = Loudness.Loop(samples, SoundSynth.SampleRate);
+        float scale = measured > Loudness.Silence ? (float)Math.Pow(10, (MixLevels.Music - measured) / 20) : 0f;
         for (int i = 0; i < samples.Length; i++)
         {
             float x = samples[i] * scale;

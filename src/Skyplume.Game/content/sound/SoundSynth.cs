@@ -36,7 +36,9 @@ public static class SoundSynth
             }
         }
 
-        Normalise(samples, design.Peak);
+        bool loops = design.Repeats > 1;
+        DcBlocker.Apply(samples, loops, SampleRate);
+        BringTo(samples, MixLevels.Of(design.Role), loops);
         return new AudioClip(design.Name, samples);
     }
 
@@ -124,21 +126,25 @@ public static class SoundSynth
 
     private static int Samples(float seconds) => (int)MathF.Round(seconds * SampleRate);
 
-    private static void Normalise(float[] samples, float peak)
+    // Scales the clip to the loudness, unless that would push its peak past the limit.
+    private static void BringTo(float[] samples, double loudness, bool loops)
     {
-        float max = 0f;
+        float peak = 0f;
         foreach (float s in samples)
         {
-            max = MathF.Max(max, MathF.Abs(s));
+            peak = MathF.Max(peak, MathF.Abs(s));
         }
 
-        if (max > 0f)
+        if (peak == 0f)
         {
-            float scale = peak / max;
-            for (int i = 0; i < samples.Length; i++)
-            {
-                samples[i] *= scale;
-            }
+            return;
+        }
+
+        double measured = MixLevels.Measure(samples, loops);
+        float scale = MathF.Min((float)Math.Pow(10, (loudness - measured) / 20), MixLevels.PeakLimit / peak);
+        for (int i = 0; i < samples.Length; i++)
+        {
+            samples[i] *= scale;
         }
     }
 
