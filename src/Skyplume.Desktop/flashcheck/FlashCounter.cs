@@ -43,6 +43,9 @@ public sealed class FlashCounter
 
     public int RedWorstSecond => redScreen.WorstSecond;
 
+    /// <summary>The largest share of the frame that made one transition together, 0 to 1: how near the busiest moment came to a flash.</summary>
+    public float LargestChange => generalScreen.Largest / (float)pixels;
+
     /// <summary>Takes one drawn frame of RGBA bytes, <c>width × height × 4</c> of them.</summary>
     public void Add(ReadOnlySpan<byte> rgba)
     {
@@ -131,10 +134,13 @@ public sealed class FlashCounter
 
         public int WorstSecond { get; private set; }
 
+        public int Largest { get; private set; }
+
         public void Add(int up, int down)
         {
             ups[frame % ConcurrentFrames] = up;
             downs[frame % ConcurrentFrames] = down;
+            Largest = Math.Max(Largest, Math.Max(ups.Sum(), downs.Sum()));
             // A transition spread over a few frames counts once.
             if (frame - lastUp >= ConcurrentFrames && ups.Sum() >= needed) { lastUp = frame; second.Enqueue((frame, 1)); }
             if (frame - lastDown >= ConcurrentFrames && downs.Sum() >= needed) { lastDown = frame; second.Enqueue((frame, -1)); }

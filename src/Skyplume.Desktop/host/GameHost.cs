@@ -32,8 +32,11 @@ internal sealed class GameHost : IDisposable
     private readonly FrameRunner frames;
     private readonly List<IHostObserver> observers = new();
 
+    // The game-speed assist paces the player's own runs; a replay plays at its viewer's speed, a benchmark unpaced.
+    private readonly bool paysGameSpeed;
+
     public GameHost(World world, HostOptions options, HostEnvironment env, TextWriter report, ReplaySession? replay = null, Action? replayEnded = null,
-        WindowTimings? timing = null, MixFile? mix = null)
+        WindowTimings? timing = null, MixFile? mix = null, IHostObserver? measure = null)
     {
         this.world = world;
         var choices = world.Options;
@@ -43,7 +46,7 @@ internal sealed class GameHost : IDisposable
         // The faces rasterise while the window opens; only their upload needs it.
         var fontLoading = FontSet.StartLoading(env);
         Window.Open(width, height, choices.VSync);
-        window = new WindowController(choices, options.Fullscreen ? WindowMode.Borderless : choices.Window, unpaced: timing is not null);
+        window = new WindowController(choices, options.Fullscreen ? WindowMode.Borderless : choices.Window, unpaced: timing is not null || measure is not null);
         fonts = FontSet.Finish(fontLoading, world.Notices);
         renderer = new RaylibRenderer(fonts);
         audio = RaylibAudioOutput.Open(world.Notices);
@@ -57,9 +60,11 @@ internal sealed class GameHost : IDisposable
         var pilot = options.Autoplay ? new AutoPilot(options.Reaction) : null;
         var driver = (IWorldDriver?)pilot ?? replay?.Player;
         frames = new FrameRunner(world, presenter, driver, silence);
-        if (driver is null && timing is null && options.Keys.Count == 0) FirstLaunchNotice.Attach(world);
+        paysGameSpeed = replay is null && timing is null && measure is null;
+        if (driver is null && timing is null && measure is null && options.Keys.Count == 0) FirstLaunchNotice.Attach(world);
 
         if (timing is not null) Observe(timing);
+        if (measure is not null) Observe(measure);
         Observe(new FrameTimeReadout(choices, fonts.Regular));
         if (replay is not null) Observe(new ReplayControls(fonts, replay.Player));
         Observe(new FirstFrameReport(world));
@@ -86,6 +91,7 @@ internal sealed class GameHost : IDisposable
             var box = window.Canvas;
 
             frame.UpdateStart = clock.Elapsed.TotalSeconds;
+            PaceGameSpeed();
             frame.FramesRun = Schedule(pacer.Advance(frame.Interval));
             window.Drew(frame.Interval);
             frames.Run(frame.FramesRun, events, window.Interpolates);
@@ -124,6 +130,14 @@ internal sealed class GameHost : IDisposable
         renderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>A run's game speed holds from its scene's build to the next; menus run at full speed.</summary>
+    private void PaceGameSpeed()
+    {
+        var speed = paysGameSpeed && world.Scenes.Active is { HasPlay: true } ? world.RunAssists.GameSpeed / 100.0 : 1.0;
+        pacer.Speed = speed;
+        window.Slowed = speed < 1.0;
     }
 
     private int Schedule(int due)

@@ -87,26 +87,47 @@ public static class AidArt
 
     /// <summary>
     /// A sprite's main fill: the commonest colour of its solid, not dark pixels (outlines and shadows left out),
-    /// averaged within its bucket of 16 levels a channel.
+    /// averaged within its bucket of 16 levels a channel. A sprite with a coloured body under a white glyph (an
+    /// item's badge and icon) has the body's colour as its fill: coloured pixels win when they are a fair share.
     /// </summary>
-    public static Vector3 MainFill(PixelImage image, int x0 = 0, int y0 = 0, int width = -1, int height = -1)
+    public static Vector3 MainFill(PixelImage image)
     {
-        if (width < 0) (width, height) = (image.Width, image.Height);
-        var buckets = new Dictionary<int, (int Count, Vector3 Sum)>();
-        for (var y = y0; y < y0 + height; y++)
-        for (var x = x0; x < x0 + width; x++)
+        var all = new Dictionary<int, (int Count, Vector3 Sum)>();
+        var coloured = new Dictionary<int, (int Count, Vector3 Sum)>();
+        int solid = 0, colouredPixels = 0;
+        foreach (var p in image.Pixels)
         {
-            var p = image[x, y];
             if (PixelImage.Alpha(p) < 250) continue;
             var c = new Vector3(p & 0xFF, (p >> 8) & 0xFF, (p >> 16) & 0xFF);
             if (Luma(c) < 60f) continue;
+            solid++;
             var key = ((int)c.X >> 4) << 8 | ((int)c.Y >> 4) << 4 | ((int)c.Z >> 4);
-            var (count, sum) = buckets.GetValueOrDefault(key);
-            buckets[key] = (count + 1, sum + c);
+            Count(all, key, c);
+            var top = MathF.Max(c.X, MathF.Max(c.Y, c.Z));
+            if ((top - MathF.Min(c.X, MathF.Min(c.Y, c.Z))) / top < ColouredShare) continue;
+            colouredPixels++;
+            Count(coloured, key, c);
         }
+        var fill = Commonest(colouredPixels >= solid * FairShare ? coloured : all);
+        return fill.Count == 0 ? Vector3.Zero : fill.Sum / fill.Count;
+    }
+
+    private const float ColouredShare = 0.25f, FairShare = 0.15f;
+
+    /// <summary>Pixels this much lighter than the fill, or more, are glints and whiten in a recoloured sprite.</summary>
+    private const float GlintRatio = 1.4f;
+
+    private static void Count(Dictionary<int, (int Count, Vector3 Sum)> buckets, int key, Vector3 c)
+    {
+        var (count, sum) = buckets.GetValueOrDefault(key);
+        buckets[key] = (count + 1, sum + c);
+    }
+
+    private static (int Count, Vector3 Sum) Commonest(Dictionary<int, (int Count, Vector3 Sum)> buckets)
+    {
         var best = (Count: 0, Sum: Vector3.Zero);
         foreach (var b in buckets.Values) if (b.Count > best.Count) best = b;
-        return best.Count == 0 ? Vector3.Zero : best.Sum / best.Count;
+        return best;
     }
 
     private static Sprite? Find(TextureAtlas atlas, string name) => atlas.TryGet(name, out var s) ? s : null;
@@ -141,7 +162,7 @@ public static class AidArt
         return image;
     }
 
-    /// <summary>The fill becomes <paramref name="fill"/>; every other colour keeps its lightness relative to the fill, so shading, outline and glint stay.</summary>
+    /// <summary>The fill becomes <paramref name="fill"/>; darker colours keep their lightness relative to the fill, so shading and outline stay.</summary>
     private static PixelImage Recoloured(PixelImage source, Vector4 fill)
     {
         var main = MainFill(source);
@@ -154,7 +175,9 @@ public static class AidArt
             var a = PixelImage.Alpha(p);
             if (a == 0) continue;
             var ratio = Luma(new Vector3(p & 0xFF, (p >> 8) & 0xFF, (p >> 16) & 0xFF)) / mainLuma;
-            var c = Vector3.Clamp(target * ratio, Vector3.Zero, new Vector3(255f));
+            // Shading keeps its depth; what is lighter than the fill (a hot core) takes the fill, and only glints go white.
+            var glint = Math.Clamp((ratio - GlintRatio) / (2f - GlintRatio), 0f, 1f);
+            var c = Vector3.Clamp(Vector3.Lerp(target * MathF.Min(ratio, 1f), new Vector3(255f), glint), Vector3.Zero, new Vector3(255f));
             image.Pixels[i] = PixelImage.Pack((byte)c.X, (byte)c.Y, (byte)c.Z, a);
         }
         return image;
