@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Net;
+using System.Net.Http.Headers;
 using System.Net.Http.Json;
+using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
@@ -10,60 +12,74 @@ using Skyplume.Leaderboards.Contract;
 namespace Skyplume.Leaderboards.Load;
 
 /// <summary>
-/// <c>--url URL</c> (a loopback server; without it one is started in this process on a temporary SQLite
-/// folder), <c>--seconds S</c> per phase (default 10), <c>--requests N</c> cap per phase (default 200000),
-/// <c>--connections C</c> (default 64), <c>--players P</c> (default 2000).
+/// <c>--url URL[,URL...]</c> (loopback servers, the load spread evenly over them; without it one is started in this
+/// process on a temporary SQLite folder), <c>--seconds S</c> per phase (default 10), <c>--requests N</c> cap per phase
+/// (default 200000), <c>--connections C</c> in all (default 64), <c>--players P</c> (default 2000),
+/// <c>--sign-in-only</c> (sign the players in and stop, for an outside load generator).
 /// </summary>
 internal static class LoadTest
 {
+    private static readonly MediaTypeHeaderValue Json = new("application/json");
+
     public static async Task<int> RunAsync(string[] args)
     {
         var seconds = Option(args, "--seconds", 10);
         var cap = Option(args, "--requests", 200_000);
         var connections = Option(args, "--connections", 64);
         var players = Option(args, "--players", 2000);
-        var url = OptionText(args, "--url");
+        var urls = OptionText(args, "--url")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         WebApplication? local = null;
         string? folder = null;
-        if (url is null)
+        if (urls is null)
         {
             folder = Path.Combine(Path.GetTempPath(), "skyplume-load-" + Guid.NewGuid().ToString("N"));
             local = LeaderboardServer.Build(["--urls", "http://127.0.0.1:0", "--data-dir", folder,
                 "--posts-per-minute", "1000000", "--sign-ins-per-minute", "1000000", "--Logging:LogLevel:Default=Warning"])!;
             await local.StartAsync();
-            url = local.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+            urls = [local.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First()];
         }
-        var address = new Uri(url);
-        if (!address.IsLoopback)
+        var servers = urls.Select(url => new Uri(url)).ToArray();
+        if (servers.Any(server => !server.IsLoopback))
         {
-            Console.Error.WriteLine("load: only a loopback server may be loaded");
+            Console.Error.WriteLine("load: only loopback servers may be loaded");
             return 2;
         }
-        using var client = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = connections }) { BaseAddress = address };
-        Console.WriteLine($"load: {address}, {connections} connections, {players} players, {seconds} s or {cap} requests per phase");
+        var perServer = (connections + servers.Length - 1) / servers.Length;
+        var clients = servers.Select(server => new HttpClient(new SocketsHttpHandler
+        {
+            MaxConnectionsPerServer = perServer,
+            UseCookies = false,
+            UseProxy = false,
+        }) { BaseAddress = server }).ToArray();
+        var keys = Enumerable.Range(0, players).Select(player => $"load-test-device-key-{player:D10}-abcdefgh").ToArray();
+        Console.WriteLine($"load: {string.Join(", ", servers.Select(s => s.ToString()))}; {connections} connections, {players} players, "
+                          + $"{seconds} s or {cap} requests per phase");
 
         await Parallel.ForAsync(0, players, new ParallelOptions { MaxDegreeOfParallelism = connections }, async (player, _) =>
         {
-            using var request = Keyed(HttpMethod.Post, "/players", player,
+            using var request = Keyed(HttpMethod.Post, "/players", keys[player],
                 JsonContent.Create(new SignInRequest($"Load{player}"), LeaderboardJson.Default.SignInRequest));
-            (await client.SendAsync(request)).EnsureSuccessStatusCode();
+            (await clients[player % clients.Length].SendAsync(request)).EnsureSuccessStatusCode();
         });
+        if (args.Contains("--sign-in-only")) return 0;
 
-        Console.WriteLine(await PhaseAsync("score posts", connections, seconds, cap, async (random, log) =>
+        Report("score posts", servers, await PhaseAsync(connections, seconds, cap, async (worker, random, log) =>
         {
-            var player = random.Next(players);
-            using var request = Keyed(HttpMethod.Post, "/scores", player,
-                JsonContent.Create(new ScorePost("best-score", random.Next(1_000_000)), LeaderboardJson.Default.ScorePost));
+            var body = Encoding.UTF8.GetBytes($$"""{"board":"best-score","value":{{random.Next(1_000_000)}}}""");
+            var content = new ByteArrayContent(body);
+            content.Headers.ContentType = Json;
+            using var request = Keyed(HttpMethod.Post, "/scores", keys[random.Next(players)], content);
             var start = Stopwatch.GetTimestamp();
-            using var response = await client.SendAsync(request);
-            await response.Content.ReadAsByteArrayAsync();
+            using var response = await clients[worker % clients.Length].SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
+            await response.Content.CopyToAsync(Stream.Null);
             log.Add(start, response.StatusCode == HttpStatusCode.OK);
         }));
-        Console.WriteLine(await PhaseAsync("top-100 reads", connections, seconds, cap, async (_, log) =>
+        var top = new Uri("/boards/best-score?limit=100", UriKind.Relative);
+        Report("top-100 reads", servers, await PhaseAsync(connections, seconds, cap, async (worker, _, log) =>
         {
             var start = Stopwatch.GetTimestamp();
-            using var response = await client.GetAsync("/boards/best-score?limit=100");
-            await response.Content.ReadAsByteArrayAsync();
+            using var response = await clients[worker % clients.Length].GetAsync(top, HttpCompletionOption.ResponseHeadersRead);
+            await response.Content.CopyToAsync(Stream.Null);
             log.Add(start, response.StatusCode == HttpStatusCode.OK);
         }));
 
@@ -76,8 +92,9 @@ internal static class LoadTest
         return 0;
     }
 
-    private static async Task<string> PhaseAsync(string name, int connections, int seconds, int cap,
-        Func<Random, LatencyLog, Task> oneRequest)
+    /// <summary>Runs one request after another on each connection until the time or the cap is spent; worker w loads server w mod n.</summary>
+    private static async Task<(LatencyLog[] Logs, TimeSpan Elapsed)> PhaseAsync(int connections, int seconds, int cap,
+        Func<int, Random, LatencyLog, Task> oneRequest)
     {
         var deadline = Stopwatch.GetTimestamp() + (long)(seconds * (double)Stopwatch.Frequency);
         var remaining = cap;
@@ -88,15 +105,25 @@ internal static class LoadTest
             var log = logs[worker] = new LatencyLog();
             var random = new Random(worker);
             while (Stopwatch.GetTimestamp() < deadline && Interlocked.Decrement(ref remaining) >= 0)
-                await oneRequest(random, log);
+                await oneRequest(worker, random, log);
         })));
-        return LatencyLog.Report(name, logs, clock.Elapsed);
+        return (logs, clock.Elapsed);
     }
 
-    private static HttpRequestMessage Keyed(HttpMethod method, string path, int player, HttpContent content)
+    private static void Report(string phase, Uri[] servers, (LatencyLog[] Logs, TimeSpan Elapsed) run)
+    {
+        if (servers.Length > 1)
+        {
+            for (var server = 0; server < servers.Length; server++)
+                Console.WriteLine(LatencyLog.Report($"{phase} {servers[server]}", run.Logs.Where((_, worker) => worker % servers.Length == server).ToList(), run.Elapsed));
+        }
+        Console.WriteLine(LatencyLog.Report(servers.Length > 1 ? $"{phase} in all" : phase, run.Logs, run.Elapsed));
+    }
+
+    private static HttpRequestMessage Keyed(HttpMethod method, string path, string key, HttpContent content)
     {
         var request = new HttpRequestMessage(method, path) { Content = content };
-        request.Headers.Add(LeaderboardProtocol.DeviceKeyHeader, $"load-test-device-key-{player:D10}-abcdefgh");
+        request.Headers.TryAddWithoutValidation(LeaderboardProtocol.DeviceKeyHeader, key);
         return request;
     }
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Text.Json;
 using Skyplume.Leaderboards.Contract;
 
 namespace Skyplume.Leaderboards;
@@ -13,21 +14,35 @@ public sealed class BoardReader(ScoreDatabase database, ScoreWriter writer, Time
 {
     public static readonly TimeSpan MaxPageAge = TimeSpan.FromMilliseconds(500);
 
-    /// <summary>A top page as read when the writer stood at <paramref name="Generation"/>, at <paramref name="ReadAt"/>.</summary>
-    private sealed record CachedPage(long Generation, long ReadAt, BoardPage Page);
+    /// <summary>A top page as read when the writer stood at <paramref name="Generation"/>, at <paramref name="ReadAt"/>, and its JSON.</summary>
+    private sealed record CachedPage(long Generation, long ReadAt, BoardPage Page, byte[] Json);
 
     private readonly ConcurrentDictionary<string, CachedPage> pages = new();
     private readonly ConcurrentDictionary<string, SemaphoreSlim> reads = new();
 
-    public async Task<BoardPage> TopAsync(string board, int limit, CancellationToken cancel)
+    public async Task<BoardPage> TopAsync(string board, int limit, CancellationToken cancel) =>
+        Limited((await CurrentAsync(board, cancel)).Page, limit);
+
+    /// <summary>The top as the JSON of a <see cref="BoardPage"/>; the whole page is written once per read of the board.</summary>
+    public async Task<byte[]> TopJsonAsync(string board, int limit, CancellationToken cancel)
+    {
+        var cached = await CurrentAsync(board, cancel);
+        return limit >= cached.Page.Entries.Count
+            ? cached.Json
+            : JsonSerializer.SerializeToUtf8Bytes(Limited(cached.Page, limit), LeaderboardJson.Default.BoardPage);
+    }
+
+    private ValueTask<CachedPage> CurrentAsync(string board, CancellationToken cancel)
     {
         var generation = writer.Generation;
         var asked = clock.GetTimestamp();
-        if (!pages.TryGetValue(board, out var cached) || !Serves(cached, generation, asked))
-            cached = await ReadSharedAsync(board, generation, asked, cancel);
-        var page = cached.Page;
-        return limit >= page.Entries.Count ? page : page with { Entries = Take(page.Entries, limit) };
+        return pages.TryGetValue(board, out var cached) && Serves(cached, generation, asked)
+            ? ValueTask.FromResult(cached)
+            : new ValueTask<CachedPage>(ReadSharedAsync(board, generation, asked, cancel));
     }
+
+    private static BoardPage Limited(BoardPage page, int limit) =>
+        limit >= page.Entries.Count ? page : page with { Entries = Take(page.Entries, limit) };
 
     /// <summary>Whether a page holds every commit this server made before the request and is young enough.</summary>
     private bool Serves(CachedPage page, long generation, long asked) =>
@@ -42,7 +57,8 @@ public sealed class BoardReader(ScoreDatabase database, ScoreWriter writer, Time
             if (pages.TryGetValue(board, out var cached) && Serves(cached, generation, asked)) return cached;
             var readFrom = writer.Generation;
             var readAt = clock.GetTimestamp();
-            var fresh = new CachedPage(readFrom, readAt, await ReadTopAsync(board, cancel));
+            var page = await ReadTopAsync(board, cancel);
+            var fresh = new CachedPage(readFrom, readAt, page, JsonSerializer.SerializeToUtf8Bytes(page, LeaderboardJson.Default.BoardPage));
             pages[board] = fresh;
             return fresh;
         }

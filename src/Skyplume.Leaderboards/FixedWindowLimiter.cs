@@ -21,6 +21,10 @@ public sealed class FixedWindowLimiter<TKey>(int perMinute, TimeProvider clock, 
     private readonly ConcurrentDictionary<TKey, Window> windows = new();
     private long sweptMinute = -1;
 
+    // Counted here because the dictionary's own Count takes every one of its locks, which on each request made
+    // concurrent requests wait for each other.
+    private int held;
+
     public int PerMinute => perMinute;
 
     /// <summary>How many keys hold a window now.</summary>
@@ -29,8 +33,7 @@ public sealed class FixedWindowLimiter<TKey>(int perMinute, TimeProvider clock, 
     public bool TryTake(TKey key)
     {
         var minute = clock.GetUtcNow().ToUnixTimeSeconds() / 60;
-        if (windows.Count >= keptWindows && Interlocked.Exchange(ref sweptMinute, minute) != minute) DropPast(minute);
-        var window = windows.GetOrAdd(key, static _ => new Window());
+        if (!windows.TryGetValue(key, out var window)) window = Add(key, minute);
         lock (window)
         {
             if (window.Minute != minute)
@@ -44,9 +47,18 @@ public sealed class FixedWindowLimiter<TKey>(int perMinute, TimeProvider clock, 
         }
     }
 
+    private Window Add(TKey key, long minute)
+    {
+        if (Volatile.Read(ref held) >= keptWindows && Interlocked.Exchange(ref sweptMinute, minute) != minute) DropPast(minute);
+        var fresh = new Window();
+        var window = windows.GetOrAdd(key, fresh);
+        if (ReferenceEquals(window, fresh)) Interlocked.Increment(ref held);
+        return window;
+    }
+
     private void DropPast(long minute)
     {
         foreach (var (key, window) in windows)
-            if (Volatile.Read(ref window.Minute) != minute) windows.TryRemove(key, out _);
+            if (Volatile.Read(ref window.Minute) != minute && windows.TryRemove(key, out _)) Interlocked.Decrement(ref held);
     }
 }

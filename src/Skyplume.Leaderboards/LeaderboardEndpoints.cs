@@ -7,6 +7,7 @@ namespace Skyplume.Leaderboards;
 internal static class LeaderboardEndpoints
 {
     private static readonly TimeSpan ReadinessPatience = TimeSpan.FromSeconds(2);
+    private const string JsonContentType = "application/json; charset=utf-8";
 
     public static void Map(WebApplication app)
     {
@@ -90,8 +91,7 @@ internal static class LeaderboardEndpoints
                                 || limit < 1 || limit > LeaderboardProtocol.MaxTopEntries))
             return ApiResults.Error(StatusCodes.Status400BadRequest,
                 $"limit must be a whole number from 1 to {LeaderboardProtocol.MaxTopEntries}");
-        var page = await reader.TopAsync(board, limit, cancel);
-        return Results.Json(page, LeaderboardJson.Default.BoardPage);
+        return Results.Bytes(await reader.TopJsonAsync(board, limit, cancel), JsonContentType);
     }
 
     private static async Task<IResult> RankAsync(string board, HttpRequest request, ServerOptions options, PlayerDirectory players,

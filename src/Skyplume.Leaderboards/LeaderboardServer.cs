@@ -4,6 +4,7 @@ using Microsoft.Extensions.Configuration.CommandLine;
 using Microsoft.Extensions.Configuration.Memory;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.Options;
+using Prometheus;
 
 namespace Skyplume.Leaderboards;
 
@@ -14,6 +15,7 @@ namespace Skyplume.Leaderboards;
 public static class LeaderboardServer
 {
     private const long MaxBodyBytes = 4 * 1024;
+    private static readonly TimeSpan ShutdownPatience = TimeSpan.FromSeconds(30);
 
     /// <summary>Prefix of the environment variables that stand for flags: SKYPLUME_LB_POSTS_PER_MINUTE is --posts-per-minute.</summary>
     public const string EnvironmentPrefix = "SKYPLUME_LB_";
@@ -47,6 +49,8 @@ public static class LeaderboardServer
             RefusalBodies.OnEveryConnection(kestrel);
         });
         builder.Services.Configure<KestrelServerOptions>(kestrel => kestrel.AddServerHeader = false);
+        // SIGTERM stops taking requests, then waits this long for those taken; the score queue drains after them.
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownPatience);
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(TimeProvider.System);
         var postgres = options.Postgres.Length > 0 ? new PostgresScoreDatabase(options.Postgres) : null;
@@ -55,14 +59,18 @@ public static class LeaderboardServer
         builder.Services.AddSingleton<ScoreWriter>();
         builder.Services.AddSingleton<BoardReader>();
         builder.Services.AddSingleton<RateLimits>();
+        builder.Services.AddSingleton<ServerMetrics>();
         // Behind a shared database every server counts into the same windows; alone on SQLite, memory is enough.
         if (postgres is null) builder.Services.AddSingleton<RateWindows, MemoryRateWindows>();
         else builder.Services.AddSingleton<RateWindows, PostgresRateWindows>();
 
         var app = builder.Build();
         RefusalBodies.ForEmptyAppAnswers(app, app.Services.GetRequiredService<IOptions<KestrelServerOptions>>().Value.Limits);
+        var metrics = app.Services.GetRequiredService<ServerMetrics>();
+        app.UseHttpMetrics(measure => measure.SetMetricFactory(metrics.Factory));
         app.Use(AnswerStoreFailures);
         LeaderboardEndpoints.Map(app);
+        app.MapMetrics(registry: metrics.Registry);
         return app;
     }
 

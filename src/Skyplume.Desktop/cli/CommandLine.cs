@@ -61,6 +61,8 @@ public static class CommandLine
             static (o, v) => o with { Practice = PracticeStart.Parse(v, out var reason) ?? throw new UsageException($"--practice {v}: {reason}") }),
         new("--replay", "FILE", "play a recorded run (window: Space pauses, 1/2/4 set the speed); prints its final score and time",
             static (o, v) => o with { Replay = NonEmpty("--replay", v) }),
+        new("--seek", "SECONDS", "with --replay --headless: first play to that moment of the run (seconds from its start, decimals allowed) and print how long it took; may be given again",
+            static (o, v) => o with { Seeks = [.. o.Seeks, ParseMoment(v)] }),
         new("--winrates", "LEVELS SEEDS", "the bot plays each level (e.g. 1-23) with seeds 1..SEEDS headless; prints its win rates",
             static (o, v) => o with { WinRates = ParseWinRates(v) }, Values: 2),
         new("--winrate-runs", "RUNS", "(the --winrates children) play LEVEL:SEED pairs, e.g. 3:1,3:2, one after another headless; one result line each",
@@ -187,6 +189,8 @@ public static class CommandLine
             throw new UsageException("--record-mix records a game or a replay; drop --bench, --bench-draw, --bench-window and --winrates");
         if (o.Practice is not null && (o.Scene is not null || o.Replay is not null || o.Bench || o.BenchWindow is not null || o.WinRates is not null || o.WinRateRuns is not null))
             throw new UsageException("--practice starts its own level; drop --scene, --replay, --bench, --bench-window and --winrates");
+        if (o.Seeks.Count > 0 && (o.Replay is null || !o.Headless))
+            throw new UsageException("--seek moves a headless replay; give --replay FILE and --headless");
         if (o.Replay is not null && (o.Seed is not null || o.Autoplay || o.WinRates is not null || o.BenchDraw is not null))
             throw new UsageException("--replay plays the recorded seed and input; drop --seed, --autoplay, --winrates and --bench-draw");
     }
@@ -273,6 +277,11 @@ public static class CommandLine
         float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0f && s <= 2f
             ? s
             : throw new UsageException($"--reaction expects seconds from 0 to 2, not '{value}'");
+
+    private static double ParseMoment(string value) =>
+        double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s)
+            ? s
+            : throw new UsageException($"--seek expects seconds from the run's start (a number ≥ 0), not '{value}'");
 
     private static float ParseSeconds(string value) =>
         float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0f && float.IsFinite(s)

@@ -73,6 +73,9 @@ public sealed record HostOptions
     /// <summary>A replay file to play instead of a new run.</summary>
     public string? Replay { get; init; }
 
+    /// <summary>Moments (seconds of play from the run's start) a headless replay seeks to, in order, before it plays on.</summary>
+    public IReadOnlyList<double> Seeks { get; init; } = [];
+
     /// <summary>A win-rate child's share of the runs, played one after another; null runs the game.</summary>
     public IReadOnlyList<(int Level, int Seed)>? WinRateRuns { get; init; }
 

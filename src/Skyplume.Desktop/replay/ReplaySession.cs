@@ -13,18 +13,57 @@ public sealed class ReplaySession
     public const int BadFile = 2;
     public const int Drifted = 3;
 
+    private readonly SceneCatalog catalog;
+    private readonly NullAudioOutput silence = new();
     private int? reported;
 
-    private ReplaySession(Replay replay, World world, ReplayPlayer player)
+    private ReplaySession(Replay replay, World world, ReplayPlayer player, SceneCatalog catalog)
     {
         Replay = replay;
         World = world;
         Player = player;
+        this.catalog = catalog;
     }
 
     public Replay Replay { get; }
     public World World { get; }
     public ReplayPlayer Player { get; }
+
+    /// <summary>One recorded frame and its drift check, its sound played into silence in step, as a device would.</summary>
+    public void Step()
+    {
+        Player.Drive(World);
+        World.RunFrame();
+        silence.AdvanceFrame();
+        World.Service<WorldAudio>().Mixer.Pump(silence);
+    }
+
+    /// <summary>
+    /// Plays on, as fast as it goes, to <paramref name="frame"/> of the run, its end or its first drift. Nothing in
+    /// play listens to the sound, so it is not mixed on the way; what was started on the way is dropped at the end.
+    /// </summary>
+    public void PlayTo(int frame)
+    {
+        if (Player.Frame >= frame || Player.Finished) return;
+        while (Player.Frame < frame && !Player.Finished)
+        {
+            Player.Drive(World);
+            World.RunFrame();
+        }
+        World.Service<WorldAudio>().Mixer.DropOneShots();
+    }
+
+    /// <summary>
+    /// The playback at <paramref name="frame"/> of the run (clamped to the replay): this session played on, or, to go
+    /// back, a fresh one started from the replay's header and played there. Every frame on the way is drift-checked.
+    /// </summary>
+    public ReplaySession Seek(int frame)
+    {
+        frame = Math.Clamp(frame, 0, Replay.FrameCount);
+        var session = frame >= Player.Frame ? this : Start(Replay, "", new HostOptions(), catalog, TextWriter.Null)!;
+        session.PlayTo(frame);
+        return session;
+    }
 
     /// <summary>The session, or null with the reason on <paramref name="errors"/> (the caller exits with <see cref="BadFile"/>).</summary>
     public static ReplaySession? Open(string path, HostOptions options, SceneCatalog catalog, TextWriter errors)
@@ -73,7 +112,7 @@ public sealed class ReplaySession
             EchoNotices = false,
         });
         GameScenes.EnterDirectly(world, header.Scene, header.Start.Restore);
-        return new ReplaySession(replay, world, new ReplayPlayer(replay, probe, world));
+        return new ReplaySession(replay, world, new ReplayPlayer(replay, probe, world), catalog);
     }
 
     /// <summary>Reports how the playback ended, once (a window reports when the replay ends, not when it closes); the exit code: 0, or <see cref="Drifted"/>.</summary>

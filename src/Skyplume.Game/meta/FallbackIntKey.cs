@@ -10,6 +10,8 @@ public sealed class FallbackIntKey : ProgressKey
 {
     public FallbackIntKey(string name) : base(name) { }
 
+    public override PreferenceKind Kind => PreferenceKind.Int;
+
     public int Read(int absent) => Preferences.GetInt(Name, absent);
 
     public void Write(int value) => Preferences.SetInt(Name, value);

@@ -9,6 +9,8 @@ public sealed class IntKey : ProgressKey
 
     public IntKey(string name, int absent) : base(name) => _absent = absent;
 
+    public override PreferenceKind Kind => PreferenceKind.Int;
+
     public int Read() => Preferences.GetInt(Name, _absent);
 
     public void Write(int value) => Preferences.SetInt(Name, value);

@@ -65,11 +65,15 @@ public sealed class LevelFailedUIController : Behaviour
     private int RunScore => gameManager?.score ?? 0;
     private int RunSeconds => gameManager?.time ?? 0;
 
-    /// <summary>An endless run's score becomes the latest result, and the endless best when it beats it, saved at once; an assisted run's writes neither.</summary>
+    /// <summary>
+    /// An endless run's score becomes the latest result, and the endless best when it beats it; saved at
+    /// once, so quitting during the count loses nothing. An assisted run writes neither, and nor does a run
+    /// that scored nothing: that is no result (the share text and the best-score board read the latest one).
+    /// </summary>
     private void RecordEndless(int runScore)
     {
         previousHighScore = ProgressKeys.HighScoreEndless.Read(runScore);
-        if (!AssistedRun.WritesScores) return;
+        if (!AssistedRun.WritesScores || runScore == 0) return;
         if (!ProgressKeys.HighScoreEndless.IsStored || previousHighScore < runScore)
             ProgressKeys.HighScoreEndless.Write(runScore);
         ProgressKeys.BestScoreAll.Write(runScore);

@@ -12,5 +12,11 @@ public abstract class ProgressKey
     /// <summary>Whether anything was ever written under the key.</summary>
     public bool IsStored => Preferences.HasKey(Name);
 
+    /// <summary>The kind of value the game keeps under the key.</summary>
+    public abstract PreferenceKind Kind { get; }
+
+    /// <summary>Whether the key holds a value of the other kind (edited by hand), which reads as the absent-value.</summary>
+    public bool HoldsWrongKind => Preferences.KindOf(Name) is var held && held != PreferenceKind.Absent && held != Kind;
+
     public override string ToString() => Name;
 }

@@ -1,3 +1,5 @@
+using Skyplume.Platform;
+
 namespace Skyplume.Game.Meta;
 
 /// <summary>
@@ -62,4 +64,24 @@ public static class ProgressKeys
 
     /// <summary>When the free-coins offer returns after its cooldown (<see cref="RewardTime"/>). Named "DAILY" though it is the free coins'.</summary>
     public static readonly StringKey NextFreeCoinsTime = new("KORVA_NEXT_DAILY_REWARD_TIME");
+
+    /// <summary>Every key the game reads, each level's high score included.</summary>
+    public static readonly IReadOnlyList<ProgressKey> All =
+    [
+        Coins, Level, LevelCompleted, HighScoreEndless, BestScoreAll, Music, Sound, FirstOnApp, Money, ScenesIDLoad,
+        Bought, BoughtItem, FreeAdsNumber, CheckForAds, IntAds, NextGiftTime, NextFreeCoinsTime,
+        .. Enumerable.Range(1, Frontend.SelectLevel.LevelCount).Select(HighScore),
+    ];
+
+    /// <summary>
+    /// Names every key holding a value of the wrong kind (a hand edit: "Coins" as the text "9999") and
+    /// keeps the file as it is beside it, before anything reads or rewrites those keys.
+    /// </summary>
+    public static void ReportWrongKinds()
+    {
+        var wrong = new List<string>();
+        foreach (var key in All)
+            if (key.HoldsWrongKind) wrong.Add(key.Name);
+        Preferences.ReportWrongKinds(wrong);
+    }
 }

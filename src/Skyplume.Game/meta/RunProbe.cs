@@ -21,6 +21,7 @@ public sealed class RunProbe : IReplayProbe
     private readonly Dictionary<string, string> digests = new(StringComparer.Ordinal);
     private GameManagerBehavior? run;
     private RunScore last;
+    private RunOutcome lastOutcome = RunOutcome.Left;
 
     public bool Records(string scene) => scene == EndlessScene || LevelNumber(scene) is not null;
 
@@ -50,6 +51,14 @@ public sealed class RunProbe : IReplayProbe
             run = world.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
         if (run is not null && !run.SceneObject.IsDestroyed) last = new RunScore(run.score, run.time);
         return last;
+    }
+
+    public RunOutcome Outcome(World world)
+    {
+        Score(world);
+        if (run is not null && !run.SceneObject.IsDestroyed)
+            lastOutcome = !run.gameOver ? RunOutcome.Left : Player.instance is { SceneObject.IsLive: true } ? RunOutcome.Won : RunOutcome.Lost;
+        return lastOutcome;
     }
 
     private void AddTagged(World world, ref StableHash hash, string tag)

@@ -7,6 +7,8 @@ public sealed class StringKey : ProgressKey
 {
     public StringKey(string name) : base(name) { }
 
+    public override PreferenceKind Kind => PreferenceKind.Text;
+
     public string Read() => Preferences.GetString(Name, "");
 
     public void Write(string value) => Preferences.SetString(Name, value);

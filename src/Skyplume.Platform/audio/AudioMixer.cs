@@ -225,6 +225,19 @@ public sealed class AudioMixer
         }
     }
 
+    /// <summary>
+    /// After a jump in time (a replay sought without its sound): every one-shot and tail ends now, so the
+    /// ones started along the way do not all sound at once; main voices play on.
+    /// </summary>
+    public void DropOneShots()
+    {
+        lock (gate)
+        {
+            Array.Clear(oneShots, 0, oneShotCount);
+            oneShotCount = 0;
+        }
+    }
+
     /// <summary>Sets the level the main voice follows; one-shots already started keep theirs.</summary>
     public void SetSourceVolume(int sourceId, float volume)
     {

@@ -13,9 +13,13 @@ namespace Skyplume.Platform;
 internal sealed class SpatialHashGrid(float cellSize = 0.5f, int bucketBits = 12) : IBroadPhase
 {
     private readonly float inverseCell = 1f / cellSize;
-    private readonly int mask = (1 << bucketBits) - 1;
+    private readonly int fullMask = (1 << bucketBits) - 1;
     // Where each bucket's entries begin in the sorted table, then where the last ends; one more for the sort's cursors.
     private readonly int[] bucketStart = new int[(1 << bucketBits) + 2];
+    // A step uses about as many buckets as it has entries (at least MinBuckets, at most the table), so a light step
+    // clears and sums a small part of the table. A cell's entries keep their order whatever the count: same results.
+    private const int MinBuckets = 256;
+    private int mask = (1 << bucketBits) - 1;
     // Entries, not items: an item spanning cell edges takes two or four.
     private const int StartEntries = 4096;
 
@@ -110,10 +114,12 @@ internal sealed class SpatialHashGrid(float cellSize = 0.5f, int bucketBits = 12
     /// <summary>A counting sort: stable, so each bucket keeps the order of insertion.</summary>
     private void SortByBucket()
     {
-        Array.Clear(bucketStart);
+        mask = Math.Min(fullMask, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(count, MinBuckets)) - 1);
+        var used = mask + 3;
+        Array.Clear(bucketStart, 0, used);
         for (var e = 0; e < count; e++) bucketStart[Bucket(inserted[e].Cell) + 2]++;
         // Now bucketStart[b + 1] is where bucket b begins; it serves as b's cursor and ends where b + 1 begins.
-        for (var b = 1; b < bucketStart.Length; b++) bucketStart[b] += bucketStart[b - 1];
+        for (var b = 1; b < used; b++) bucketStart[b] += bucketStart[b - 1];
         if (sorted.Length < count) sorted = new Entry[inserted.Length];
         for (var e = 0; e < count; e++)
         {

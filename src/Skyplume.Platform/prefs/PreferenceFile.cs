@@ -138,23 +138,49 @@ internal sealed class PreferenceFile
 
         if (ignoredKeys.Count > 0)
         {
-            _notice($"{_what} file {path}: ignored values of an unsupported kind for keys \"{string.Join("\", \"", ignoredKeys)}\"");
+            ReportUnusable(path, ignoredKeys, "ignored values of an unsupported kind");
         }
 
         return true;
     }
 
+    /// <summary>
+    /// Names keys whose stored values cannot be used and keeps the file as it is now beside it, since the
+    /// next save will not hold those values: they can still be recovered by hand.
+    /// </summary>
+    public void ReportUnusable(IReadOnlyCollection<string> keys, string what) => ReportUnusable(FilePath, keys, what);
+
+    private void ReportUnusable(string path, IReadOnlyCollection<string> keys, string what)
+    {
+        string? kept = null;
+        string? refused = Attempt(() =>
+        {
+            var bytes = _files.ReadAll(path);
+            kept = FreeName("kept");
+            WriteDurably(kept, bytes);
+        });
+        string copy = refused is null ? $"the file as it was is kept at {kept}" : $"the file as it was could not be kept ({refused})";
+        _notice($"{_what} file {path}: {what} for keys \"{string.Join("\", \"", keys)}\"; {copy}");
+    }
+
     /// <summary>Moves the corrupt file out of the way, never over an earlier one.</summary>
     private string MoveAside()
     {
-        string stem = $"{FilePath}.corrupt-{DateTime.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture)}";
+        string target = FreeName("corrupt");
+        _files.Move(FilePath, target);
+        return target;
+    }
+
+    /// <summary>A name beside the file for a copy set aside (<paramref name="why"/> and the time), taken by no earlier one.</summary>
+    private string FreeName(string why)
+    {
+        string stem = $"{FilePath}.{why}-{DateTime.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture)}";
         string target = stem;
         for (int n = 2; _files.Exists(target); n++)
         {
             target = $"{stem}-{n}";
         }
 
-        _files.Move(FilePath, target);
         return target;
     }
 }

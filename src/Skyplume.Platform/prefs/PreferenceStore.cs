@@ -90,6 +90,20 @@ public sealed class PreferenceStore
 
     public bool HasKey(string key) => Live.ContainsKey(key);
 
+    /// <summary>Whether the key holds an int, a string, or nothing.</summary>
+    public PreferenceKind KindOf(string key) =>
+        !Live.TryGetValue(key, out var value) ? PreferenceKind.Absent : value.Text is null ? PreferenceKind.Int : PreferenceKind.Text;
+
+    /// <summary>
+    /// Names keys that hold a value of another kind than their reader asks for (so they read as the
+    /// default and the next write replaces them), keeping the file as it is now beside it. Nothing
+    /// happens for a store without a file.
+    /// </summary>
+    public void ReportWrongKinds(IReadOnlyCollection<string> keys)
+    {
+        if (keys.Count > 0 && _sandbox is null) _file?.ReportUnusable(keys, "values of the wrong kind, read as their defaults,");
+    }
+
     public void SetInt(string key, int value) => Set(key, new PreferenceValue(value));
 
     public void SetString(string key, string value)

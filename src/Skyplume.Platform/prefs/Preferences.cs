@@ -10,5 +10,7 @@ public static class Preferences
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
     public static void SetString(string key, string value) => Store.SetString(key, value);
     public static bool HasKey(string key) => Store.HasKey(key);
+    public static PreferenceKind KindOf(string key) => Store.KindOf(key);
+    public static void ReportWrongKinds(IReadOnlyCollection<string> keys) => Store.ReportWrongKinds(keys);
     public static void Save() => Store.Save();
 }

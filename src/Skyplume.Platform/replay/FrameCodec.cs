@@ -7,7 +7,7 @@ namespace Skyplume.Platform;
 /// number of frames since the last one written; event positions are written as the changed bits
 /// against the previous event's (exact, and small when the finger moves a little each frame).
 /// An entry: gap, flags, then its input events, service events and checksum as the flags say.
-/// The last entry is the end: the run's frame count, final score and seconds.
+/// The last entry is the end: the run's frame count, final score and seconds, and (from format 4) how it ended.
 /// </summary>
 internal sealed class FrameCodec
 {
@@ -45,12 +45,13 @@ internal sealed class FrameCodec
     }
 
     /// <summary>Writes the end entry without moving on, so a recording can be copied while it goes on.</summary>
-    public void WriteEnd(BinaryWriter w, int frame, RunScore final)
+    public void WriteEnd(BinaryWriter w, int frame, RunScore final, RunOutcome outcome)
     {
         w.Write7BitEncodedInt(frame - lastFrame);
         w.Write(IsEnd);
         w.Write7BitEncodedInt64(ZigZag(final.Score));
         w.Write7BitEncodedInt64(ZigZag(final.Seconds));
+        w.Write((byte)outcome);
     }
 
     /// <summary>Reads the next entry's frame and flags; the caller reads the parts the flags name.</summary>
@@ -78,6 +79,9 @@ internal sealed class FrameCodec
 
     public static RunScore ReadFinal(BinaryReader r) =>
         new((int)UnZigZag(r.Read7BitEncodedInt64()), (int)UnZigZag(r.Read7BitEncodedInt64()));
+
+    public static RunOutcome ReadOutcome(BinaryReader r) =>
+        r.ReadByte() is var b && b <= (byte)RunOutcome.Left ? (RunOutcome)b : throw new InvalidDataException($"an unknown run outcome {b}");
 
     private void WriteGap(BinaryWriter w, int frame)
     {

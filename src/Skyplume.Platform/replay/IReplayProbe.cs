@@ -14,4 +14,7 @@ public interface IReplayProbe
 
     /// <summary>The run's score and seconds now; they keep their last values once the run's objects are gone.</summary>
     RunScore Score(World world);
+
+    /// <summary>How the run stands now: won or lost once it is over, else left (what it ends as if it ends now).</summary>
+    RunOutcome Outcome(World world) => RunOutcome.Unknown;
 }

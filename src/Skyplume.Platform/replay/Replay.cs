@@ -3,7 +3,7 @@ namespace Skyplume.Platform;
 /// <summary>A recorded run, read whole: its header, every frame that carried events or a checksum, and how it ended.</summary>
 public sealed class Replay
 {
-    internal Replay(ReplayHeader header, List<ReplayEntry> entries, InputEvent[] inputs, ServiceEvent[] services, int frameCount, RunScore final)
+    internal Replay(ReplayHeader header, List<ReplayEntry> entries, InputEvent[] inputs, ServiceEvent[] services, int frameCount, RunScore final, RunOutcome outcome)
     {
         Header = header;
         Entries = entries;
@@ -11,6 +11,7 @@ public sealed class Replay
         Services = services;
         FrameCount = frameCount;
         Final = final;
+        Outcome = outcome;
     }
 
     public ReplayHeader Header { get; }
@@ -20,6 +21,9 @@ public sealed class Replay
 
     /// <summary>The score and seconds the recorded run ended with.</summary>
     public RunScore Final { get; }
+
+    /// <summary>How the recorded run ended.</summary>
+    public RunOutcome Outcome { get; }
 
     /// <summary>Frames at which the recording took a checksum.</summary>
     public int Checkpoints => Entries.Count(static e => e.Checksum is not null);

@@ -11,7 +11,10 @@ namespace Skyplume.Platform;
 /// </summary>
 public static class ReplayFile
 {
-    public const byte FormatVersion = 3;
+    public const byte FormatVersion = 4;
+
+    /// <summary>Format 3 is format 4 without the run's outcome at its end; it still plays.</summary>
+    public const byte OldestVersion = 3;
     public const string Extension = ".skyreplay";
 
     /// <summary>Beyond this a file is not one of ours (an hour-long run is well under a megabyte).</summary>
@@ -58,8 +61,8 @@ public static class ReplayFile
             throw new ReplayFileException("this is not a replay file");
         var version = input.ReadByte();
         if (version < 0) throw new ReplayFileException("the replay file is truncated (it ends after its signature)");
-        if (version != FormatVersion)
-            throw new ReplayFileException($"the replay is in format version {version}; this build plays version {FormatVersion} only");
+        if (version is < OldestVersion or > FormatVersion)
+            throw new ReplayFileException($"the replay is in format version {version}; this build plays versions {OldestVersion} to {FormatVersion}");
 
         Span<byte> check = stackalloc byte[12];
         if (input.ReadAtLeast(check, check.Length, throwOnEndOfStream: false) != check.Length)
@@ -82,7 +85,7 @@ public static class ReplayFile
             throw new ReplayFileException("the replay file is truncated or damaged (its contents do not match their checksum)");
         try
         {
-            return Parse(body);
+            return Parse(body, version);
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException or FormatException or ArgumentException or OverflowException)
         {
@@ -99,7 +102,7 @@ public static class ReplayFile
         return body[..read];
     }
 
-    private static Replay Parse(byte[] body)
+    private static Replay Parse(byte[] body, int version)
     {
         using var r = new BinaryReader(new MemoryStream(body, writable: false), Encoding.UTF8);
         var header = ReplayHeader.Read(r);
@@ -122,8 +125,9 @@ public static class ReplayFile
             if (flags == FrameCodec.IsEnd)
             {
                 var final = FrameCodec.ReadFinal(r);
+                var outcome = version >= 4 ? FrameCodec.ReadOutcome(r) : RunOutcome.Unknown;
                 if (r.BaseStream.Position != body.Length) throw new InvalidDataException("stray bytes after the end");
-                return new Replay(header, entries, inputs.ToArray(), services.ToArray(), frame, final);
+                return new Replay(header, entries, inputs.ToArray(), services.ToArray(), frame, final, outcome);
             }
             if ((flags & ~(FrameCodec.HasInput | FrameCodec.HasServices | FrameCodec.HasChecksum)) != 0 || flags == 0)
                 throw new InvalidDataException($"an entry with unknown flags {flags}");

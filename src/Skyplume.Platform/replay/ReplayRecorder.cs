@@ -27,6 +27,7 @@ public sealed class ReplayRecorder : IEventTap
     private ReplayHeader? header;
     private int startFrame;
     private RunScore score;
+    private RunOutcome outcome;
 
     private ReplayRecorder(World world, IReplayProbe probe, ReplayShelf? shelf, string gameVersion, IReadOnlyDictionary<string, string> settings)
     {
@@ -97,6 +98,7 @@ public sealed class ReplayRecorder : IEventTap
         if (header is null) return;
         var frame = Frame;
         score = probe.Score(world);
+        outcome = probe.Outcome(world);
         ulong? checksum = frame % CheckpointFrames == 0 ? probe.Checksum(world) : null;
         if (cover.Count > 0 && cover.TrueForAll(static o => !o.IsOpen))
         {
@@ -116,6 +118,7 @@ public sealed class ReplayRecorder : IEventTap
         codec.Reset();
         startFrame = world.Time.FrameCount;
         score = default;
+        outcome = RunOutcome.Left;
         // Overlays open now were opened on the way here; playback stands in for them while they stay up.
         cover.Clear();
         cover.AddRange(world.Overlays.Showing);
@@ -129,7 +132,7 @@ public sealed class ReplayRecorder : IEventTap
     {
         writer.Flush();
         var length = frames.Length;
-        codec.WriteEnd(writer, Frame, score);
+        codec.WriteEnd(writer, Frame, score, outcome);
         writer.Flush();
         var bytes = frames.ToArray();
         frames.SetLength(length);

@@ -12,13 +12,13 @@ public sealed class ArtBankTests(ArtBankFixture art) : IClassFixture<ArtBankFixt
         var names = new TheoryData<string>
         {
             "ship", "ship.bank.left", "ship.bank.right", "ship.shield", "ship.power",
-            "egg", "egg.splat", "boss.0", "boss.1", "boss.2", "boss.0.flash", "boss.1.flash", "boss.2.flash",
+            "egg", "egg.splat", "boss.0", "boss.1", "boss.2", "boss.3", "boss.4", "boss.0.flash", "boss.1.flash", "boss.2.flash", "boss.3.flash", "boss.4.flash",
             "bullet.boss.orb", "bullet.boss.orb.small", "bullet.boss.flame.0", "bullet.boss.flame.1",
             "item.gun0", "item.gun1", "item.gun2", "item.levelup", "item.power", "item.clover", "fx.sparkle",
             "ui.panel", "ui.panel.cyan", "ui.button.gold", "ui.button.gold.pressed", "ui.button.cyan", "ui.button.cyan.pressed",
             "ui.coin", "ui.star", "ui.star.empty", "ui.lock", "ui.map.node.locked", "ui.map.node.open", "ui.map.node.done",
             "ui.map.dot", "ui.map.dot.done", "ui.wheel.slices", "ui.wheel.frame", "ui.wheel.pointer", "ui.wheel.hub", "ui.wheel.disc", "ui.wheel.knot", "ui.gift.box",
-            "ui.healthbar.frame", "ui.healthbar.fill",
+            "ui.healthbar.frame", "ui.healthbar.fill", "ui.hud.band",
             "ui.toggle.on", "ui.toggle.off", "ui.panel.row", "ui.pill", "ui.ribbon", "ui.badge", "ui.progress.fill",
             "ui.ribbon.gold", "ui.ribbon.red", "ui.ribbon.cyan", "ui.rays", "fx.confetti",
         };
@@ -30,6 +30,7 @@ public sealed class ArtBankTests(ArtBankFixture art) : IClassFixture<ArtBankFixt
         for (int gun = 0; gun < 3; gun++)
         {
             for (int level = 0; level < 4; level++) names.Add($"bullet.gun{gun}.{level}");
+            names.Add($"fx.muzzle.gun{gun}");
         }
         for (int f = 0; f < 6; f++) names.Add($"coin.{f}");
         for (int f = 0; f < 8; f++) names.Add($"fx.explosion.{f}");

@@ -18,7 +18,8 @@ public sealed class MeasuredArtTests
         var painted = GameArt.Atlas;
         var measured = ArtBank.Build(measureOnly: true);
 
-        Assert.Equal(painted.Sprites.Select(Shape).Order(), measured.Sprites.Select(Shape).Order());
+        // By name alone: the pivot and border are not orderable, and a sort may compare a sprite with itself.
+        Assert.Equal(painted.Sprites.Select(Shape).OrderBy(s => s.Item1, StringComparer.Ordinal), measured.Sprites.Select(Shape).OrderBy(s => s.Item1, StringComparer.Ordinal));
         Assert.All(measured.Pages, page => Assert.All(page.Pixels, p => Assert.Equal(0u, p)));
         Assert.Contains(painted.Pages[0].Pixels, p => p != 0u);
     }

@@ -23,6 +23,8 @@ public class HealthBarTests
         bar = frame.SceneObject.AddBehaviour<HealthBar>();
         bar.frame = frame;
         bar.fill = Image("fill", frame.SceneObject);
+        bar.title = new SceneObject("bossName").AddBehaviour<Text>();
+        bar.title.Transform.SetParent(canvas.Transform, worldPositionStays: false);
     }
 
     [Theory]
@@ -46,6 +48,7 @@ public class HealthBarTests
         Assert.InRange(bar.fill!.fillAmount, fill - 1e-4f, fill + 1e-4f);
         Assert.Equal(shown, bar.fill.Enabled);
         Assert.Equal(shown, bar.frame!.Enabled);
+        Assert.Equal(shown, bar.title!.Enabled);
     }
 
     [Fact]
@@ -56,6 +59,7 @@ public class HealthBarTests
         Assert.Equal(0, bar.maxHealth);
         Assert.Equal(0f, bar.fill!.fillAmount);
         Assert.False(bar.frame!.Enabled);
+        Assert.False(bar.title!.Enabled);
     }
 
     [Fact]

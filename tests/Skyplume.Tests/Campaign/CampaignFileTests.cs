@@ -45,10 +45,10 @@ public class CampaignFileTests
     }
 
     [Fact]
-    public void The_bosses_take_turns_each_tougher_than_the_last()
+    public void Every_boss_level_meets_a_new_boss_each_tougher_than_the_last()
     {
         var bosses = BossLevels.Select(n => Level(n).Stages[^1].Boss!).ToArray();
-        Assert.Equal(["boss.0", "boss.1", "boss.2", "boss.0", "boss.1"], bosses.Select(b => b.Kind));
+        Assert.Equal(["boss.0", "boss.1", "boss.2", "boss.3", "boss.4"], bosses.Select(b => b.Kind));
         for (var i = 1; i < bosses.Length; i++) Assert.True(bosses[i].Health > bosses[i - 1].Health);
     }
 

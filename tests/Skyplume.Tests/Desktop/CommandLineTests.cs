@@ -114,6 +114,11 @@ public sealed class CommandLineTests
     [InlineData("--winrates", "--winrates needs values")]
     [InlineData("--fullscreen=no", "--fullscreen takes no value")]
     [InlineData("--bench=1", "--bench takes no value")]
+    [InlineData("--seek 10", "--seek moves a headless replay")]
+    [InlineData("--replay r.skyreplay --seek 10", "--seek moves a headless replay")]
+    [InlineData("--headless --replay r.skyreplay --seek -1", "--seek expects seconds")]
+    [InlineData("--headless --replay r.skyreplay --seek 1e400", "--seek expects seconds")]
+    [InlineData("--headless --replay r.skyreplay --seek soon", "--seek expects seconds")]
     [InlineData("--practice", "--practice needs a value")]
     [InlineData("--practice Endless", "Endless has no stages to practise")]
     [InlineData("--practice Level0", "'Level0' is not a level")]
@@ -140,6 +145,14 @@ public sealed class CommandLineTests
     [InlineData("--version", CommandLineAction.Version)]
     public void Help_and_version_win_over_the_rest(string line, CommandLineAction action) =>
         Assert.Equal(action, CommandLine.Parse(Split(line)).Action);
+
+    [Fact]
+    public void Seeks_are_kept_in_the_order_given()
+    {
+        var result = CommandLine.Parse(Split("--headless --replay r.skyreplay --seek 12.5 --seek=3 --seek 0"));
+        Assert.Equal(CommandLineAction.Run, result.Action);
+        Assert.Equal([12.5, 3, 0], result.Options.Seeks);
+    }
 
     [Fact]
     public void Keys_name_controls_as_the_options_file_does_with_the_frame_to_press_them_at()

@@ -83,7 +83,7 @@ public sealed class BadDataTests : IDisposable
     }
 
     [Fact]
-    public void A_level_whose_file_is_broken_says_so_and_the_pause_menu_still_leads_back_to_the_map_with_progress_kept()
+    public void A_level_whose_file_is_broken_says_so_and_the_back_key_leads_back_to_the_map_with_progress_kept()
     {
         var catalog = HostScenes.Catalog();
         catalog.Add("Level7Broken", 90, w => LevelScene.Build(w, 7, file => file == "level07.json" ? """{ "level": 7, "stages": [ {""" : LevelFiles.ReadEmbedded(file)));
@@ -96,8 +96,6 @@ public sealed class BadDataTests : IDisposable
         Assert.Equal(GameState.AdventureScene, TrackingSceneController.THIS!.gameState);
 
         world.InputKit.Back();
-        world.RunFrame();
-        world.InputKit.Click(world.Find("btn_Home")!.GetBehaviour<Button>()!);
         world.RunFrames(3);
         Assert.Equal("Map_Level", world.Scenes.ActiveName);
         Assert.Equal((1234, 6), (Preferences.GetInt("Coins"), Preferences.GetInt("LevelCompleted")));

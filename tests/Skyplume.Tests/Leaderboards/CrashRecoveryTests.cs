@@ -20,7 +20,7 @@ public sealed class CrashRecoveryTests
         using var folder = new TempFolder();
         var sent = new ConcurrentDictionary<int, bool>();
         var acknowledged = new ConcurrentDictionary<int, bool>();
-        using (var server = ServerProcess.Start(folder.Path))
+        using (var server = ServerProcess.Start("--data-dir", folder.Path))
         {
             using var client = new HttpClient { BaseAddress = server.Address };
             for (var player = 0; player < Players; player++)
@@ -54,7 +54,7 @@ public sealed class CrashRecoveryTests
             Assert.True(killed.Task.IsCompleted, "the stream ended before the kill");
         }
 
-        using (var restarted = ServerProcess.Start(folder.Path))
+        using (var restarted = ServerProcess.Start("--data-dir", folder.Path))
         using (var client = new HttpClient { BaseAddress = restarted.Address })
             (await client.GetAsync("/health")).EnsureSuccessStatusCode();
 

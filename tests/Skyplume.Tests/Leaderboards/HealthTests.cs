@@ -28,6 +28,23 @@ public sealed class HealthTests
         Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.Client.GetAsync("/boards/gold")).StatusCode);
     }
 
+    [Fact]
+    public async Task Metrics_give_requests_by_endpoint_and_status_and_the_score_writers_queue_and_batches()
+    {
+        await using var server = await ServerHost.StartAsync(TestStores.Sqlite);
+        await server.SignInAsync(ServerHost.Key(1), "Ace");
+        for (var value = 1; value <= 3; value++) (await server.PostScoreAsync(ServerHost.Key(1), "gold", value)).EnsureSuccessStatusCode();
+        await server.PostScoreAsync(ServerHost.Key(2), "gold", 1);
+
+        var response = await server.Client.GetAsync("/metrics");
+        var text = await response.Content.ReadAsStringAsync();
+        Assert.StartsWith("text/plain", response.Content.Headers.ContentType!.MediaType);
+        Assert.Matches("""(?m)^http_request_duration_seconds_count\{code="200",method="POST",controller="",action="",endpoint="/scores"\} 3$""", text);
+        Assert.Matches("""(?m)^http_request_duration_seconds_count\{code="401",method="POST",controller="",action="",endpoint="/scores"\} 1$""", text);
+        Assert.Matches("(?m)^skyplume_score_batch_size_count 3$", text);
+        Assert.Matches("(?m)^skyplume_score_queue_depth 0$", text);
+    }
+
     private static int ClosedPort()
     {
         using var listener = new TcpListener(System.Net.IPAddress.Loopback, 0);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 
 namespace Skyplume.Tests.Leaderboards;
@@ -16,7 +17,8 @@ internal sealed partial class ServerProcess : IDisposable
 
     public Uri Address { get; }
 
-    public static ServerProcess Start(string dataDir)
+    /// <param name="storeArgs">Where its database is: <c>--data-dir DIR</c> or <c>--postgres CONNECTION</c>.</param>
+    public static ServerProcess Start(params string[] storeArgs)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -24,12 +26,12 @@ internal sealed partial class ServerProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[]
-                 {
-                     Path.Combine(AppContext.BaseDirectory, "Skyplume.Leaderboards.dll"),
-                     "--urls", "http://127.0.0.1:0", "--data-dir", dataDir, "--posts-per-minute", "100000", "--sign-ins-per-minute", "100000",
-                 })
-            start.ArgumentList.Add(arg);
+        string[] args =
+        [
+            Path.Combine(AppContext.BaseDirectory, "Skyplume.Leaderboards.dll"),
+            "--urls", "http://127.0.0.1:0", "--posts-per-minute", "100000", "--sign-ins-per-minute", "100000", .. storeArgs,
+        ];
+        foreach (var arg in args) start.ArgumentList.Add(arg);
         var process = Process.Start(start)!;
         var address = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
         process.OutputDataReceived += (_, line) =>
@@ -51,6 +53,34 @@ internal sealed partial class ServerProcess : IDisposable
         process.Kill();
         process.WaitForExit();
     }
+
+    /// <summary>SIGTERM, as a service manager stops the server.</summary>
+    public void Terminate()
+    {
+        if (kill(process.Id, SigTerm) != 0) throw new InvalidOperationException($"SIGTERM not sent: errno {Marshal.GetLastPInvokeError()}");
+    }
+
+    public bool HasExited => process.HasExited;
+
+    /// <summary>The exit code once the process ended within the time, else null.</summary>
+    public async Task<int?> ExitCodeWithinAsync(TimeSpan time)
+    {
+        using var patience = new CancellationTokenSource(time);
+        try
+        {
+            await process.WaitForExitAsync(patience.Token);
+            return process.ExitCode;
+        }
+        catch (OperationCanceledException)
+        {
+            return null;
+        }
+    }
+
+    private const int SigTerm = 15;
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int kill(int pid, int signal);
 
     public void Dispose()
     {

@@ -83,7 +83,12 @@ public class SavedKeyTests
     {
         var tabled = Keys.Select(static row => (string)row[1]).ToHashSet();
         var catalogued = typeof(ProgressKeys).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Select(static f => ((ProgressKey)f.GetValue(null)!).Name);
+            .Where(static f => f.FieldType.IsAssignableTo(typeof(ProgressKey)))
+            .Select(static f => ((ProgressKey)f.GetValue(null)!).Name).ToList();
         Assert.All(catalogued, name => Assert.Contains(name, tabled));
+        // The wrong-kind check walks this list: every key, and every level's high score.
+        var checkedNames = ProgressKeys.All.Select(static k => k.Name).ToHashSet();
+        Assert.All(catalogued, name => Assert.Contains(name, checkedNames));
+        Assert.All(Enumerable.Range(1, 23), n => Assert.Contains("HighScore_" + n, checkedNames));
     }
 }

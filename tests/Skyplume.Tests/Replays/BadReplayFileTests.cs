@@ -24,8 +24,8 @@ public sealed class BadReplayFileTests : IDisposable
         { "cut after the format version", "truncated or damaged" },
         { "cut in half", "truncated or damaged" },
         { "the last 40 bytes cut", "truncated or damaged" },
-        { "format version 2 (an earlier build's)", "format version 2; this build plays version 3 only" },
-        { "format version 9", "format version 9; this build plays version 3 only" },
+        { "format version 2 (an earlier build's)", "format version 2; this build plays versions 3 to 4" },
+        { "format version 9", "format version 9; this build plays versions 3 to 4" },
         { "a byte flipped in the middle", "truncated or damaged" },
         { "garbage after a real signature", "truncated or damaged" },
     };
@@ -221,7 +221,7 @@ public sealed class BadReplayFileTests : IDisposable
         using (var w = new BinaryWriter(bytes, System.Text.Encoding.UTF8, leaveOpen: true))
         {
             foreach (var frame in entries) codec.WriteEntry(w, frame, [], [], 1UL);
-            codec.WriteEnd(w, end, new RunScore(0, 0));
+            codec.WriteEnd(w, end, new RunScore(0, 0), RunOutcome.Left);
         }
         return bytes.ToArray();
     }

@@ -84,14 +84,14 @@ public sealed class FrameCodecTests
         using (var w = new BinaryWriter(body, System.Text.Encoding.UTF8, leaveOpen: true))
         {
             foreach (var f in frames) codec.WriteEntry(w, f.Frame, f.Inputs, f.Services, f.Checksum);
-            codec.WriteEnd(w, frames[^1].Frame + 10, new RunScore(5, 6));
+            codec.WriteEnd(w, frames[^1].Frame + 10, new RunScore(5, 6), RunOutcome.Lost);
         }
         using var file = new MemoryStream();
         ReplayFile.Write(file, header, body.ToArray());
         file.Position = 0;
         var replay = ReplayFile.Read(file);
         Assert.Equal(frames[^1].Frame + 10, replay.FrameCount);
-        Assert.Equal(new RunScore(5, 6), replay.Final);
+        Assert.Equal((new RunScore(5, 6), RunOutcome.Lost), (replay.Final, replay.Outcome));
         services = replay.Services;
         return (replay.Entries, replay.Inputs);
     }

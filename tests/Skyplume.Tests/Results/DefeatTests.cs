@@ -44,18 +44,21 @@ public sealed class DefeatTests : ResultScenes
         Assert.Equal((100, 55), (Preferences.GetInt("HighScore_3"), Preferences.GetInt("BestScoreAll")));
     }
 
-    public static TheoryData<int[], string[], int[]> EndlessRuns => new()
+    public static TheoryData<int[], string[], int[], int[]> EndlessRuns => new()
     {
-        // the scores of endless runs in a row → the best each defeat shows, then the stored best after each
-        { [730], ["730"], [730] },
-        { [730, 500], ["730", "730"], [730, 730] },
-        { [730, 500, 900], ["730", "730", "900"], [730, 730, 900] },
-        { [0, 40], ["0", "40"], [0, 40] },
+        // the scores of endless runs in a row → the best each defeat shows, then the stored latest result
+        // and best after each (-1: never written)
+        { [730], ["730"], [730], [730] },
+        { [730, 500], ["730", "730"], [730, 500], [730, 730] },
+        { [730, 500, 900], ["730", "730", "900"], [730, 500, 900], [730, 730, 900] },
+        // A run that scored nothing writes neither.
+        { [0, 40], ["0", "40"], [-1, 40], [-1, 40] },
+        { [730, 0], ["730", "730"], [730, 730], [730, 730] },
     };
 
     [Theory]
     [MemberData(nameof(EndlessRuns))]
-    public void Endless_defeats_record_the_latest_score_and_keep_the_best_on_disk(int[] scores, string[] bestShown, int[] bestStored)
+    public void Endless_defeats_record_the_latest_score_and_keep_the_best_on_disk(int[] scores, string[] bestShown, int[] lastStored, int[] bestStored)
     {
         for (var i = 0; i < scores.Length; i++)
         {
@@ -64,7 +67,7 @@ public sealed class DefeatTests : ResultScenes
             run.Lose(scores[i], 60);
             // On disk as the panel opens.
             var saved = run.Saved();
-            Assert.Equal((scores[i], bestStored[i]), (saved.GetInt("BestScoreAll"), saved.GetInt("HighScoreEndless", -1)));
+            Assert.Equal((lastStored[i], bestStored[i]), (saved.GetInt("BestScoreAll", -1), saved.GetInt("HighScoreEndless", -1)));
             run.Count();
             Assert.Equal(bestShown[i], run.Defeat.text_HighScore!.text);
         }

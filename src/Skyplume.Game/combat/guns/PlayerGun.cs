@@ -21,6 +21,10 @@ public abstract class PlayerGun : Behaviour
     public Vector3 startPosition;
     public Vector3 endPosition;
 
+    /// <summary>The flash at the nose that each volley lights, with this gun's look.</summary>
+    public MuzzleFlash? muzzleFlash;
+    public Sprite? muzzleLook;
+
     private Player? ship;
     private bool soundOn;
 
@@ -67,6 +71,7 @@ public abstract class PlayerGun : Behaviour
         if (level < 1 || level > GunVolleys.MaxLevel) return;
         BeforeVolley(level);
         foreach (var shot in Volleys[level - 1]) Fire(shot);
+        if (muzzleLook is not null) muzzleFlash?.Show(muzzleLook);
     }
 
     /// <summary>A chance to retune the gun for the level about to fire.</summary>

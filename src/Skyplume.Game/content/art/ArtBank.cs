@@ -26,15 +26,18 @@ public static class ArtBank
     private static List<SpriteJob> Jobs()
     {
         var art = new ArtList();
+        PlayColours play = PlayColours.Default;
         ShipPainter.AddTo(art);
         ChickenPainter.AddTo(art);
-        EggPainter.AddTo(art);
+        EggPainter.AddTo(art, play);
         HenQueenPainter.AddTo(art);
         MechRoosterPainter.AddTo(art);
         SaucerPainter.AddTo(art);
-        BulletPainter.AddTo(art);
-        CoinPainter.AddTo(art);
-        ItemPainter.AddTo(art);
+        StarEmpressPainter.AddTo(art);
+        IronOverlordPainter.AddTo(art);
+        BulletPainter.AddTo(art, play);
+        CoinPainter.AddTo(art, play);
+        ItemPainter.AddTo(art, play);
         EffectPainter.AddTo(art);
         BackdropPainter.AddTo(art);
         PanelPainter.AddTo(art);

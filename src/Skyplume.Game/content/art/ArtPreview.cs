@@ -55,15 +55,19 @@ public static class ArtPreview
     }
 
     /// <summary>Stacks a theme's layers (sky, stars, nebula, near) over each other at 540×960, as the game shows them.</summary>
-    public static void WriteBackdrop(TextureAtlas atlas, string theme, string path)
+    public static void WriteBackdrop(TextureAtlas atlas, string theme, string path) =>
+        PngEncoder.Write(Backdrop(atlas, theme, ["sky", "stars", "nebula", "near"]), path);
+
+    /// <summary>The named layers of a theme stacked in order at 540×960.</summary>
+    public static PixelImage Backdrop(TextureAtlas atlas, string theme, ReadOnlySpan<string> layers)
     {
         var view = new PixelImage(540, 960);
-        foreach (string layer in (string[])["sky", "stars", "nebula", "near"])
+        foreach (string layer in layers)
         {
             Sprite s = atlas.Get($"bg.{theme}.{layer}");
             Draw(atlas.Pages[s.Page], s, view, 0, 0, view.Width, view.Height);
         }
-        PngEncoder.Write(view, path);
+        return view;
     }
 
     /// <summary>Resamples the sprite to w×h (box filter down, nearest up) and blends it over the sheet.</summary>

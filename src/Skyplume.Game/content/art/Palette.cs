@@ -35,5 +35,4 @@ internal static class Palette
     public static readonly Vector4 Panel = Colour.Hex(0x141A3A, 0.9f);
     public static readonly Vector4 HotPink = Colour.Hex(0xFF2E88);
     public static readonly Vector4 Flame = Colour.Hex(0xFF7A1A);
-    public static readonly Vector4 EggShell = Colour.Hex(0xFFF0CC);
 }

@@ -6,7 +6,8 @@ namespace Skyplume.Game.Content;
 
 /// <summary>
 /// A boss stage: a stage object whose one spawner brings in a boss along a hovering loop near the
-/// top of the screen, and the boss health bar under the HUD's top band, shown while the stage is.
+/// top of the screen, and the boss health bar under the HUD's top band with the boss's name beside it,
+/// shown while the stage is.
 /// </summary>
 internal static class BossStage
 {
@@ -23,8 +24,13 @@ internal static class BossStage
     ];
 
     private static readonly Vector2 BarAnchor = new(0.5f, 1f);
-    private static readonly Vector2 BarPosition = new(0f, -200f);
-    private static readonly Vector2 BarSize = new(760f, 52f);
+    // The bar keeps the right end it always had; the name takes the room on its left, in the HUD's left column.
+    private static readonly Vector2 BarPosition = new(100f, -200f);
+    private static readonly Vector2 BarSize = new(560f, 52f);
+    private static readonly Vector2 TitleAnchor = new(0f, 1f);
+    private static readonly Vector2 TitlePosition = new(44f, -196f);
+    private static readonly Vector2 TitleSize = new(300f, 60f);
+    private static readonly Color32 TitleInk = Color32.FromHex(0xFF8FB8);
     private static readonly Vector2 FillInset = new(14f, 12f);
 
     /// <summary>World y of the health bar's lower edge: a boss's body stays under it.</summary>
@@ -51,7 +57,7 @@ internal static class BossStage
         spawner.lastSpawnChicken = true;
         spawner.ChickenHouse = chickenHouse;
 
-        HealthBarUi(stage.Transform);
+        HealthBarUi(stage.Transform).title!.text = BossTemplates.Title(bossIndex);
         stage.SetActive(false);
         return stage;
     }
@@ -75,6 +81,8 @@ internal static class BossStage
         bar.fill!.fillAmount = 1f;
         bar.fill.Enabled = true;
         bar.frame!.Enabled = true;
+        bar.title!.text = BossTemplates.Title(bossIndex);
+        bar.title.Enabled = true;
     }
 
     private static SceneObject[] Waypoints(SceneObject stage)
@@ -89,7 +97,7 @@ internal static class BossStage
         return points;
     }
 
-    private static void HealthBarUi(Transform stage)
+    private static HealthBar HealthBarUi(Transform stage)
     {
         var atlas = GameArt.Atlas;
         var canvas = UiBuilder.Canvas("BossCanvas");
@@ -98,8 +106,11 @@ internal static class BossStage
         frame.SceneObject.Tag = "heathboss";
         var fill = UiBuilder.Picture("fill", frame.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, atlas.Get("ui.healthbar.fill"));
         fill.RectTransform.Stretch(FillInset.X, FillInset.Y, FillInset.X, FillInset.Y);
+        var title = UiBuilder.Label("bossName", canvas.Transform, TitleAnchor, TitlePosition, TitleSize, "", 34, TextAlign.Left, TitleInk);
         var bar = frame.SceneObject.AddBehaviour<HealthBar>();
         bar.frame = frame;
         bar.fill = fill;
+        bar.title = title;
+        return bar;
     }
 }

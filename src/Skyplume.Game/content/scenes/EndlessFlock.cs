@@ -43,6 +43,6 @@ internal static class EndlessFlock
 
     private static IEnumerable<string> BossNames()
     {
-        for (var i = 0; i < BossTemplates.Count; i++) yield return BossTemplates.Boss(i).Name;
+        for (var i = 0; i < BossTemplates.Distinct; i++) yield return BossTemplates.Boss(i).Name;
     }
 }

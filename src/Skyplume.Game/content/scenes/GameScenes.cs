@@ -46,6 +46,7 @@ public static class GameScenes
     {
         var scene = world.Scenes.Catalog.Find(sceneName) ?? world.Scenes.Catalog.Find(world.Scenes.Catalog.FallbackScene)!;
         using (world.Building()) PersistentSingletons.AddTo(world);
+        ProgressKeys.ReportWrongKinds();
         FirstRun.WriteDefaults();
         DecoInMain.CheckVibrate = 1;
         TrackingSceneController.THIS!.gameState = StateOnArrival(scene.Name);

@@ -9,6 +9,18 @@ internal sealed record Hud(
     Text LevelInfo, Text WaveLabel, Text WaveMax, Text FinalWave, Text Score, Text Coins, Text Power,
     SceneObject PauseButton, SceneObject ReleaseHint, SceneObject VictoryPanel, SceneObject DefeatPanel)
 {
+    /// <summary>
+    /// A faint dark band across the top, on a canvas of its own under the HUD's, so the HUD's text reads over
+    /// any bullet, laser or chicken that flies under it.
+    /// </summary>
+    public static void BuildBand(TextureAtlas atlas)
+    {
+        var canvas = UiBuilder.Canvas("HudBand", sortingOrder: -1);
+        var band = UiBuilder.Picture("Band", canvas.Transform, Top, Vector2.Zero, new Vector2(0, 320), atlas.Get("ui.hud.band"));
+        band.RectTransform.AnchorMin = new Vector2(0f, 1f);
+        band.RectTransform.AnchorMax = new Vector2(1f, 1f);
+    }
+
     public static Hud Build(Transform canvas, TextureAtlas atlas, int scenesValue)
     {
         // Child order matters: index 5 is the good-luck banner.

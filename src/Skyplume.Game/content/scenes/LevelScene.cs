@@ -34,7 +34,7 @@ internal static class LevelScene
         }
         var play = Play(world, scenesValue, level?.Theme ?? Backdrop.ThemeFor(scenesValue));
         if (level is not null) Flock.Build(level, PracticeRun.FirstStage(scenesValue));
-        else LevelLoadError.Show(world, play.Canvas, scenesValue, fault!);
+        else LevelLoadError.Show(world, play.Canvas, play.Manager, scenesValue, fault!);
         if (PracticeRun.Active) Practice(play);
         else
         {
@@ -79,6 +79,7 @@ internal static class LevelScene
         pool.startupPools = Pools.Startup();
         pool.startupReserves = Pools.Reserves();
 
+        Hud.BuildBand(atlas);
         var canvas = UiBuilder.Canvas();
         var hud = Hud.Build(canvas.Transform, atlas, scenesValue);
 

@@ -53,9 +53,10 @@ internal static class Ship
         power.SetActive(false);
 
         SceneObject[] guns = [Gun(ship, 0), Gun(ship, 1), Gun(ship, 2)];
-        Arm<GunShotStype1>(guns[0], SpreadRate).bulletPrefab = GunTemplates.Spread;
-        Arm<GunShotStype2>(guns[1], GunVolleys.RapidFireRate[0]).bulletPrefab = GunTemplates.Rapid;
-        Arm<GunShotStype3>(guns[2], HeavyRate).bulletPrefab = GunTemplates.Heavy;
+        var flash = MuzzleFlash(ship, atlas);
+        Arm<GunShotStype1>(guns[0], 0, SpreadRate, flash, atlas).bulletPrefab = GunTemplates.Spread;
+        Arm<GunShotStype2>(guns[1], 1, GunVolleys.RapidFireRate[0], flash, atlas).bulletPrefab = GunTemplates.Rapid;
+        Arm<GunShotStype3>(guns[2], 2, HeavyRate, flash, atlas).bulletPrefab = GunTemplates.Heavy;
         guns[0].SetActive(true);
 
         var player = ship.AddBehaviour<Player>();
@@ -80,12 +81,22 @@ internal static class Ship
         return gun;
     }
 
-    private static T Arm<T>(SceneObject gun, float fireRate) where T : PlayerGun, new()
+    private static T Arm<T>(SceneObject gun, int index, float fireRate, MuzzleFlash flash, TextureAtlas atlas) where T : PlayerGun, new()
     {
         var behaviour = gun.AddBehaviour<T>();
         behaviour.fireRate = fireRate;
         behaviour.Player = gun.Transform.Parent!.SceneObject;
+        behaviour.muzzleFlash = flash;
+        behaviour.muzzleLook = atlas.Get($"fx.muzzle.gun{index}");
         return behaviour;
+    }
+
+    /// <summary>At the nose where the shots appear, just in front of the hull.</summary>
+    private static MuzzleFlash MuzzleFlash(SceneObject ship, TextureAtlas atlas)
+    {
+        var o = Child(ship, "MuzzleFlash", atlas.Get("fx.muzzle.gun0"), -0.05f);
+        o.Transform.LocalPosition = new Vector3(0f, 0.55f, -0.05f);
+        return o.AddBehaviour<MuzzleFlash>();
     }
 
     private static SceneObject Child(SceneObject parent, string name, Sprite sprite, float z)

@@ -6,13 +6,17 @@ using Skyplume.Platform;
 namespace Skyplume.Game.Content;
 
 /// <summary>
-/// The three bosses and their pools. Each boss is one template: the body (sprite, collider, flight,
-/// health, hit flash), the gun that waits 4 s and its attack patterns, in cycle order. Between them
-/// the three carry every volley kind.
+/// The five bosses and their pools. Each boss is one template: the body (sprite, collider, flight,
+/// health, hit flash), its name for the health bar, the gun that waits 4 s and its attack patterns, in
+/// cycle order. The first three carry every volley kind between them; the late campaign's two have
+/// looks and names of their own but fly the hen's and the rooster's volleys and bodies.
 /// </summary>
 internal static class BossTemplates
 {
-    public const int Count = 3;
+    public const int Count = 5;
+
+    /// <summary>The bosses with volleys of their own, 0 .. 2; endless cycles these.</summary>
+    public const int Distinct = 3;
     /// <summary>Bosses draw behind the bullets at their depth.</summary>
     private const int BodySortingOrder = -1;
     /// <summary>World units between the health bar and the top of a boss's body.</summary>
@@ -20,12 +24,10 @@ internal static class BossTemplates
 
     private sealed record Pattern(int Kind, float FireRate, float Speed, int Volleys, Template Bullet);
 
-    private sealed record Design(string Sprite, float Scale, float Radius, int Health, int ScoreBonus, Pattern[] Patterns);
+    private sealed record Design(string Sprite, string Title, float Scale, float Radius, int Health, int ScoreBonus, Pattern[] Patterns);
 
-    private static readonly Design[] designs =
-    [
-        // Crowned hen: fans and aimed shots from her beak, a double sweep, a fan that speeds up.
-        new("boss.0", 1.3f, 1.25f, 300, 5000,
+    // Crowned hen: fans and aimed shots from her beak, a double sweep, a fan that speeds up.
+    private static readonly Design HenQueen = new("boss.0", "HEN QUEEN", 1.3f, 1.25f, 300, 5000,
         [
             new(1, 1.0f, 3.2f, 3, ProjectileTemplates.BossOrb),
             new(2, 0.45f, 4.5f, 6, ProjectileTemplates.BossOrbSmall),
@@ -33,18 +35,24 @@ internal static class BossTemplates
             new(3, 0.6f, 3.4f, 2, ProjectileTemplates.BossFlame),
             new(12, 0.35f, 5f, 5, ProjectileTemplates.BossOrbSmall),
             new(13, 0.8f, 2.5f, 4, ProjectileTemplates.BossOrb),
-        ]),
-        // Mech rooster: arm-cannon aimed shots, bombs with rings, a cross volley, two sweeps.
-        new("boss.1", 1.3f, 1.25f, 450, 8000,
+        ]);
+
+    // Mech rooster: arm-cannon aimed shots, bombs with rings, a cross volley, two sweeps.
+    private static readonly Design MechRooster = new("boss.1", "MECH ROOSTER", 1.3f, 1.25f, 450, 8000,
         [
             new(6, 0.8f, 4.5f, 4, ProjectileTemplates.BossOrbSmall),
             new(5, 1.6f, 2.8f, 3, ProjectileTemplates.BossOrb),
             new(7, 0.7f, 4f, 5, ProjectileTemplates.BossOrbSmall),
             new(14, 3f, 3.6f, 1, ProjectileTemplates.BossFlame),
             new(4, 3f, 3.2f, 1, ProjectileTemplates.BossFlame),
-        ]),
+        ]);
+
+    private static readonly Design[] designs =
+    [
+        HenQueen,
+        MechRooster,
         // Flying saucer: triple rings from its pods, aimed bursts, fans, the long sweep, homing orbs.
-        new("boss.2", 1.25f, 1.2f, 600, 12000,
+        new("boss.2", "SKY SAUCER", 1.25f, 1.2f, 600, 12000,
         [
             new(8, 1.8f, 2.6f, 3, ProjectileTemplates.BossOrbSmall),
             new(10, 0.7f, 4.8f, 4, ProjectileTemplates.BossOrbSmall),
@@ -52,23 +60,37 @@ internal static class BossTemplates
             new(4, 0.9f, 3.4f, 2, ProjectileTemplates.BossFlame),
             new(12, 1.2f, 3f, 3, ProjectileTemplates.Chaser),
         ]),
+        // The star empress and the iron overlord: painted to their elders' frames, so they hold the same ground.
+        HenQueen with { Sprite = "boss.3", Title = "STAR EMPRESS" },
+        MechRooster with { Sprite = "boss.4", Title = "IRON OVERLORD" },
     ];
 
     private static readonly Template?[] bosses = new Template?[Count];
 
-    /// <summary>Boss <paramref name="index"/> (0 crowned hen, 1 mech rooster, 2 flying saucer), built once.</summary>
+    /// <summary>
+    /// Boss <paramref name="index"/> (0 crowned hen, 1 mech rooster, 2 flying saucer, 3 star empress,
+    /// 4 iron overlord), built once.
+    /// </summary>
     public static Template Boss(int index) => bosses[index] ??= Build(designs[index]);
+
+    /// <summary>The name the health bar shows for boss <paramref name="index"/>.</summary>
+    public static string Title(int index) => designs[index].Title;
 
     /// <summary>The hit points boss <paramref name="index"/> comes in with when its stage names none.</summary>
     public static int Health(int index) => designs[index].Health;
 
     /// <summary>Every boss has a pool, so a boss killed and met again is the same object reused.</summary>
-    public static StartupPool[] StartupPools =>
-        [new StartupPool(0, Boss(0)), new StartupPool(0, Boss(1)), new StartupPool(0, Boss(2))];
+    public static StartupPool[] StartupPools => Each(0);
 
     /// <summary>Each boss is built ahead, so its stage only brings it into the world.</summary>
-    public static StartupPool[] Reserves =>
-        [new StartupPool(1, Boss(0)), new StartupPool(1, Boss(1)), new StartupPool(1, Boss(2))];
+    public static StartupPool[] Reserves => Each(1);
+
+    private static StartupPool[] Each(int size)
+    {
+        var pools = new StartupPool[Count];
+        for (var i = 0; i < Count; i++) pools[i] = new StartupPool(size, Boss(i));
+        return pools;
+    }
 
     private static Template Build(Design design) => new(design.Sprite, root =>
     {

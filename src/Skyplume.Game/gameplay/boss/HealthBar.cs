@@ -4,7 +4,7 @@ namespace Skyplume.Game.Gameplay;
 
 /// <summary>
 /// The boss's health bar on the object tagged "heathboss": a frame and a fill that shrinks with the
-/// boss's remaining health. Each boss that appears sets it up afresh (<see cref="Track"/>); with no
+/// boss's remaining health, and the boss's name beside them. Each boss that appears sets it up afresh (<see cref="Track"/>); with no
 /// boss, or a boss without health, it stays hidden instead of dividing by zero.
 /// </summary>
 public sealed class HealthBar : Behaviour
@@ -17,6 +17,7 @@ public sealed class HealthBar : Behaviour
     public float originalScale = 1f;
     public Image? frame;
     public Image? fill;
+    public Text? title;
 
     /// <summary>Remaining health as a share of the maximum, 0..1; 0 while there is no boss to measure.</summary>
     public float Fraction => maxHealth > 0 ? Math.Clamp((float)currentHealth / maxHealth, 0f, 1f) : 0f;
@@ -59,5 +60,6 @@ public sealed class HealthBar : Behaviour
     {
         if (frame is not null) frame.Enabled = visible;
         if (fill is not null) fill.Enabled = visible;
+        if (title is not null) title.Enabled = visible;
     }
 }

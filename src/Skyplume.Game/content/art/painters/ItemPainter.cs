@@ -7,14 +7,14 @@ internal static class ItemPainter
 {
     private const float Size = 44;
 
-    public static void AddTo(ArtList art)
+    public static void AddTo(ArtList art, PlayColours colours)
     {
-        art.World("item.gun0", () => Badge(Colour.Hex(0x17B7D9), GunDarts));
-        art.World("item.gun1", () => Badge(Colour.Hex(0x2F5BFF), GunOrb));
-        art.World("item.gun2", () => Badge(Colour.Hex(0x4FB81C), GunLaser));
-        art.World("item.levelup", () => Badge(Colour.Hex(0xE0497A), LevelUp));
-        art.World("item.power", Power);
-        art.World("item.clover", Clover);
+        art.World("item.gun0", () => Badge(colours.GunSpread, GunDarts));
+        art.World("item.gun1", () => Badge(colours.GunRapid, GunOrb));
+        art.World("item.gun2", () => Badge(colours.GunHeavy, GunLaser));
+        art.World("item.levelup", () => Badge(colours.LevelUp, LevelUp));
+        art.World("item.power", () => Power(colours));
+        art.World("item.clover", () => Clover(colours));
     }
 
     /// <summary>A rounded gem with a bright rim, so pickups read as rewards and never as threats.</summary>
@@ -63,20 +63,20 @@ internal static class ItemPainter
         c.FillOutlined(arrow, Paint.Vertical(m.Y - 9, Palette.White, m.Y + 8, Colour.Hex(0xFFE9A8)), Palette.Outline, 1.5f);
     }
 
-    private static VectorCanvas Power()
+    private static VectorCanvas Power(PlayColours colours)
     {
         var c = new VectorCanvas(Size, Size);
         Vector2 m = c.Centre;
         c.Fill(new Circle(m, 21), Paint.Glow(m, 21, Colour.WithAlpha(Palette.Gold, 0.6f)));
         var disc = new Circle(m, 14.5f);
         c.Shadow(disc, new Vector2(2, 4), 2, Palette.Shadow);
-        c.FillOutlined(disc, Paint.Shaded(disc.Bounds, Colour.Hex(0xFF8A1C), 0.22f), Palette.Outline);
+        c.FillOutlined(disc, Paint.Shaded(disc.Bounds, colours.Power, 0.22f), Palette.Outline);
         var bolt = Polygon.Rounded(0.6f, m.X + 2, m.Y - 11, m.X - 7, m.Y + 2, m.X - 1, m.Y + 2, m.X - 3, m.Y + 11, m.X + 7, m.Y - 2, m.X + 1, m.Y - 2);
         c.FillOutlined(bolt, Paint.Vertical(m.Y - 11, Colour.Hex(0xFFFBE0), m.Y + 11, Palette.Gold), Palette.Outline, 1.5f);
         return c;
     }
 
-    private static VectorCanvas Clover()
+    private static VectorCanvas Clover(PlayColours colours)
     {
         var c = new VectorCanvas(Size, Size);
         Vector2 m = c.Centre + new Vector2(0, -1);
@@ -90,7 +90,7 @@ internal static class ItemPainter
             // Each leaf is a heart: two lobes and a point towards the centre.
             var leaf = Shapes.Union(Shapes.Union(new Circle(m + d * 8.5f + n * 3.4f, 4.6f), new Circle(m + d * 8.5f - n * 3.4f, 4.6f)),
                 new Polygon([m + d * 1.5f, m + d * 9 + n * 7.5f, m + d * 9 - n * 7.5f]));
-            c.FillOutlined(leaf, Paint.Shaded(leaf.Bounds, Palette.Green, 0.2f), Palette.Outline, 1.6f);
+            c.FillOutlined(leaf, Paint.Shaded(leaf.Bounds, colours.Clover, 0.2f), Palette.Outline, 1.6f);
             c.Fill(new Capsule(m + d * 2.5f, m + d * 9.5f, 0.7f), Colour.Hex(0x9CF0A8, 0.8f));
         }
         c.Fill(new Ellipse(m + new Vector2(-9, -10), new Vector2(2.2f, 1.3f), -40), Colour.WithAlpha(Palette.White, 0.8f));

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Skyplume.Game.Content;
 
-/// <summary>Nine-slice panels, pill buttons (normal and pressed) and the boss health bar.</summary>
+/// <summary>Nine-slice panels, pill buttons (normal and pressed), the boss health bar and the HUD's dark band.</summary>
 internal static class PanelPainter
 {
     private const float Lip = 4;
@@ -18,6 +18,16 @@ internal static class PanelPainter
         }
         art.Ui("ui.healthbar.frame", HealthFrame, 11);
         art.Ui("ui.healthbar.fill", HealthFill, 6);
+        art.Ui("ui.hud.band", HudBand);
+    }
+
+    /// <summary>The shade behind the level HUD: dark at the top edge, fading out below the boss's health bar.</summary>
+    private static VectorCanvas HudBand()
+    {
+        var c = new VectorCanvas(8, 160);
+        c.Fill(RoundedBox.FromRect(-1, -1, 10, 101, 0), Paint.Vertical(0, Colour.WithAlpha(Palette.SkyNavy, 0.7f), 100, Colour.WithAlpha(Palette.SkyNavy, 0.55f)));
+        c.Fill(RoundedBox.FromRect(-1, 100, 10, 61, 0), Paint.Vertical(100, Colour.WithAlpha(Palette.SkyNavy, 0.55f), 160, Colour.WithAlpha(Palette.SkyNavy, 0f)));
+        return c;
     }
 
     private static VectorCanvas Panel(Vector4 border)
