@@ -15,7 +15,7 @@ public static class GameArt
     private static readonly Lazy<TextureAtlas> Shared = new(static () =>
     {
         var rest = ArtBank.Paint(static name => !IsBoot(name), measureOnly);
-        rest.AddRange(AidArt.Derive(rest));
+        rest.AddRange(AidArt.Derive(rest, measureOnly));
         var atlas = TextureAtlas.Pack(BootEntries.Value, rest);
         AidArt.Register(atlas);
         return atlas;

@@ -41,15 +41,17 @@ public sealed class ColourVisionTests(ITestOutputHelper output)
     }
 
 
+
     [Fact]
-    public void A_recoloured_threat_has_its_modes_fill_as_its_main_fill()
+    public void A_recoloured_sprite_has_its_modes_fill_as_its_main_fill()
     {
         foreach (var eye in (ColourVision[])[ColourVision.Protanopia, ColourVision.Deuteranopia, ColourVision.Tritanopia])
-        foreach (var threat in AidArt.Threats)
+        foreach (var (sprite, asked) in AidArt.Threats.Select(t => (t, (Vector4?)AidArt.ThreatFills[(int)eye]))
+                     .Concat(AidArt.Pickups.Select(p => (p, AidArt.PickupFills[(int)eye]))))
         {
-            var fill = AidArt.MainFill(Art.Value[AidArt.VisionName(threat, eye)]);
-            var asked = AidArt.ThreatFills[(int)eye] * 255f;
-            Assert.True(Vector3.Distance(fill, new Vector3(asked.X, asked.Y, asked.Z)) < 16f, $"{threat} for {eye}: {fill}");
+            if (asked is not { } fill) continue;
+            var measured = Fill(sprite, eye);
+            Assert.True(Vector3.Distance(measured, new Vector3(fill.X, fill.Y, fill.Z) * 255f) < 16f, $"{sprite} for {eye}: {measured}");
         }
     }
 
@@ -74,16 +76,20 @@ public sealed class ColourVisionTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>The sprite's main fill as <paramref name="mode"/> draws it: its recoloured twin, or itself where the mode keeps its colours.</summary>
+    private static Vector3 Fill(string sprite, ColourVision mode) =>
+        AidArt.MainFill(mode != ColourVision.Normal && Art.Value.TryGetValue(AidArt.VisionName(sprite, mode), out var recoloured) ? recoloured : Art.Value[sprite]);
+
     /// <summary>The closest threat-pickup pair for <paramref name="eye"/> when the threats are drawn for <paramref name="mode"/>.</summary>
     private static (double Difference, string Threat, string Pickup) Closest(ColourVision eye, ColourVision mode)
     {
         var best = (Difference: double.MaxValue, Threat: "", Pickup: "");
         foreach (var threat in AidArt.Threats)
         {
-            var threatFill = AidArt.MainFill(Art.Value[mode == ColourVision.Normal ? threat : AidArt.VisionName(threat, mode)]);
+            var threatFill = Fill(threat, mode);
             foreach (var pickup in AidArt.Pickups)
             {
-                var difference = ColourScience.Difference(threatFill, AidArt.MainFill(Art.Value[pickup]), eye);
+                var difference = ColourScience.Difference(threatFill, Fill(pickup, mode), eye);
                 if (difference < best.Difference) best = (difference, threat, pickup);
             }
         }

@@ -5,8 +5,8 @@ namespace Skyplume.Game.Content;
 
 /// <summary>
 /// The accessibility options' stand-ins, made from the painted sprites so they follow the art: soft twins of
-/// every flash (hit flashes, explosions), a heavy outline and a light rim for every threat, each threat and
-/// pickup recoloured for each eye, and the hit-area ring and the threat cue. Registered with <see cref="DrawAids"/>.
+/// every flash (hit flashes, explosions), a heavy outline and a light rim for every threat, the threats (and,
+/// where the eye needs it, the pickups) recoloured for each eye, and the hit-area ring and the threat cue. Registered with <see cref="DrawAids"/>.
 /// </summary>
 public static class AidArt
 {
@@ -18,16 +18,28 @@ public static class AidArt
         ["coin.0", "coin.1", "coin.2", "coin.3", "coin.4", "coin.5", "item.gun0", "item.gun1", "item.gun2", "item.levelup", "item.power", "item.clover"];
 
     /// <summary>
-    /// The threats' fill for each eye (by <see cref="ColourVision"/>; pickups keep theirs): found by searching the sRGB
-    /// cube for the light colour farthest, by CIEDE2000 under that eye's simulation (Machado et al. 2009, full severity),
-    /// from every pickup's fill. Light, so a threat stays the brightest thing over the dark skies.
+    /// The threats' fill for each eye (by <see cref="ColourVision"/>), chosen by searching the sRGB cube for a light
+    /// colour far, by CIEDE2000 under that eye's simulation (Machado et al. 2009, full severity), from every pickup's
+    /// fill: light, so a threat stays the brightest thing over the dark skies.
     /// </summary>
     public static readonly Vector4[] ThreatFills =
     [
         default,
-        Colour.Hex(0xCCFFEE),
-        Colour.Hex(0xFFFFFF),
-        Colour.Hex(0xEEFFCC),
+        Colour.Hex(0xB4D2FF),
+        Colour.Hex(0xB4D2FF),
+        Colour.Hex(0xF0FFD2),
+    ];
+
+    /// <summary>
+    /// The pickups' fill for each eye, or none to keep their own: without red or green cones, every reward turns gold,
+    /// the far end of the blue-yellow axis those eyes keep from the threats' pale blue.
+    /// </summary>
+    public static readonly Vector4?[] PickupFills =
+    [
+        null,
+        Colour.Hex(0xFFD23F),
+        Colour.Hex(0xFFD23F),
+        null,
     ];
 
     /// <summary>How much of the way from the sprite to its white flash the soft flash goes.</summary>
@@ -39,12 +51,12 @@ public static class AidArt
     private const int OutlinePixels = 9, RimPixels = 4;
     private const string Suffix = ".aid.";
 
-    /// <summary>The stand-ins for <paramref name="painted"/>, to pack with it.</summary>
-    public static List<AtlasEntry> Derive(IReadOnlyList<AtlasEntry> painted)
+    /// <summary>The stand-ins for <paramref name="painted"/>, to pack with it; <paramref name="measureOnly"/> as the painting was.</summary>
+    public static List<AtlasEntry> Derive(IReadOnlyList<AtlasEntry> painted, bool measureOnly = false)
     {
         var byName = new Dictionary<string, AtlasEntry>(StringComparer.Ordinal);
         foreach (var e in painted) byName[e.Name] = e;
-        var made = new List<AtlasEntry> { Ring(), Spikes() };
+        var made = new List<AtlasEntry> { Ring(measureOnly), Spikes(measureOnly) };
         foreach (var e in painted)
         {
             if (IsFlash(e.Name) && byName.TryGetValue(Unflashed(e.Name), out var plain))
@@ -59,6 +71,12 @@ public static class AidArt
             made.Add(Grown(e, RimPixels, "rim"));
             for (var v = 1; v < ThreatFills.Length; v++)
                 made.Add(e with { Name = VisionName(name, (ColourVision)v), Image = Recoloured(e.Image, ThreatFills[v]) });
+        }
+        foreach (var name in Pickups)
+        {
+            if (!byName.TryGetValue(name, out var e)) continue;
+            for (var v = 1; v < PickupFills.Length; v++)
+                if (PickupFills[v] is { } fill) made.Add(e with { Name = VisionName(name, (ColourVision)v), Image = Recoloured(e.Image, fill) });
         }
         return made;
     }
@@ -207,19 +225,20 @@ public static class AidArt
         return e with { Name = e.Name + Suffix + what, Image = image, Pivot = pivot };
     }
 
-    private static AtlasEntry Ring() => Shape("aid.ring", 96, static (r, _) => r is > 0.86f and <= 1f ? 1f : 0f);
+    private static AtlasEntry Ring(bool measureOnly) => Shape("aid.ring", 96, measureOnly, static (r, _) => r is > 0.86f and <= 1f ? 1f : 0f);
 
     /// <summary>An eight-pointed star, dark; drawn behind a threat so its shape says danger.</summary>
-    private static AtlasEntry Spikes() => Shape("aid.spikes", 128, static (r, angle) =>
+    private static AtlasEntry Spikes(bool measureOnly) => Shape("aid.spikes", 128, measureOnly, static (r, angle) =>
     {
         var edge = 0.62f + 0.38f * MathF.Pow(MathF.Abs(MathF.Cos(angle * 4f)), 6f);
         return r <= edge ? 1f : 0f;
     });
 
     /// <summary>A white shape on a square canvas, from its coverage at each radius (0 centre, 1 edge) and angle.</summary>
-    private static AtlasEntry Shape(string name, int size, Func<float, float, float> coverage)
+    private static AtlasEntry Shape(string name, int size, bool measureOnly, Func<float, float, float> coverage)
     {
         var image = new PixelImage(size, size);
+        if (measureOnly) return new AtlasEntry(name, image, new Vector2(0.5f, 0.5f), ArtList.PixelsPerUnit);
         var half = size / 2f;
         for (var y = 0; y < size; y++)
         for (var x = 0; x < size; x++)
