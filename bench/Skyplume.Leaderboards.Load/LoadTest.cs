@@ -1,8 +1,7 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using System.Text;
+using System.Text.Unicode;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
@@ -15,12 +14,11 @@ namespace Skyplume.Leaderboards.Load;
 /// <c>--url URL[,URL...]</c> (loopback servers, the load spread evenly over them; without it one is started in this
 /// process on a temporary SQLite folder), <c>--seconds S</c> per phase (default 10), <c>--requests N</c> cap per phase
 /// (default 200000), <c>--connections C</c> in all (default 64), <c>--players P</c> (default 2000),
-/// <c>--sign-in-only</c> (sign the players in and stop, for an outside load generator).
+/// <c>--phases posts,reads</c> (which to run, both by default), <c>--sign-in-only</c> (sign the players in and stop,
+/// for an outside load generator).
 /// </summary>
 internal static class LoadTest
 {
-    private static readonly MediaTypeHeaderValue Json = new("application/json");
-
     public static async Task<int> RunAsync(string[] args)
     {
         var seconds = Option(args, "--seconds", 10);
@@ -63,24 +61,26 @@ internal static class LoadTest
         });
         if (args.Contains("--sign-in-only")) return 0;
 
-        Report("score posts", servers, await PhaseAsync(connections, seconds, cap, async (worker, random, log) =>
+        var keyBytes = keys.Select(Encoding.ASCII.GetBytes).ToArray();
+        var phases = OptionText(args, "--phases")?.Split(',') ?? ["posts", "reads"];
+        if (phases.Contains("posts"))
+            Report("score posts", servers, await PhaseAsync(servers, connections, seconds, cap, (server, random, request) =>
         {
-            var body = Encoding.UTF8.GetBytes($$"""{"board":"best-score","value":{{random.Next(1_000_000)}}}""");
-            var content = new ByteArrayContent(body);
-            content.Headers.ContentType = Json;
-            using var request = Keyed(HttpMethod.Post, "/scores", keys[random.Next(players)], content);
-            var start = Stopwatch.GetTimestamp();
-            using var response = await clients[worker % clients.Length].SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
-            await response.Content.CopyToAsync(Stream.Null);
-            log.Add(start, response.StatusCode == HttpStatusCode.OK);
+            Span<byte> body = stackalloc byte[64];
+            Utf8.TryWrite(body, $$"""{"board":"best-score","value":{{random.Next(1_000_000)}}}""", out var bodyLength);
+            Utf8.TryWrite(request, $"POST /scores HTTP/1.1\r\nHost: {server.Authority}\r\nContent-Type: application/json\r\nX-Device-Key: ", out var at);
+            keyBytes[random.Next(players)].CopyTo(request.AsSpan(at));
+            at += keyBytes[0].Length;
+            Utf8.TryWrite(request.AsSpan(at), $"\r\nContent-Length: {bodyLength}\r\n\r\n", out var headTail);
+            at += headTail;
+            body[..bodyLength].CopyTo(request.AsSpan(at));
+            return at + bodyLength;
         }));
-        var top = new Uri("/boards/best-score?limit=100", UriKind.Relative);
-        Report("top-100 reads", servers, await PhaseAsync(connections, seconds, cap, async (worker, _, log) =>
+        if (phases.Contains("reads"))
+            Report("top-100 reads", servers, await PhaseAsync(servers, connections, seconds, cap, (server, _, request) =>
         {
-            var start = Stopwatch.GetTimestamp();
-            using var response = await clients[worker % clients.Length].GetAsync(top, HttpCompletionOption.ResponseHeadersRead);
-            await response.Content.CopyToAsync(Stream.Null);
-            log.Add(start, response.StatusCode == HttpStatusCode.OK);
+            Utf8.TryWrite(request, $"GET /boards/best-score?limit=100 HTTP/1.1\r\nHost: {server.Authority}\r\n\r\n", out var length);
+            return length;
         }));
 
         if (local is not null)
@@ -92,10 +92,18 @@ internal static class LoadTest
         return 0;
     }
 
-    /// <summary>Runs one request after another on each connection until the time or the cap is spent; worker w loads server w mod n.</summary>
-    private static async Task<(LatencyLog[] Logs, TimeSpan Elapsed)> PhaseAsync(int connections, int seconds, int cap,
-        Func<int, Random, LatencyLog, Task> oneRequest)
+    /// <summary>Writes a request for the server into the buffer and gives its length.</summary>
+    private delegate int RequestWriter(Uri server, Random random, byte[] request);
+
+    /// <summary>
+    /// Runs one request after another on each connection until the time or the cap is spent; connection c loads
+    /// server c mod n. A request is written before its clock starts.
+    /// </summary>
+    private static async Task<(LatencyLog[] Logs, TimeSpan Elapsed)> PhaseAsync(Uri[] servers, int connections, int seconds, int cap,
+        RequestWriter write)
     {
+        var lines = new LeanHttpConnection[connections];
+        for (var worker = 0; worker < connections; worker++) lines[worker] = await LeanHttpConnection.OpenAsync(servers[worker % servers.Length]);
         var deadline = Stopwatch.GetTimestamp() + (long)(seconds * (double)Stopwatch.Frequency);
         var remaining = cap;
         var logs = new LatencyLog[connections];
@@ -104,8 +112,15 @@ internal static class LoadTest
         {
             var log = logs[worker] = new LatencyLog();
             var random = new Random(worker);
+            var request = new byte[1024];
+            using var line = lines[worker];
+            var server = servers[worker % servers.Length];
             while (Stopwatch.GetTimestamp() < deadline && Interlocked.Decrement(ref remaining) >= 0)
-                await oneRequest(worker, random, log);
+            {
+                var length = write(server, random, request);
+                var start = Stopwatch.GetTimestamp();
+                log.Add(start, await line.ExchangeAsync(request.AsMemory(0, length)) == 200);
+            }
         })));
         return (logs, clock.Elapsed);
     }

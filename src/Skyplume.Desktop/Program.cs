@@ -64,7 +64,7 @@ public static class Program
         // Art and sound are made while the window opens and the fonts load; the first scene waits for them.
         GameContent.StartPreparing();
         var world = WorldSetup.CreateEmpty(options, dataFolder, catalog);
-        using var host = new GameHost(world, options, env, errors, mix: mix);
+        using var host = new GameHost(world, options, env, errors, mix: mix, theatre: new Theatre(options, dataFolder, catalog));
         WorldSetup.EnterFirstScene(world, catalog, options);
         return host.Run();
     }
@@ -75,9 +75,9 @@ public static class Program
         if (session is null) return ReplaySession.BadFile;
         if (options.Headless) return ReplayHeadless.Run(session, options, output, errors, mix);
         if (!env.HasDisplay) return NoDisplay(errors);
-        using var host = new GameHost(session.World, options, env, errors, session, () => session.Report(output, errors), mix: mix);
+        using var host = new GameHost(session.World, options, env, errors, session, s => s.Report(output, errors), mix: mix);
         var exit = host.Run();
-        return exit != 0 ? exit : session.Report(output, errors);
+        return exit != 0 ? exit : (host.Watching ?? session).Report(output, errors);
     }
 
     public static string Version =>

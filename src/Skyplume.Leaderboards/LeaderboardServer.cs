@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Data.Common;
+using System.Net;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.Configuration.CommandLine;
 using Microsoft.Extensions.Configuration.Memory;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
@@ -32,12 +34,13 @@ public static class LeaderboardServer
             Args = args,
             ContentRootPath = AppContext.BaseDirectory,
         });
-        var commandLine = builder.Configuration.Sources.IndexOf(
-            builder.Configuration.Sources.OfType<CommandLineConfigurationSource>().Last());
-        builder.Configuration.Sources.Insert(commandLine,
+        // Just below the command line, which the builder adds only when it was given arguments.
+        var sources = builder.Configuration.Sources;
+        var commandLine = sources.OfType<CommandLineConfigurationSource>().LastOrDefault();
+        sources.Insert(commandLine is null ? sources.Count : sources.IndexOf(commandLine),
             new MemoryConfigurationSource { InitialData = FlagsFrom(environment ?? Environment.GetEnvironmentVariables()) });
         var options = ReadOptions(builder.Configuration);
-        var problem = Check(options);
+        var problem = Check(options, builder.Configuration);
         if (problem is not null)
         {
             (errors ?? Console.Error).WriteLine($"leaderboards: {problem}");
@@ -66,6 +69,7 @@ public static class LeaderboardServer
 
         var app = builder.Build();
         RefusalBodies.ForEmptyAppAnswers(app, app.Services.GetRequiredService<IOptions<KestrelServerOptions>>().Value.Limits);
+        if (options.TrustedProxies.Count > 0) app.UseForwardedHeaders(TrustingOnly(options.TrustedProxies));
         var metrics = app.Services.GetRequiredService<ServerMetrics>();
         app.UseHttpMetrics(measure => measure.SetMetricFactory(metrics.Factory));
         app.Use(AnswerStoreFailures);
@@ -95,6 +99,7 @@ public static class LeaderboardServer
         {
             DataDir = configuration["data-dir"] ?? "leaderboard-data",
             Postgres = configuration["postgres"] ?? "",
+            TrustedProxies = TryAddresses(configuration["trusted-proxies"], out var proxies) ? proxies : [],
             Boards = boards,
             PostsPerMinute = Rate(configuration, "posts-per-minute", "PostsPerMinute"),
             SignInsPerMinute = Rate(configuration, "sign-ins-per-minute", "SignInsPerMinute"),
@@ -102,11 +107,25 @@ public static class LeaderboardServer
         };
     }
 
+    /// <summary>A comma-separated list of IP addresses; false when one of them does not parse.</summary>
+    private static bool TryAddresses(string? list, out IReadOnlyList<IPAddress> addresses)
+    {
+        var parsed = new List<IPAddress>();
+        addresses = parsed;
+        foreach (var item in (list ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (!IPAddress.TryParse(item, out var address)) return false;
+            parsed.Add(address);
+        }
+        return true;
+    }
+
     private static int Rate(IConfiguration configuration, string option, string setting) =>
         int.TryParse(configuration[option] ?? configuration[setting], out var rate) ? rate : -1;
 
-    private static string? Check(ServerOptions options)
+    private static string? Check(ServerOptions options, IConfiguration configuration)
     {
+        if (!TryAddresses(configuration["trusted-proxies"], out _)) return "--trusted-proxies must be a comma-separated list of IP addresses";
         if (options.Boards.Count == 0) return "no boards configured (the Boards section of appsettings.json)";
         foreach (var board in options.Boards)
         {
@@ -117,6 +136,15 @@ public static class LeaderboardServer
         if (options.SignInsPerMinute < 1) return "--sign-ins-per-minute must be a whole number of at least 1";
         if (options.RankReadsPerMinute < 1) return "--rank-reads-per-minute must be a whole number of at least 1";
         return null;
+    }
+
+    private static ForwardedHeadersOptions TrustingOnly(IReadOnlyList<IPAddress> proxies)
+    {
+        var forwarded = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor };
+        forwarded.KnownProxies.Clear();
+        forwarded.KnownIPNetworks.Clear();
+        foreach (var proxy in proxies) forwarded.KnownProxies.Add(proxy);
+        return forwarded;
     }
 
     /// <summary>A database that is down or refuses a write is the server's trouble, not the client's: 503, never 500.</summary>

@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Skyplume.Leaderboards;
 
 /// <summary>What the server was started with, read from appsettings.json and the command line.</summary>
@@ -10,6 +12,12 @@ public sealed class ServerOptions
     public string Postgres { get; init; } = "";
 
     public IReadOnlyList<BoardRule> Boards { get; init; } = [];
+
+    /// <summary>
+    /// Reverse proxies whose X-Forwarded-For is believed, so limits by client address see the client behind them;
+    /// from any other peer the header is ignored, since a client could write it to pose as anyone.
+    /// </summary>
+    public IReadOnlyList<IPAddress> TrustedProxies { get; init; } = [];
 
     /// <summary>Score posts one player may make in a minute; more get 429.</summary>
     public int PostsPerMinute { get; init; } = 120;

@@ -5,8 +5,8 @@ namespace Skyplume.Leaderboards;
 
 /// <summary>
 /// The default store: one SQLite file in the data folder, in WAL mode so readers never wait for the writer, written
-/// by this one process. synchronous=NORMAL keeps every committed post through a killed process, but a power loss may
-/// take the last commits before the next checkpoint (see the README).
+/// by this one process. synchronous=FULL flushes the log at every commit, so an acknowledged post survives a power
+/// loss too, not only a killed process; with group commits that costs one flush a batch, not one a post.
 /// </summary>
 public sealed class SqliteScoreDatabase : ScoreDatabase
 {
@@ -38,7 +38,7 @@ public sealed class SqliteScoreDatabase : ScoreDatabase
     protected override async Task PrepareAsync(DbConnection connection, CancellationToken cancel)
     {
         await using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 10000;";
+        command.CommandText = "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA busy_timeout = 10000;";
         await command.ExecuteNonQueryAsync(cancel);
     }
 

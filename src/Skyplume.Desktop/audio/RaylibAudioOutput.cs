@@ -22,6 +22,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Stopwatch clock = new();
     private Thread? pump;
     private volatile bool pumping;
+    private volatile AudioMixer source = new();
     private bool primed;
     private int filled;
     private int budget = int.MaxValue;
@@ -51,27 +52,40 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         return new RaylibAudioOutput(stream, ready: true);
     }
 
-    /// <summary>Feeds the stream from <paramref name="mixer"/> on the output's own thread until disposed.</summary>
+    /// <summary>
+    /// Feeds the stream from <paramref name="mixer"/> on the output's own thread until disposed; called again, the
+    /// stream goes on from the new mixer (the window showing another world).
+    /// </summary>
     public void Start(AudioMixer mixer)
     {
+        source = mixer;
         if (!IsReady || pump is not null) return;
         pumping = true;
         clock.Start();
         pump = new Thread(() =>
         {
+            AudioThreadPriority.Raise();
+            var last = clock.Elapsed;
             while (pumping)
             {
+                var now = clock.Elapsed;
+                if (now - last > LongestWait) LongestWait = now - last;
+                last = now;
                 // At most both sub-buffers per look, so a device that drains faster than real time
                 // (a null sink) cannot keep the mixer's lock from the game thread.
                 budget = 2 * BufferFrames;
-                mixer.Pump(this);
+                source.Pump(this);
                 Thread.Sleep(1);
             }
-        }) { IsBackground = true, Name = "audio", Priority = ThreadPriority.AboveNormal };
+        }) { IsBackground = true, Name = "audio" };
         pump.Start();
     }
 
     public double SecondsPlayed => clock.Elapsed.TotalSeconds;
+
+    /// <summary>The longest the feeding thread went between two looks at the stream (it sleeps 1 ms between
+    /// them): past a sub-buffer's 17 ms the stream can run dry, so this tells a busy machine from a fault.</summary>
+    public TimeSpan LongestWait { get; private set; }
 
     /// <summary>Samples the stream can take now; 0 while both sub-buffers are queued.</summary>
     public int SamplesWanted => IsReady && budget > 0 && (filled > 0 || Raylib.IsAudioStreamProcessed(stream)) ? Math.Min(BufferFrames - filled, budget) : 0;

@@ -18,7 +18,7 @@ internal static class ScenePlayer
         var world = new World(new WorldOptions { Seed = bench.Seed, EchoNotices = false, Scenes = catalog });
         GameScenes.EnterDirectly(world, bench.Scene);
         var pilot = new AutoPilot();
-        var stages = world.Find("LevelManager")?.GetBehaviour<LevelManager>();
+        var stages = Named.LevelManager.Get<LevelManager>(world);
         var warmUpFrames = (int)MathF.Round(BenchScene.WarmUpSeconds / GameTime.FrameSeconds);
         int frames = 0, run = 0;
         long logicTicks = 0, botTicks = 0, allocated = 0, worst = 0;
@@ -43,7 +43,7 @@ internal static class ScenePlayer
             allocated += bytes;
             worst = Math.Max(worst, bytes);
         }
-        var score = world.Find("GameManager")?.GetBehaviour<GameManagerBehavior>()?.score ?? 0;
+        var score = Named.GameManager.Get<GameManagerBehavior>(world)?.score ?? 0;
         return new PlayFigures(frames, Seconds(logicTicks), Seconds(botTicks), allocated, worst, world.Time.Time, score);
     }
 

@@ -17,7 +17,7 @@ public static class DemoScene
     private static readonly Color32 Navy = Color32.FromHex(0x141A3A);
     private static readonly string[] ChickenKinds = ["plain", "helmet", "goggles"];
 
-    public static void Build(World world)
+    public static void Build(World _)
     {
         var atlas = GameArt.Atlas;
         Sky(atlas);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using Skyplume.Game.Autoplay;
+using Skyplume.Game.Meta;
 using Skyplume.Platform;
 
 namespace Skyplume.Desktop;
@@ -12,33 +13,60 @@ namespace Skyplume.Desktop;
 /// observers shape the frame count and end the run: the replay's playback keys, the window bench's
 /// timing, screenshots, the first-frame notice, the frame-time readout and the run-end checks.
 /// With --autoplay the bot's finger replaces the user's input; with --replay the recording does.
-/// Preferences are saved however the run ends.
+/// The window can show another world for a while: a replay asked for from the theatre plays in its own world
+/// (a seek back starts another), the player may take it over, and leaving it brings the game back at home
+/// with the theatre open. Preferences are saved whenever a game world is left, however the run ends.
 /// </summary>
 internal sealed class GameHost : IDisposable
 {
-    private readonly World world;
-    private readonly HostPresenter presenter;
+    private readonly HostOptions options;
+    private readonly TextWriter report;
     private readonly FontSet fonts;
     private readonly RaylibRenderer renderer;
     private readonly RaylibInput input;
     private readonly RaylibAudioOutput audio;
-    private readonly AudioMixer mixer;
+    private readonly RaylibClipboard clipboard = new();
+    private readonly MixFile? mix;
 
     // Without a device the mixer still ages its voices one frame's worth per engine frame.
     private readonly NullAudioOutput? silence;
     private readonly FramePacer pacer = new();
     private readonly WindowController window;
     private readonly List<InputEvent> events = new(64);
-    private readonly FrameRunner frames;
+    private readonly List<IHostObserver> windowObservers = new();
+    private readonly Theatre? theatre;
+
+    // One engine frame per drawn frame (a benchmark, a flash check): no pacing, so no game speed either.
+    private readonly bool unpaced;
+
+    // The world on screen and what watches it; the window may move on to another.
+    private World world = null!;
+    private HostPresenter presenter = null!;
+    private AudioMixer mixer = null!;
+    private FrameRunner frames = null!;
     private readonly List<IHostObserver> observers = new();
+    private ReplayControls? controls;
+    private readonly Action<ReplaySession>? replayEnded;
+    private readonly AutoPilot? pilot;
 
-    // The game-speed assist paces the player's own runs; a replay plays at its viewer's speed, a benchmark unpaced.
-    private readonly bool paysGameSpeed;
+    // The replay file watched from the theatre, and where a run taken over from it is kept.
+    private string? watchedPath;
+    private ReplayShelf? takeOverShelf;
 
-    public GameHost(World world, HostOptions options, HostEnvironment env, TextWriter report, ReplaySession? replay = null, Action? replayEnded = null,
-        WindowTimings? timing = null, MixFile? mix = null, IHostObserver? measure = null)
+    /// <summary>
+    /// <paramref name="theatre"/> is how to bring the game back after a replay watched from the theatre (the window
+    /// run of the game; none for --replay or a bench).
+    /// </summary>
+    public GameHost(World world, HostOptions options, HostEnvironment env, TextWriter report, ReplaySession? replay = null,
+        Action<ReplaySession>? replayEnded = null, WindowTimings? timing = null, MixFile? mix = null, Theatre? theatre = null,
+        IHostObserver? measure = null)
     {
-        this.world = world;
+        this.options = options;
+        this.report = report;
+        this.mix = mix;
+        this.theatre = theatre;
+        this.replayEnded = replayEnded;
+        unpaced = timing is not null || measure is not null;
         var choices = world.Options;
         var (width, height) = options.Scale is { } scale
             ? ((int)MathF.Round(Window.BaseWidth * scale), (int)MathF.Round(Window.BaseHeight * scale))
@@ -46,34 +74,25 @@ internal sealed class GameHost : IDisposable
         // The faces rasterise while the window opens; only their upload needs it.
         var fontLoading = FontSet.StartLoading(env);
         Window.Open(width, height, choices.VSync);
-        window = new WindowController(choices, options.Fullscreen ? WindowMode.Borderless : choices.Window, unpaced: timing is not null || measure is not null);
+        window = new WindowController(choices, options.Fullscreen ? WindowMode.Borderless : choices.Window, unpaced);
         fonts = FontSet.Finish(fontLoading, world.Notices);
         renderer = new RaylibRenderer(fonts);
         audio = RaylibAudioOutput.Open(world.Notices);
-        mixer = world.Service<WorldAudio>().Mixer;
         silence = audio.IsReady ? null : new NullAudioOutput();
-        mix?.Attach(mixer);
-        audio.Start(mixer);
-        presenter = new HostPresenter(world);
         input = new RaylibInput(world.Options, options.Keys);
-        world.Clipboard = new RaylibClipboard();
-        var pilot = options.Autoplay ? new AutoPilot(options.Reaction) : null;
-        var driver = (IWorldDriver?)pilot ?? replay?.Player;
-        frames = new FrameRunner(world, presenter, driver, silence);
-        paysGameSpeed = replay is null && timing is null && measure is null;
-        if (driver is null && timing is null && measure is null && options.Keys.Count == 0) FirstLaunchNotice.Attach(world);
+        pilot = options.Autoplay ? new AutoPilot(options.Reaction) : null;
+        if (pilot is null && replay is null && !unpaced && options.Keys.Count == 0) FirstLaunchNotice.Attach(world);
 
-        if (timing is not null) Observe(timing);
-        if (measure is not null) Observe(measure);
-        Observe(new FrameTimeReadout(choices, fonts.Regular));
-        if (replay is not null) Observe(new ReplayControls(fonts, replay.Player));
-        Observe(new FirstFrameReport(world));
-        Observe(new Screenshots(world, options.Screenshot, report));
-        Observe(new RunEndChecks(world, frames, options.Frames, report, pilot, replay, replayEnded));
+        if (timing is not null) windowObservers.Add(timing);
+        if (measure is not null) windowObservers.Add(measure);
+        windowObservers.Add(new FrameTimeReadout(choices, fonts.Regular));
+        windowObservers.Add(new FirstFrameReport(world));
+        if (replay is not null) Watch(replay, canLeave: false);
+        else Show(world, pilot);
     }
 
-    /// <summary>Adds an observer after those there are; each hook asks them in that order.</summary>
-    public void Observe(IHostObserver observer) => observers.Add(observer);
+    /// <summary>The replay on screen, if one is: the one --replay opened, or a later session of it after a seek back.</summary>
+    public ReplaySession? Watching => controls?.Session;
 
     public int Run()
     {
@@ -115,10 +134,9 @@ internal sealed class GameHost : IDisposable
                 foreach (var observer in observers) exit = observer.Ending(stop, exit);
                 break;
             }
+            MoveOn();
         }
-        ReplayRecorder.Of(world)?.Finish();
-        world.Preferences.SaveOnQuit();
-        world.Options.Save();
+        Leave();
         return exit;
     }
 
@@ -126,16 +144,94 @@ internal sealed class GameHost : IDisposable
     {
         audio.Dispose();
         if (audio.IsReady) world.Notices.Write(string.Create(CultureInfo.InvariantCulture,
-            $"audio: {audio.Underruns} underruns in {audio.SecondsPlayed:F0} s, sub-buffers of {RaylibAudioOutput.BufferFrames} frames"));
+            $"audio: {audio.Underruns} underruns in {audio.SecondsPlayed:F0} s, sub-buffers of {RaylibAudioOutput.BufferFrames} frames, longest wait between refills {audio.LongestWait.TotalMilliseconds:F1} ms"));
         renderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
     }
 
-    /// <summary>A run's game speed holds from its scene's build to the next; menus run at full speed.</summary>
+    /// <summary>Shows <paramref name="next"/>, played by <paramref name="driver"/> (none: the player's input).</summary>
+    private void Show(World next, IWorldDriver? driver)
+    {
+        world = next;
+        mixer = next.Service<WorldAudio>().Mixer;
+        mix?.Attach(mixer);
+        audio.Start(mixer);
+        presenter = new HostPresenter(next);
+        next.Clipboard = clipboard;
+        frames = new FrameRunner(next, presenter, driver, silence);
+        observers.Clear();
+        observers.AddRange(windowObservers);
+        if (controls is not null)
+        {
+            controls.Presenter = presenter;
+            observers.Add(controls);
+        }
+        observers.Add(new Screenshots(next, options.Screenshot, report));
+        // A replay from the command line ends the run as --replay does; one from the theatre stops where it drifted and goes back.
+        var session = controls is { CanLeave: false } ? controls.Session : null;
+        observers.Add(new RunEndChecks(next, frames, options.Frames, report, pilot, session, replayEnded is { } ended && session is not null ? () => ended(session) : null));
+    }
+
+    private void Watch(ReplaySession session, bool canLeave)
+    {
+        controls = new ReplayControls(fonts, session, canLeave);
+        Show(session.World, session.Player);
+        presenter.Refresh(session.World);
+    }
+
+    /// <summary>After a frame: the world on screen may have asked for another (a replay to watch, a seek back, a take-over, the way home).</summary>
+    private void MoveOn()
+    {
+        if (controls is { Moved: true } moved)
+        {
+            moved.Moved = false;
+            Show(moved.Session.World, moved.Session.Player);
+            presenter.Refresh(moved.Session.World);
+        }
+        else if (controls is { Asked: PlayerAction.TakeOver } taking)
+        {
+            taking.Handled();
+            taking.Session.TakeOver(takeOverShelf, Program.Version);
+            Show(taking.Session.World, driver: null);
+            events.AddRange(ReplaySession.TakeOverKeys);
+        }
+        else if (controls is { } watching && (watching.Asked == PlayerAction.Leave || (watching.Session.TakenOver && !new RunProbe().Records(world.Scenes.ActiveName))))
+        {
+            Leave();
+            controls = null;
+            if (theatre is not null) Show(theatre.Home(watchedPath), driver: null);
+        }
+        else if (theatre is not null && world.Device.TakeReplayRequest() is { } path)
+        {
+            var errors = new StringWriter();
+            if (ReplaySession.Open(path, new HostOptions(), theatre.Catalog, errors) is not { } session)
+            {
+                world.Notices.Write(errors.ToString().Trim());
+                return;
+            }
+            takeOverShelf = ReplayRecorder.Of(world)?.Shelf;
+            watchedPath = path;
+            Leave();
+            Watch(session, canLeave: true);
+        }
+    }
+
+    /// <summary>The world on screen is left: its run's replay shelved, its saved game and options saved (playback keeps neither).</summary>
+    private void Leave()
+    {
+        ReplayRecorder.Of(world)?.Finish();
+        world.Preferences.SaveOnQuit();
+        world.Options.Save();
+    }
+
+    /// <summary>
+    /// The game-speed assist paces the player's own runs, from a run's scene build to the next; menus run at full
+    /// speed, a replay at its viewer's speed, a benchmark unpaced.
+    /// </summary>
     private void PaceGameSpeed()
     {
-        var speed = paysGameSpeed && world.Scenes.Active is { HasPlay: true } ? world.RunAssists.GameSpeed / 100.0 : 1.0;
+        var speed = !unpaced && controls is null && world.Scenes.Active is { HasPlay: true } ? world.RunAssists.GameSpeed / 100.0 : 1.0;
         pacer.Speed = speed;
         window.Slowed = speed < 1.0;
     }

@@ -32,6 +32,13 @@ internal sealed class HostPresenter
 
     public DrawInterpolation Motion { get; } = new();
 
+    /// <summary>Builds the picture of <paramref name="world"/> as it stands now, between frames (after a replay jumped).</summary>
+    public void Refresh(World world)
+    {
+        WillDraw = true;
+        Present(world);
+    }
+
     private void Present(World world)
     {
         if (!WillDraw) return;

@@ -17,13 +17,18 @@ public sealed class ReplaySession
     private readonly NullAudioOutput silence = new();
     private int? reported;
 
-    private ReplaySession(Replay replay, World world, ReplayPlayer player, SceneCatalog catalog)
+    private ReplaySession(Replay replay, World world, ReplayPlayer player, SceneCatalog catalog, WaveMarks? marks = null)
     {
         Replay = replay;
         World = world;
         Player = player;
         this.catalog = catalog;
+        Marks = marks ?? new WaveMarks();
+        Marks.Restart();
     }
+
+    /// <summary>The waves' starts seen so far, kept over seeks.</summary>
+    public WaveMarks Marks { get; }
 
     public Replay Replay { get; }
     public World World { get; }
@@ -32,24 +37,36 @@ public sealed class ReplaySession
     /// <summary>One recorded frame and its drift check, its sound played into silence in step, as a device would.</summary>
     public void Step()
     {
-        Player.Drive(World);
-        World.RunFrame();
+        Advance();
         silence.AdvanceFrame();
         World.Service<WorldAudio>().Mixer.Pump(silence);
+    }
+
+    /// <summary>One recorded frame and its drift check, its sound fed by the window's own output.</summary>
+    public void Advance()
+    {
+        Player.Drive(World);
+        World.RunFrame();
+        Marks.Observe(World, Player.Frame);
     }
 
     /// <summary>
     /// Plays on, as fast as it goes, to <paramref name="frame"/> of the run, its end or its first drift. Nothing in
     /// play listens to the sound, so it is not mixed on the way; what was started on the way is dropped at the end.
     /// </summary>
-    public void PlayTo(int frame)
+    public void PlayTo(int frame) => PlayUntil(frame, static _ => false);
+
+    /// <summary>Plays on the same way until a wave begins that was not known before, or to the end.</summary>
+    public void PlayToNewWave()
+    {
+        var known = Marks.All.Count;
+        PlayUntil(Replay.FrameCount, s => s.Marks.All.Count > known);
+    }
+
+    private void PlayUntil(int frame, Func<ReplaySession, bool> stop)
     {
         if (Player.Frame >= frame || Player.Finished) return;
-        while (Player.Frame < frame && !Player.Finished)
-        {
-            Player.Drive(World);
-            World.RunFrame();
-        }
+        while (Player.Frame < frame && !Player.Finished && !stop(this)) Advance();
         World.Service<WorldAudio>().Mixer.DropOneShots();
     }
 
@@ -60,7 +77,7 @@ public sealed class ReplaySession
     public ReplaySession Seek(int frame)
     {
         frame = Math.Clamp(frame, 0, Replay.FrameCount);
-        var session = frame >= Player.Frame ? this : Start(Replay, "", new HostOptions(), catalog, TextWriter.Null)!;
+        var session = frame >= Player.Frame ? this : Start(Replay, "", new HostOptions(), catalog, TextWriter.Null, Marks)!;
         session.PlayTo(frame);
         return session;
     }
@@ -80,7 +97,7 @@ public sealed class ReplaySession
     }
 
     /// <summary>Checks <paramref name="replay"/> against this build and starts its world; null with the reason on <paramref name="errors"/>.</summary>
-    public static ReplaySession? Start(Replay replay, string path, HostOptions options, SceneCatalog catalog, TextWriter errors)
+    public static ReplaySession? Start(Replay replay, string path, HostOptions options, SceneCatalog catalog, TextWriter errors, WaveMarks? marks = null)
     {
         var header = replay.Header;
         var probe = new RunProbe();
@@ -112,7 +129,25 @@ public sealed class ReplaySession
             EchoNotices = false,
         });
         GameScenes.EnterDirectly(world, header.Scene, header.Start.Restore);
-        return new ReplaySession(replay, world, new ReplayPlayer(replay, probe, world), catalog);
+        return new ReplaySession(replay, world, new ReplayPlayer(replay, probe, world), catalog, marks);
+    }
+
+    /// <summary>The input that tells the world, on the first frame the player plays, that the run is theirs from here.</summary>
+    public static readonly InputEvent[] TakeOverKeys = [InputEvent.Press(Key.TakeOver), InputEvent.Lift(Key.TakeOver)];
+
+    /// <summary>True once the player has taken the controls; the replay no longer drives the world.</summary>
+    public bool TakenOver { get; private set; }
+
+    /// <summary>
+    /// The player takes the controls at the frame reached: the recording stops feeding the world, the services
+    /// answer live again, and the run is recorded on (onto <paramref name="shelf"/>) from the replay's own start, its
+    /// frames so far included. The caller sends <see cref="TakeOverKeys"/> with the next frame's input.
+    /// </summary>
+    public ReplayRecorder TakeOver(ReplayShelf? shelf, string gameVersion)
+    {
+        TakenOver = true;
+        World.Services.EndReplay();
+        return ReplayRecorder.Continue(World, Replay, Player.Frame, new RunProbe(), shelf, gameVersion);
     }
 
     /// <summary>Reports how the playback ended, once (a window reports when the replay ends, not when it closes); the exit code: 0, or <see cref="Drifted"/>.</summary>

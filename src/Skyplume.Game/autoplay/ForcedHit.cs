@@ -1,7 +1,6 @@
 using System.Numerics;
 using Skyplume.Game.Combat;
 using Skyplume.Game.Content;
-using Skyplume.Platform;
 
 namespace Skyplume.Game.Autoplay;
 

@@ -1,5 +1,6 @@
 using Skyplume.Game.Combat;
 using Skyplume.Game.Content;
+using Skyplume.Game.Gameplay;
 using Skyplume.Platform;
 
 namespace Skyplume.Game.Autoplay;
@@ -77,9 +78,9 @@ internal sealed class ThreatScan
     }
     private static SightKind Classify(SceneObject o)
     {
-        if (o.CompareTag("enemy")) return SightKind.Chicken;
-        if (o.CompareTag("boss")) return SightKind.Boss;
-        if (o.CompareTag("Clover")) return SightKind.Clover;
+        if (o.CompareTag(Tags.Enemy)) return SightKind.Chicken;
+        if (o.CompareTag(Tags.Boss)) return SightKind.Boss;
+        if (o.CompareTag(Tags.Clover)) return SightKind.Clover;
         if (o.GetBehaviour<BulletEnemy>() is not null)
             return o.Name == ProjectileTemplates.Egg.Name ? SightKind.Egg : SightKind.BossBullet;
         if (o.GetBehaviour<BulletDuoiPlayer>() is not null) return SightKind.Chaser;

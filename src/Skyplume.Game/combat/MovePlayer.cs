@@ -9,7 +9,7 @@ public sealed class MovePlayer : Behaviour
 {
     public GameManagerBehavior? gameManager;
 
-    protected override void OnFirstFrame() => gameManager = World.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
+    protected override void OnFirstFrame() => gameManager = Named.GameManager.Get<GameManagerBehavior>(World);
 
     protected override void OnPointerDrag()
     {

@@ -12,9 +12,9 @@ namespace Skyplume.Game.Combat;
 public sealed class ObjectPool : Behaviour
 {
     [ResetOnNewWorld] public static ObjectPool? _instance;
-    [ResetOnNewWorld] private static List<SceneObject>? _tempList;
+    [ResetOnNewWorld] private static List<SceneObject>? temporaries;
 
-    public static List<SceneObject> tempList => _tempList ??= new List<SceneObject>();
+    public static List<SceneObject> tempList => temporaries ??= new List<SceneObject>();
 
     public readonly Dictionary<Template, Queue<SceneObject>> pooledObjects = new(ReferenceEqualityComparer.Instance);
     // Sized for a real fight's peak of bullets, eggs, coins and effects out at once.

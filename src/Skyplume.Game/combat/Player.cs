@@ -36,7 +36,7 @@ public sealed class Player : Behaviour
 
     protected override void OnCreated()
     {
-        gameManager = World.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
+        gameManager = Named.GameManager.Get<GameManagerBehavior>(World);
         flyPowerAnimator = FlyPower?.GetBehaviour<Animator>();
     }
 
@@ -143,7 +143,7 @@ public sealed class Player : Behaviour
 
     protected override void OnContact(Collider other)
     {
-        if (!other.CompareTag("Clover")) return;
+        if (!other.CompareTag(Tags.Clover)) return;
         if (EF_TakeItem is not null) EF_TakeItem.Spawn(other.Transform.Position);
         StartRoutine(RandomMoreCoin(other));
     }
@@ -153,7 +153,7 @@ public sealed class Player : Behaviour
 
     internal SceneObject? GoodLuckBanner()
     {
-        var canvas = World.Find("Canvas");
+        var canvas = Named.Canvas.Find(World);
         return canvas is { Transform.ChildCount: > 5 } ? canvas.Transform.GetChild(5).SceneObject : null;
     }
 

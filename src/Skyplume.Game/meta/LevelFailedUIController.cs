@@ -39,7 +39,7 @@ public sealed class LevelFailedUIController : Behaviour
 
     protected override void OnCreated()
     {
-        gameManager = World.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
+        gameManager = Named.GameManager.Get<GameManagerBehavior>(World);
         count = new ResultCount(text_Score, text_Time, text_Bonus, text_Total, text_HighScore);
     }
 

@@ -16,7 +16,7 @@ public sealed class PauseInGame : Behaviour
 
     protected override void OnFirstFrame()
     {
-        gameManager = World.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
+        gameManager = Named.GameManager.Get<GameManagerBehavior>(World);
         FXSound.THIS?.fxSound.Stop();
         btn_Resume?.onClick.AddListener(OnClick_Resume);
         btn_Home?.onClick.AddListener(OnClick_Home);

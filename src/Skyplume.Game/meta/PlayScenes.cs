@@ -26,7 +26,7 @@ public sealed class PlayScenes : Behaviour
 
     protected override void OnFirstFrame()
     {
-        gameManager = World.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
+        gameManager = Named.GameManager.Get<GameManagerBehavior>(World);
         pauseMenu = panel_Pause?.GetBehaviour<PauseInGame>();
         btn_Pause?.onClick.AddListener(PauseGame);
     }

@@ -22,6 +22,10 @@ public sealed class RunProbe : IReplayProbe
     private GameManagerBehavior? run;
     private RunScore last;
     private RunOutcome lastOutcome = RunOutcome.Left;
+    private LevelManager? stages;
+
+    /// <summary>The name the content gives a boss's stage object.</summary>
+    public const string BossStageName = "BossStage";
 
     public bool Records(string scene) => scene == EndlessScene || LevelNumber(scene) is not null;
 
@@ -40,17 +44,27 @@ public sealed class RunProbe : IReplayProbe
         var random = world.Random.State;
         hash.Add(random.S0); hash.Add(random.S1); hash.Add(random.S2); hash.Add(random.S3);
         if (Player.instance is { SceneObject.IsLive: true } ship) Add(ref hash, ship.Transform.Position);
-        AddTagged(world, ref hash, "enemy");
-        AddTagged(world, ref hash, "boss");
+        AddTagged(world, ref hash, Tags.Enemy);
+        AddTagged(world, ref hash, Tags.Boss);
         return hash.Value;
     }
 
     public RunScore Score(World world)
     {
         if (run is null || run.SceneObject.IsDestroyed)
-            run = world.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
+            run = Named.GameManager.Find(world)?.GetBehaviour<GameManagerBehavior>();
         if (run is not null && !run.SceneObject.IsDestroyed) last = new RunScore(run.score, run.time);
         return last;
+    }
+
+    /// <summary>The stage being fought now, counted over endless laps: its number, whether it has begun, and whether it is a boss's.</summary>
+    public (int Number, bool Live, bool Boss) Stage(World world)
+    {
+        Score(world);
+        if (stages is null || stages.SceneObject.IsDestroyed) stages = world.Find("LevelManager")?.GetBehaviour<LevelManager>();
+        if (stages is null || stages.SceneObject.IsDestroyed || (uint)stages.level_current >= (uint)stages.Level.Length) return (-1, false, false);
+        var stage = stages.Level[stages.level_current];
+        return (stages.StageNumber, stage.ActiveSelf, stage.Name == BossStageName);
     }
 
     public RunOutcome Outcome(World world)

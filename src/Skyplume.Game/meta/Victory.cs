@@ -1,7 +1,6 @@
 using System.Numerics;
 using Skyplume.Game.Ads;
 using Skyplume.Game.Combat;
-using Skyplume.Game.Frontend;
 using Skyplume.Game.Gameplay;
 using Skyplume.Platform;
 
@@ -40,7 +39,7 @@ public sealed class Victory : Behaviour
 
     protected override void OnCreated()
     {
-        gameManager = World.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
+        gameManager = Named.GameManager.Get<GameManagerBehavior>(World);
         count = new ResultCount(text_Score, text_Time, text_Bonus, text_Total, text_HighScore);
         gold = new CountedLabel(text_GOLD);
     }

@@ -5,8 +5,8 @@ namespace Skyplume.Platform;
 /// <summary>
 /// Plays an <see cref="AnimatorController"/> on its object in the late-frame slot, on game time
 /// (or real time with <see cref="UnscaledTime"/>).
-/// <para>Parameters: one slot per name, whatever the setter. <see cref="SetBool"/> writes the slot;
-/// <see cref="SetTrigger"/> sets it until a transition with a <see cref="ConditionKind.Trigger"/>
+/// <para>Parameters: one slot per name, whatever the setter. <see cref="SetBool(string, bool)"/> writes the slot;
+/// <see cref="SetTrigger(string)"/> sets it until a transition with a <see cref="ConditionKind.Trigger"/>
 /// condition on that name fires and clears it. So a name used both ways ("move", "Running") is a single
 /// flag: a pending trigger reads as true to bool conditions, which do not consume it, and
 /// <c>SetBool(name, false)</c> also cancels a pending trigger.</para>

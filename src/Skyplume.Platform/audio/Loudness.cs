@@ -13,35 +13,31 @@ public static class Loudness
     /// <summary>What silence measures: the absolute gate.</summary>
     public const double Silence = -70.0;
 
-    private const double BlockSeconds = 0.4;
-    private const double IntegratedStepSeconds = 0.1;
-    private const double MomentaryStepSeconds = 0.01;
+    // Blocks are four 100 ms steps (integrated) or forty 10 ms steps (momentary): 400 ms either way.
+    private const int IntegratedChunksPerBlock = 4;
+    private const int MomentaryChunksPerBlock = 40;
     private const double RelativeGate = -10.0;
     private const double LoopSeconds = 3.0;
 
     public static double Integrated(ReadOnlySpan<float> samples, int sampleRate)
     {
-        double[] energy = WeightedEnergy(samples, sampleRate, 0, 0);
-        return Gated(energy, 0, energy.Length - 1, sampleRate);
+        var meter = new Meter(sampleRate, IntegratedChunksPerBlock);
+        meter.Add(samples);
+        return meter.Gated();
     }
 
     /// <summary>The loudest 400 ms window, sliding in 10 ms steps and reaching past both ends into silence.</summary>
     public static double MaxMomentary(ReadOnlySpan<float> samples, int sampleRate)
     {
-        int block = BlockSamples(sampleRate);
-        double[] energy = WeightedEnergy(samples, sampleRate, block, block);
-        int step = Math.Max(1, (int)(MomentaryStepSeconds * sampleRate));
-        double loudest = 0;
-        for (int start = 0; start + block < energy.Length; start += step)
-        {
-            loudest = Math.Max(loudest, energy[start + block] - energy[start]);
-        }
-
-        return Lufs(loudest / block);
+        var meter = new Meter(sampleRate, MomentaryChunksPerBlock);
+        meter.AddSilence(MomentaryChunksPerBlock * meter.ChunkSamples);
+        meter.Add(samples);
+        meter.AddSilence(MomentaryChunksPerBlock * meter.ChunkSamples);
+        return meter.Loudest();
     }
 
-    /// <summary>The integrated loudness of the clip repeated back to back, as a loop sounds once the
-    /// filters have settled into it.</summary>
+    /// <summary>The integrated loudness of the clip repeated back to back for at least 3 s, as a loop
+    /// sounds once the filters have settled into it.</summary>
     public static double Loop(ReadOnlySpan<float> samples, int sampleRate)
     {
         if (samples.IsEmpty)
@@ -49,81 +45,135 @@ public static class Loudness
             return Silence;
         }
 
-        int repeats = 1 + (int)Math.Ceiling(LoopSeconds * sampleRate / samples.Length);
-        var tiled = new float[samples.Length * repeats];
+        var meter = new Meter(sampleRate, IntegratedChunksPerBlock);
+        // The loop's last second settles the filters as if it had just gone round.
+        meter.Settle(samples[Math.Max(0, samples.Length - sampleRate)..]);
+        int repeats = (int)Math.Ceiling(LoopSeconds * sampleRate / samples.Length);
         for (int r = 0; r < repeats; r++)
         {
-            samples.CopyTo(tiled.AsSpan(r * samples.Length));
+            meter.Add(samples);
         }
 
-        // The first pass through the loop only settles the filters.
-        double[] energy = WeightedEnergy(tiled, sampleRate, 0, 0);
-        return Gated(energy, samples.Length, energy.Length - 1, sampleRate);
+        return meter.Gated();
     }
-
-    private static int BlockSamples(int sampleRate) => (int)Math.Round(BlockSeconds * sampleRate);
 
     private static double Lufs(double meanSquare) => meanSquare > 0 ? Math.Max(Silence, -0.691 + 10.0 * Math.Log10(meanSquare)) : Silence;
 
-    // Gated loudness over the blocks between two indices of the running energy.
-    private static double Gated(double[] energy, int from, int to, int sampleRate)
+    // The K-weighted signal's energy in consecutive chunks; a block is a run of chunks.
+    private sealed class Meter
     {
-        int block = BlockSamples(sampleRate);
-        int step = (int)Math.Round(IntegratedStepSeconds * sampleRate);
-        double absoluteGate = Math.Pow(10, (Silence + 0.691) / 10);
-        double sum = 0;
-        int count = 0;
-        for (int start = from; start + block <= to; start += step)
+        private readonly List<double> chunks = [];
+        private readonly int chunksPerBlock;
+        private Biquad shelf;
+        private Biquad highPass;
+        private double sum;
+        private int filled;
+
+        public Meter(int sampleRate, int chunksPerBlock)
         {
-            double mean = (energy[start + block] - energy[start]) / block;
-            if (mean > absoluteGate)
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+            this.chunksPerBlock = chunksPerBlock;
+            ChunkSamples = (int)Math.Round(0.4 * sampleRate / chunksPerBlock);
+            shelf = Biquad.Shelf(sampleRate);
+            highPass = Biquad.HighPass(sampleRate);
+        }
+
+        public int ChunkSamples { get; }
+
+        public void Settle(ReadOnlySpan<float> samples)
+        {
+            foreach (float x in samples)
             {
-                sum += mean;
-                count++;
+                highPass.Next(shelf.Next(x));
             }
         }
 
-        if (count == 0)
+        public void Add(ReadOnlySpan<float> samples)
         {
-            return Silence;
-        }
-
-        double relativeGate = sum / count * Math.Pow(10, RelativeGate / 10);
-        double gatedSum = 0;
-        int gated = 0;
-        for (int start = from; start + block <= to; start += step)
-        {
-            double mean = (energy[start + block] - energy[start]) / block;
-            if (mean > absoluteGate && mean > relativeGate)
+            foreach (float x in samples)
             {
-                gatedSum += mean;
-                gated++;
+                Take(x);
             }
         }
 
-        return Lufs(gatedSum / gated);
-    }
-
-    // Running sum of the squared K-weighted signal (index i holds the sum of the first i samples),
-    // with silence before and after it.
-    private static double[] WeightedEnergy(ReadOnlySpan<float> samples, int sampleRate, int silenceBefore, int silenceAfter)
-    {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
-        int length = silenceBefore + samples.Length + silenceAfter;
-        var energy = new double[length + 1];
-        var shelf = Biquad.Shelf(sampleRate);
-        var highPass = Biquad.HighPass(sampleRate);
-        double total = 0;
-        for (int i = 0; i < length; i++)
+        public void AddSilence(int count)
         {
-            int at = i - silenceBefore;
-            double x = at >= 0 && at < samples.Length ? samples[at] : 0.0;
+            for (int i = 0; i < count; i++)
+            {
+                Take(0.0);
+            }
+        }
+
+        public double Loudest()
+        {
+            double loudest = 0;
+            for (int start = 0; start + chunksPerBlock <= chunks.Count; start++)
+            {
+                loudest = Math.Max(loudest, Block(start));
+            }
+
+            return Lufs(loudest);
+        }
+
+        // Absolute gate at −70 LUFS, then 10 LU under the mean of the blocks that passed it.
+        public double Gated()
+        {
+            double absoluteGate = Math.Pow(10, (Silence + 0.691) / 10);
+            double passed = 0;
+            int count = 0;
+            for (int start = 0; start + chunksPerBlock <= chunks.Count; start++)
+            {
+                double block = Block(start);
+                if (block > absoluteGate)
+                {
+                    passed += block;
+                    count++;
+                }
+            }
+
+            if (count == 0)
+            {
+                return Silence;
+            }
+
+            double relativeGate = passed / count * Math.Pow(10, RelativeGate / 10);
+            double gatedSum = 0;
+            int gated = 0;
+            for (int start = 0; start + chunksPerBlock <= chunks.Count; start++)
+            {
+                double block = Block(start);
+                if (block > absoluteGate && block > relativeGate)
+                {
+                    gatedSum += block;
+                    gated++;
+                }
+            }
+
+            return Lufs(gatedSum / gated);
+        }
+
+        private double Block(int start)
+        {
+            double energy = 0;
+            for (int c = start; c < start + chunksPerBlock; c++)
+            {
+                energy += chunks[c];
+            }
+
+            return energy / (chunksPerBlock * ChunkSamples);
+        }
+
+        private void Take(double x)
+        {
             double y = highPass.Next(shelf.Next(x));
-            total += y * y;
-            energy[i + 1] = total;
+            sum += y * y;
+            if (++filled == ChunkSamples)
+            {
+                chunks.Add(sum);
+                sum = 0;
+                filled = 0;
+            }
         }
-
-        return energy;
     }
 
     // The two stages of the K-weighting, designed for any rate from their analogue prototypes.

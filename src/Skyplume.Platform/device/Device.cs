@@ -29,6 +29,19 @@ public sealed class Device(World world)
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>A replay file the player asked to watch in place of the game; the window host takes it after the frame.</summary>
+    public string? PendingReplay { get; private set; }
+
+    public void WatchReplay(string path) => PendingReplay = path;
+
+    /// <summary>The replay to watch, if one was asked for since the last call; clears the request.</summary>
+    public string? TakeReplayRequest()
+    {
+        var path = PendingReplay;
+        PendingReplay = null;
+        return path;
+    }
+
     /// <summary>Queues a PNG of the next drawn frame. Only a bare file name is accepted; it lands in the data folder.</summary>
     public bool CaptureScreenshot(string fileName)
     {

@@ -20,10 +20,11 @@ public enum InputEventKind : byte
 
 /// <summary>
 /// The keys the world reacts to; the host maps the player's bindings onto them. Up to Right move the menu focus.
-/// <see cref="FocusLost"/> is no key: the window lost focus, which may pause but never resumes.
+/// <see cref="FocusLost"/> is no key: the window lost focus, which may pause but never resumes. Nor is
+/// <see cref="TakeOver"/>: the player took the controls of a replay of this run here, which makes it a practice run.
 /// Replays store the numbers, so each keeps its own (4 was a key the host now handles itself).
 /// </summary>
-public enum Key : byte { None = 0, Back = 1, Confirm = 2, Pause = 3, Up = 5, Down = 6, Left = 7, Right = 8, FocusLost = 9 }
+public enum Key : byte { None = 0, Back = 1, Confirm = 2, Pause = 3, Up = 5, Down = 6, Left = 7, Right = 8, FocusLost = 9, TakeOver = 10 }
 
 /// <summary>One input happening, as a replay records it. Positions are canvas units (1080 × 1920, origin top-left).</summary>
 public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position = default, Key Key = Key.None, float Value = 0f)

@@ -13,27 +13,27 @@ internal sealed class PreferenceFile
 {
     public const string FileName = "prefs.json";
 
-    private readonly string _folder;
-    private readonly string _backupPath;
-    private readonly string _tempPath;
-    private readonly IPreferenceFiles _files;
-    private readonly Action<string> _notice;
-    private readonly string _what;
-    private readonly ArrayBufferWriter<byte> _buffer = new(1024);
-    private readonly Utf8JsonWriter _writer;
-    private bool _saveFailureReported;
+    private readonly string folder;
+    private readonly string backupPath;
+    private readonly string tempPath;
+    private readonly IPreferenceFiles files;
+    private readonly Action<string> notice;
+    private readonly string what;
+    private readonly ArrayBufferWriter<byte> buffer = new(1024);
+    private readonly Utf8JsonWriter writer;
+    private bool saveFailureReported;
 
     /// <param name="what">What the file holds, as its notices name it ("preferences", "options").</param>
     public PreferenceFile(string dataFolder, string fileName, string what, IPreferenceFiles files, Action<string> notice)
     {
-        _what = what;
-        _folder = Path.GetFullPath(dataFolder);
-        FilePath = Path.Combine(_folder, fileName);
-        _backupPath = FilePath + ".bak";
-        _tempPath = FilePath + ".tmp";
-        _files = files;
-        _notice = notice;
-        _writer = new Utf8JsonWriter(_buffer, PreferenceJson.WriterOptions);
+        this.what = what;
+        folder = Path.GetFullPath(dataFolder);
+        FilePath = Path.Combine(folder, fileName);
+        backupPath = FilePath + ".bak";
+        tempPath = FilePath + ".tmp";
+        this.files = files;
+        this.notice = notice;
+        writer = new Utf8JsonWriter(buffer, PreferenceJson.WriterOptions);
     }
 
     public string FilePath { get; }
@@ -47,9 +47,9 @@ internal sealed class PreferenceFile
     public bool TryLoad(Dictionary<string, PreferenceValue> values, out bool recovered)
     {
         recovered = false;
-        string? unwritable = Attempt(() => _files.CreateDirectory(_folder));
-        bool present = _files.Exists(FilePath);
-        bool backupPresent = _files.Exists(_backupPath);
+        string? unwritable = Attempt(() => files.CreateDirectory(folder));
+        bool present = files.Exists(FilePath);
+        bool backupPresent = files.Exists(backupPath);
         if (!(present ? TryRead(FilePath, values) : !backupPresent))
         {
             string fault = "was missing";
@@ -61,10 +61,10 @@ internal sealed class PreferenceFile
                 fault = refused is null ? $"was corrupt; moved to {target}" : $"was corrupt and could not be moved aside ({refused})";
             }
 
-            string outcome = backupPresent && TryRead(_backupPath, values)
-                ? $"loaded backup {_backupPath}"
+            string outcome = backupPresent && TryRead(backupPath, values)
+                ? $"loaded backup {backupPath}"
                 : "no usable backup; using defaults";
-            _notice($"{_what} file {FilePath} {fault}; {outcome}");
+            notice($"{what} file {FilePath} {fault}; {outcome}");
             recovered = true;
         }
 
@@ -73,7 +73,7 @@ internal sealed class PreferenceFile
             return true;
         }
 
-        _notice($"{_what} folder {_folder} cannot be written ({unwritable}); what it holds was read, and changes are kept in memory and will not be saved");
+        notice($"{what} folder {folder} cannot be written ({unwritable}); what it holds was read, and changes are kept in memory and will not be saved");
         return false;
     }
 
@@ -83,22 +83,22 @@ internal sealed class PreferenceFile
     /// </summary>
     public bool Save(Dictionary<string, PreferenceValue> values)
     {
-        _buffer.ResetWrittenCount();
-        _writer.Reset(_buffer);
-        PreferenceJson.Encode(_writer, values);
+        buffer.ResetWrittenCount();
+        writer.Reset(buffer);
+        PreferenceJson.Encode(writer, values);
         string? refused = Attempt(() =>
         {
-            if (_files.Exists(FilePath))
+            if (files.Exists(FilePath))
             {
-                WriteDurably(_backupPath, _files.ReadAll(FilePath));
+                WriteDurably(backupPath, files.ReadAll(FilePath));
             }
 
-            WriteDurably(FilePath, _buffer.WrittenSpan);
+            WriteDurably(FilePath, buffer.WrittenSpan);
         });
-        if (refused is not null && !_saveFailureReported)
+        if (refused is not null && !saveFailureReported)
         {
-            _saveFailureReported = true;
-            _notice($"{_what} could not be saved to {FilePath} ({refused}); values stay in memory and later saves retry");
+            saveFailureReported = true;
+            notice($"{what} could not be saved to {FilePath} ({refused}); values stay in memory and later saves retry");
         }
 
         return refused is null;
@@ -106,9 +106,9 @@ internal sealed class PreferenceFile
 
     private void WriteDurably(string path, ReadOnlySpan<byte> bytes)
     {
-        _files.Write(_tempPath, bytes);
-        _files.FlushToDisk(_tempPath);
-        _files.Move(_tempPath, path);
+        files.Write(tempPath, bytes);
+        files.FlushToDisk(tempPath);
+        files.Move(tempPath, path);
     }
 
     /// <summary>Runs a disk step; returns the reason the disk refused it, or null when it worked.</summary>
@@ -130,7 +130,7 @@ internal sealed class PreferenceFile
     {
         var ignoredKeys = new List<string>();
         byte[] bytes = [];
-        if (Attempt(() => bytes = _files.ReadAll(path)) is not null || !PreferenceJson.TryDecode(bytes, values, ignoredKeys))
+        if (Attempt(() => bytes = files.ReadAll(path)) is not null || !PreferenceJson.TryDecode(bytes, values, ignoredKeys))
         {
             values.Clear();
             return false;
@@ -155,19 +155,19 @@ internal sealed class PreferenceFile
         string? kept = null;
         string? refused = Attempt(() =>
         {
-            var bytes = _files.ReadAll(path);
+            var bytes = files.ReadAll(path);
             kept = FreeName("kept");
             WriteDurably(kept, bytes);
         });
         string copy = refused is null ? $"the file as it was is kept at {kept}" : $"the file as it was could not be kept ({refused})";
-        _notice($"{_what} file {path}: {what} for keys \"{string.Join("\", \"", keys)}\"; {copy}");
+        notice($"{what} file {path}: {what} for keys \"{string.Join("\", \"", keys)}\"; {copy}");
     }
 
     /// <summary>Moves the corrupt file out of the way, never over an earlier one.</summary>
     private string MoveAside()
     {
         string target = FreeName("corrupt");
-        _files.Move(FilePath, target);
+        files.Move(FilePath, target);
         return target;
     }
 
@@ -176,7 +176,7 @@ internal sealed class PreferenceFile
     {
         string stem = $"{FilePath}.{why}-{DateTime.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture)}";
         string target = stem;
-        for (int n = 2; _files.Exists(target); n++)
+        for (int n = 2; files.Exists(target); n++)
         {
             target = $"{stem}-{n}";
         }

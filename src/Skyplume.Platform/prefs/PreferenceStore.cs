@@ -10,27 +10,27 @@ namespace Skyplume.Platform;
 /// </summary>
 public sealed class PreferenceStore
 {
-    private readonly Dictionary<string, PreferenceValue> _saved;
-    private readonly PreferenceFile? _file;
-    private Dictionary<string, PreferenceValue>? _sandbox;
-    private bool _dirty;
+    private readonly Dictionary<string, PreferenceValue> saved;
+    private readonly PreferenceFile? file;
+    private Dictionary<string, PreferenceValue>? sandbox;
+    private bool dirty;
 
     private PreferenceStore(Dictionary<string, PreferenceValue> values, PreferenceFile? file)
     {
-        _saved = values;
-        _file = file;
+        saved = values;
+        this.file = file;
     }
 
-    private Dictionary<string, PreferenceValue> Live => _sandbox ?? _saved;
+    private Dictionary<string, PreferenceValue> Live => sandbox ?? saved;
 
     /// <summary>True while play is held apart from the saved game.</summary>
-    public bool Sandboxed => _sandbox is not null;
+    public bool Sandboxed => sandbox is not null;
 
     /// <summary>From now on reads and writes use a copy of the saved values; starting again starts from a fresh copy.</summary>
-    public void BeginSandbox() => _sandbox = new Dictionary<string, PreferenceValue>(_saved, StringComparer.Ordinal);
+    public void BeginSandbox() => sandbox = new Dictionary<string, PreferenceValue>(saved, StringComparer.Ordinal);
 
     /// <summary>Drops the sandbox's values: reads see the saved game again.</summary>
-    public void EndSandbox() => _sandbox = null;
+    public void EndSandbox() => sandbox = null;
 
     /// <summary>The save on quitting: any sandbox is dropped and the saved game's own unsaved values flushed.</summary>
     public void SaveOnQuit()
@@ -40,7 +40,7 @@ public sealed class PreferenceStore
     }
 
     /// <summary>The file behind the store; null when it lives only in memory.</summary>
-    public string? FilePath => _file?.FilePath;
+    public string? FilePath => file?.FilePath;
 
     /// <summary>A store that is never written to disk (tests, headless runs).</summary>
     public static PreferenceStore InMemory() => new(NewValues(), null);
@@ -68,7 +68,7 @@ public sealed class PreferenceStore
         var values = NewValues();
         var file = new PreferenceFile(dataFolder, fileName, what, files, notice);
         return file.TryLoad(values, out bool recovered)
-            ? new PreferenceStore(values, file) { _dirty = recovered }
+            ? new PreferenceStore(values, file) { dirty = recovered }
             : new PreferenceStore(values, null);
     }
 
@@ -101,7 +101,7 @@ public sealed class PreferenceStore
     /// </summary>
     public void ReportWrongKinds(IReadOnlyCollection<string> keys)
     {
-        if (keys.Count > 0 && _sandbox is null) _file?.ReportUnusable(keys, "values of the wrong kind, read as their defaults,");
+        if (keys.Count > 0 && sandbox is null) file?.ReportUnusable(keys, "values of the wrong kind, read as their defaults,");
     }
 
     public void SetInt(string key, int value) => Set(key, new PreferenceValue(value));
@@ -115,9 +115,9 @@ public sealed class PreferenceStore
     /// <summary>Flushes every value to disk; does nothing when nothing changed since the last save, or in a sandbox.</summary>
     public void Save()
     {
-        if (_sandbox is null && _dirty && _file is not null && _file.Save(_saved))
+        if (sandbox is null && dirty && file is not null && file.Save(saved))
         {
-            _dirty = false;
+            dirty = false;
         }
     }
 
@@ -125,7 +125,7 @@ public sealed class PreferenceStore
     {
         ArgumentNullException.ThrowIfNull(key);
         Live[key] = value;
-        _dirty |= _sandbox is null;
+        dirty |= sandbox is null;
     }
 
     private static Dictionary<string, PreferenceValue> NewValues() => new(StringComparer.Ordinal);

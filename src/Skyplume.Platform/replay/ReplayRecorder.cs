@@ -48,10 +48,39 @@ public sealed class ReplayRecorder : IEventTap
     public static ReplayRecorder Attach(World world, IReplayProbe probe, ReplayShelf? shelf, string gameVersion, IReadOnlyDictionary<string, string> settings) =>
         new(world, probe, shelf, gameVersion, settings);
 
+    /// <summary>
+    /// Goes on recording a world that <paramref name="replay"/> has played to its frame <paramref name="frame"/> (the player
+    /// took over there): the run keeps the replay's header and its frames so far, so its own replay plays back whole.
+    /// </summary>
+    public static ReplayRecorder Continue(World world, Replay replay, int frame, IReplayProbe probe, ReplayShelf? shelf, string gameVersion)
+    {
+        var recorder = new ReplayRecorder(world, probe, shelf, gameVersion, replay.Header.Settings)
+        {
+            header = replay.Header,
+            startFrame = world.Time.FrameCount - frame,
+            score = probe.Score(world),
+            outcome = probe.Outcome(world),
+        };
+        foreach (var e in replay.Entries)
+        {
+            if (e.Frame > frame) break;
+            recorder.codec.WriteEntry(recorder.writer, e.Frame, replay.Inputs.AsSpan(e.FirstInput, e.InputCount),
+                replay.Services.AsSpan(e.FirstService, e.ServiceCount), e.Checksum);
+        }
+        return recorder;
+    }
+
     /// <summary>The recorder listening to <paramref name="world"/>, if any.</summary>
     public static ReplayRecorder? Of(World world) => world.Tap as ReplayRecorder;
 
     public bool Recording => header is not null;
+
+    /// <summary>Where finished runs go; null when nothing is written.</summary>
+    public ReplayShelf? Shelf => shelf;
+
+    public IReplayProbe Probe => probe;
+
+    public string GameVersion => gameVersion;
 
     /// <summary>True when a run is being recorded and there is a folder to keep it in.</summary>
     public bool CanKeep => header is not null && shelf is not null;

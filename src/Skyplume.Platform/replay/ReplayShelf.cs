@@ -28,6 +28,42 @@ public sealed class ReplayShelf(string folder, NoticeLog notices)
 
     public string? Keep(ReplayHeader header, byte[] replay) => Store(SavedPrefix, header, replay);
 
+    /// <summary>True for a replay the player kept, which is never dropped.</summary>
+    public static bool IsSaved(string path) => Path.GetFileName(path).StartsWith(SavedPrefix, StringComparison.Ordinal);
+
+    /// <summary>Keeps a copy of the run replay at <paramref name="path"/> as a saved one; the copy's path, or null.</summary>
+    public string? KeepCopy(string path, ReplayHeader header)
+    {
+        try
+        {
+            return Keep(header, File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            notices.Write($"cannot keep the replay '{path}' ({e.Message})");
+            return null;
+        }
+    }
+
+    /// <summary>Deletes a replay of this shelf; false (with a notice) when it cannot.</summary>
+    public bool Delete(string path)
+    {
+        if (Path.GetDirectoryName(Path.GetFullPath(path)) != Path.GetFullPath(Folder)) return false;
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            notices.Write($"cannot delete the replay '{path}' ({e.Message})");
+            return false;
+        }
+    }
+
+    /// <summary>Every replay of the shelf, runs and saved ones.</summary>
+    public IEnumerable<string> All() => Runs().Concat(Saved());
+
     /// <summary>The automatic run replays, oldest first.</summary>
     public IReadOnlyList<string> Runs() => List(RunPrefix);
 

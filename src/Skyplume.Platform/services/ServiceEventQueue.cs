@@ -56,6 +56,13 @@ public sealed class ServiceEventQueue(World world)
     /// <summary>Playback from here on: live posts wait for <see cref="Inject"/> instead of their own time.</summary>
     public void BeginReplay() => Replaying = true;
 
+    /// <summary>Playback is over (the player took over): the live services' posts are delivered in their own time again.</summary>
+    public void EndReplay()
+    {
+        Replaying = false;
+        recorded.Clear();
+    }
+
     /// <summary>Playback: a recorded event for this frame's delivery slot.</summary>
     public void Inject(in ServiceEvent serviceEvent) => recorded.Add(serviceEvent);
 

@@ -1,4 +1,3 @@
-using Skyplume.Game.Frontend;
 using Skyplume.Platform;
 using Skyplume.Tests.Frontend;
 using Skyplume.Tests.Prefs;

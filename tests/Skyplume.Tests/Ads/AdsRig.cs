@@ -53,8 +53,8 @@ internal sealed class AdsRig
     {
         OfflineAdService? service = null;
         var catalog = new SceneCatalog()
-            .Add("A", 0, w => Build(w, "A", screen: true, mainFacade, secondFacade))
-            .Add("B", 1, w => Build(w, "B", screenInB, mainFacade, secondFacade));
+            .Add("A", 0, _ => Build("A", screen: true, mainFacade, secondFacade))
+            .Add("B", 1, _ => Build("B", screenInB, mainFacade, secondFacade));
         World = new World(new WorldOptions { EchoNotices = false, Scenes = catalog, Ads = w => service = new OfflineAdService(w, mode) });
         Service = service!;
         World.Scenes.LoadImmediately("A");
@@ -80,7 +80,7 @@ internal sealed class AdsRig
         World.RunFrame();
     }
 
-    private static void Build(World world, string scene, bool screen, bool mainFacade, bool secondFacade)
+    private static void Build(string scene, bool screen, bool mainFacade, bool secondFacade)
     {
         if (mainFacade)
         {

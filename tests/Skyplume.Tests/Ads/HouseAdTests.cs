@@ -1,5 +1,4 @@
 using Skyplume.Platform;
-using Platform = Skyplume.Platform;
 
 namespace Skyplume.Tests.Ads;
 

@@ -2,7 +2,6 @@ using Skyplume.Game.Ads;
 using Skyplume.Game.Content;
 using Skyplume.Game.Gameplay;
 using Skyplume.Platform;
-using Platform = Skyplume.Platform;
 
 namespace Skyplume.Tests.Ads;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Skyplume.Game.Combat;
 using Skyplume.Game.Gameplay;
 using Skyplume.Platform;

@@ -68,7 +68,7 @@ public class SecondBossTests
     public void A_boss_dies_with_its_effect_where_it_was_and_one_of_four_death_clips()
     {
         var sounds = world.Service<WorldAudio>().Mixer.Recording = new MixerRecording();
-        Skyplume.Game.Content.PersistentSingletons.AddTo(world);
+        Skyplume.Game.Content.PersistentSingletons.AddTo();
         world.RunFrame();
         var effect = new Template("boss.end", _ => { });
         effect.CreatePool();

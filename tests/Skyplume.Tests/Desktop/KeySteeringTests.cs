@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Skyplume.Desktop;
-using Skyplume.Game.Combat;
 using Skyplume.Game.Content;
 using Skyplume.Game.Gameplay;
 using Skyplume.Game.Meta;

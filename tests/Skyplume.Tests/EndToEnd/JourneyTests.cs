@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Skyplume.Game.Autoplay;
 using Skyplume.Game.Combat;
 using Skyplume.Game.Frontend;

@@ -75,7 +75,7 @@ public class ContactAndDeathTests
     public void A_touch_vibrates_by_the_switch_stops_the_music_on_death_and_leaves_a_boss(
         string tag, int vibrateSwitch, bool shielded, bool runOver, int vibrations, bool musicStops, bool toucherStays)
     {
-        Skyplume.Game.Content.PersistentSingletons.AddTo(rig.World);
+        Skyplume.Game.Content.PersistentSingletons.AddTo();
         rig.Frames(1);
         var music = Skyplume.Game.Meta.Music.THIS!;
         music.PlayTrack(2);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Skyplume.Game.Combat;
-using Skyplume.Platform;
 
 namespace Skyplume.Tests.Firepower;
 

@@ -24,7 +24,7 @@ internal sealed class GunRig
         if (withSounds)
         {
             FirstRun.WriteDefaults();
-            using (World.Building()) PersistentSingletons.AddTo(World);
+            using (World.Building()) PersistentSingletons.AddTo();
         }
         new SceneObject("ObjectPool").AddBehaviour<ObjectPool>();
         foreach (var b in Bullets) b.CreatePool();

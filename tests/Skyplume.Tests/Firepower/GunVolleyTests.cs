@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Skyplume.Game.Gameplay;
-using Skyplume.Platform;
 
 namespace Skyplume.Tests.Firepower;
 

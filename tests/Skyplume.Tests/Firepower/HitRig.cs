@@ -26,7 +26,7 @@ internal sealed class HitRig
     public HitRig(int health = 1, int kind = 1, int scoreBonus = 100)
     {
         FirstRun.WriteDefaults();
-        using (World.Building()) PersistentSingletons.AddTo(World);
+        using (World.Building()) PersistentSingletons.AddTo();
         World.Service<WorldAudio>().Mixer.Recording = Sounds;
         new SceneObject("ObjectPool").AddBehaviour<ObjectPool>();
         Run = new SceneObject("GameManager").AddBehaviour<GameManagerBehavior>();

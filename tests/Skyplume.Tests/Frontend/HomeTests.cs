@@ -95,6 +95,9 @@ public class HomeTests
         Assert.Same(music.music[0], music.musicAudioSource.clip);
         Assert.True(music.musicAudioSource.isPlaying && music.musicAudioSource.loop);
         Assert.Equal([music.music[0].Name], rig.Sounds.Where(static e => e.Kind == MixerEventKind.Play).Select(static e => e.ClipName));
+        // Music has its own bus, and a stopped track fades out in under a second rather than cutting off.
+        Assert.Equal(AudioBus.Music, music.musicAudioSource.bus);
+        Assert.InRange(music.musicAudioSource.stopFade, 0.1f, 0.99f);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Skyplume.Game.Frontend;
-using Skyplume.Platform;
 
 namespace Skyplume.Tests.Frontend;
 

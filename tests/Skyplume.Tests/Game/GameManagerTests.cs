@@ -114,7 +114,7 @@ public class GameManagerTests
         if (!isHome) Assert.Contains(Array.IndexOf(music.music, music.musicAudioSource.clip), new[] { 2, 3, 4 });
     }
 
-    private static void PersistentSingletonsForTest() => Skyplume.Game.Content.PersistentSingletons.AddTo(World.Current);
+    private static void PersistentSingletonsForTest() => Skyplume.Game.Content.PersistentSingletons.AddTo();
 
     [Fact]
     public void Reaching_the_stage_count_wins_and_the_panel_opens_a_second_later()

@@ -12,6 +12,8 @@ public sealed class ServerOptionTests
     [InlineData("--sign-ins-per-minute", "-1")]
     [InlineData("--Boards:0:Id", "")]
     [InlineData("--Boards:1:Min", "50")]
+    [InlineData("--trusted-proxies", "10.0.0.1,proxy.example")]
+    [InlineData("--rank-reads-per-minute", "0")]
     public void Unusable_options_stop_the_server_before_it_starts(string option, string value)
     {
         var errors = new StringWriter();
@@ -33,6 +35,20 @@ public sealed class ServerOptionTests
         var options = app.Services.GetRequiredService<ServerOptions>();
         Assert.Equal(expected, options.PostsPerMinute);
         Assert.Equal(Path.GetTempPath(), options.DataDir);
+    }
+
+    [Fact]
+    public async Task A_server_given_no_flags_at_all_takes_every_setting_from_its_variables()
+    {
+        var environment = new Hashtable
+        {
+            ["SKYPLUME_LB_URLS"] = "http://127.0.0.1:0",
+            ["SKYPLUME_LB_DATA_DIR"] = Path.GetTempPath(),
+            ["SKYPLUME_LB_SIGN_INS_PER_MINUTE"] = "5",
+        };
+        await using var app = LeaderboardServer.Build([], environment: environment)!;
+        Assert.Equal(5, app.Services.GetRequiredService<ServerOptions>().SignInsPerMinute);
+        Assert.Equal(Path.GetTempPath(), app.Services.GetRequiredService<ServerOptions>().DataDir);
     }
 
     [Fact]

@@ -85,4 +85,28 @@ public sealed class SignInTests
         Assert.Equal(HttpStatusCode.Unauthorized, (await server.PostScoreAsync(ServerHost.Key(3), "gold", 1)).StatusCode);
         Assert.Equal(HttpStatusCode.OK, (await server.PostScoreAsync(ServerHost.Key(2), "gold", 1)).StatusCode);
     }
+
+    [Theory]
+    [InlineData("", HttpStatusCode.TooManyRequests)]
+    [InlineData("127.0.0.1", HttpStatusCode.OK)]
+    [InlineData("10.9.9.9", HttpStatusCode.TooManyRequests)]
+    public async Task Behind_a_trusted_proxy_each_forwarded_client_has_its_own_sign_in_limit(string trusted, HttpStatusCode secondClient)
+    {
+        string[] proxy = trusted.Length > 0 ? ["--trusted-proxies", trusted] : [];
+        await using var server = await ServerHost.StartAsync(TestStores.Sqlite, ["--sign-ins-per-minute", "1", .. proxy]);
+        async Task<HttpStatusCode> SignInFromAsync(string client, int player)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, "/players")
+            {
+                Content = JsonContent.Create(new SignInRequest("Ace"), LeaderboardJson.Default.SignInRequest),
+            };
+            request.Headers.Add(LeaderboardProtocol.DeviceKeyHeader, ServerHost.Key(player));
+            request.Headers.Add("X-Forwarded-For", client);
+            return (await server.Client.SendAsync(request)).StatusCode;
+        }
+
+        Assert.Equal(HttpStatusCode.OK, await SignInFromAsync("203.0.113.7", 1));
+        Assert.Equal(secondClient, await SignInFromAsync("198.51.100.4", 2));
+        Assert.Equal(HttpStatusCode.TooManyRequests, await SignInFromAsync("203.0.113.7", 3));
+    }
 }

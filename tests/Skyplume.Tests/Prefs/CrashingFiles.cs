@@ -9,7 +9,7 @@ namespace Skyplume.Tests.Prefs;
 internal sealed class CrashingFiles(int stepsBeforeCrash, bool tearTheWrite) : IPreferenceFiles
 {
     private static readonly IPreferenceFiles Disk = DiskPreferenceFiles.Instance;
-    private int _stepsLeft = stepsBeforeCrash;
+    private int stepsLeft = stepsBeforeCrash;
 
     public void CreateDirectory(string path) => Disk.CreateDirectory(path);
 
@@ -19,7 +19,7 @@ internal sealed class CrashingFiles(int stepsBeforeCrash, bool tearTheWrite) : I
 
     public void Write(string path, ReadOnlySpan<byte> bytes)
     {
-        if (tearTheWrite && _stepsLeft == 0)
+        if (tearTheWrite && stepsLeft == 0)
         {
             Disk.Write(path, bytes[..(bytes.Length / 2)]);
         }
@@ -42,7 +42,7 @@ internal sealed class CrashingFiles(int stepsBeforeCrash, bool tearTheWrite) : I
 
     private void Step()
     {
-        if (_stepsLeft-- == 0)
+        if (stepsLeft-- == 0)
         {
             throw new SimulatedCrash();
         }

@@ -7,10 +7,10 @@ namespace Skyplume.Tests.Prefs;
 public sealed partial class NonRegularFileTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
-    private readonly TempFolder _folder = new();
-    private readonly List<string> _notices = [];
+    private readonly TempFolder folder = new();
+    private readonly List<string> notices = [];
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => folder.Dispose();
 
     [SkippableTheory]
     [InlineData("prefs.json", 1)]
@@ -20,21 +20,21 @@ public sealed partial class NonRegularFileTests : IDisposable
     {
         Save(1);
         Save(2);
-        string fifo = _folder.File(name);
+        string fifo = folder.File(name);
         File.Delete(fifo);
         MakeFifo(fifo);
 
-        var store = Within(() => PreferenceStore.Open(_folder.Path, _notices.Add));
+        var store = Within(() => PreferenceStore.Open(folder.Path, notices.Add));
         Assert.Equal(coinsSeen, store.GetInt("Coins"));
         store.SetInt("Coins", 3);
         Within(() => { store.Save(); return 0; });
 
-        Assert.Equal(3, Within(() => PreferenceStore.Open(_folder.Path, _notices.Add)).GetInt("Coins"));
+        Assert.Equal(3, Within(() => PreferenceStore.Open(folder.Path, notices.Add)).GetInt("Coins"));
     }
 
     private void Save(int coins)
     {
-        var store = PreferenceStore.Open(_folder.Path, _notices.Add);
+        var store = PreferenceStore.Open(folder.Path, notices.Add);
         store.SetInt("Coins", coins);
         store.Save();
     }

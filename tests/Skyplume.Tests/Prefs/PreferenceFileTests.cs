@@ -5,10 +5,10 @@ namespace Skyplume.Tests.Prefs;
 
 public sealed class PreferenceFileTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
-    private readonly List<string> _notices = [];
+    private readonly TempFolder folder = new();
+    private readonly List<string> notices = [];
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => folder.Dispose();
 
     public static TheoryData<string, string> Strings => new()
     {
@@ -36,7 +36,7 @@ public sealed class PreferenceFileTests : IDisposable
         Assert.Equal(value, reopened.GetString(key, "absent"));
         Assert.Equal(-1, reopened.GetInt(key, -1));
         Assert.Equal(JsonValueKind.String, ReadFileProperty(key).ValueKind);
-        Assert.Empty(_notices);
+        Assert.Empty(notices);
     }
 
     [Theory]
@@ -65,21 +65,21 @@ public sealed class PreferenceFileTests : IDisposable
         store.SetString("KORVA_NEXT_DAILY_REWARD_TIME", "-8586237700854775808");
         store.Save();
 
-        Assert.Contains("\"-8586237700854775808\"", File.ReadAllText(_folder.PrefsFile));
+        Assert.Contains("\"-8586237700854775808\"", File.ReadAllText(folder.PrefsFile));
     }
 
     [Fact]
     public void OpeningCreatesAMissingDataFolder()
     {
-        string nested = Path.Combine(_folder.Path, "a", "b");
+        string nested = Path.Combine(folder.Path, "a", "b");
 
-        var store = PreferenceStore.Open(nested, _notices.Add);
+        var store = PreferenceStore.Open(nested, notices.Add);
         store.SetInt("Level", 2);
         store.Save();
 
         Assert.Equal(Path.Combine(nested, "prefs.json"), store.FilePath);
         Assert.True(File.Exists(store.FilePath));
-        Assert.Empty(_notices);
+        Assert.Empty(notices);
     }
 
     [Fact]
@@ -99,20 +99,20 @@ public sealed class PreferenceFileTests : IDisposable
         var store = Open();
         store.SetInt("Coins", 1);
         store.Save();
-        string first = File.ReadAllText(_folder.PrefsFile);
+        string first = File.ReadAllText(folder.PrefsFile);
         store.SetInt("Coins", 2);
         store.Save();
 
-        Assert.Equal(first, File.ReadAllText(_folder.File("prefs.json.bak")));
+        Assert.Equal(first, File.ReadAllText(folder.File("prefs.json.bak")));
         Assert.Equal(2, Open().GetInt("Coins"));
-        Assert.False(File.Exists(_folder.File("prefs.json.tmp")));
+        Assert.False(File.Exists(folder.File("prefs.json.tmp")));
     }
 
-    private PreferenceStore Open() => PreferenceStore.Open(_folder.Path, _notices.Add);
+    private PreferenceStore Open() => PreferenceStore.Open(folder.Path, notices.Add);
 
     private JsonElement ReadFileProperty(string key)
     {
-        using var document = JsonDocument.Parse(File.ReadAllBytes(_folder.PrefsFile));
+        using var document = JsonDocument.Parse(File.ReadAllBytes(folder.PrefsFile));
         return document.RootElement.GetProperty(key).Clone();
     }
 }

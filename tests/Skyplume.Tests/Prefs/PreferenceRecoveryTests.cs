@@ -5,10 +5,10 @@ namespace Skyplume.Tests.Prefs;
 
 public sealed class PreferenceRecoveryTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
-    private readonly List<string> _notices = [];
+    private readonly TempFolder folder = new();
+    private readonly List<string> notices = [];
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => folder.Dispose();
 
     public static TheoryData<string, byte[]> CorruptFiles => new()
     {
@@ -26,16 +26,16 @@ public sealed class PreferenceRecoveryTests : IDisposable
     public void CorruptFileIsMovedAsideAndTheBackupLoaded(string _, byte[] garbage)
     {
         SaveTwice(first: 1, second: 2);
-        File.WriteAllBytes(_folder.PrefsFile, garbage);
+        File.WriteAllBytes(folder.PrefsFile, garbage);
 
         var store = Open();
 
         Assert.Equal(1, store.GetInt("Coins"));
-        string corrupt = Assert.Single(Directory.GetFiles(_folder.Path, "prefs.json.corrupt-*"));
+        string corrupt = Assert.Single(Directory.GetFiles(folder.Path, "prefs.json.corrupt-*"));
         Assert.Matches(@"prefs\.json\.corrupt-\d{14}$", corrupt);
         Assert.Equal(garbage, File.ReadAllBytes(corrupt));
-        string notice = Assert.Single(_notices);
-        Assert.Contains(_folder.PrefsFile, notice);
+        string notice = Assert.Single(notices);
+        Assert.Contains(folder.PrefsFile, notice);
         Assert.Contains(corrupt, notice);
         Assert.Contains("loaded backup", notice);
     }
@@ -44,45 +44,45 @@ public sealed class PreferenceRecoveryTests : IDisposable
     [MemberData(nameof(CorruptFiles))]
     public void CorruptFileWithoutBackupGivesDefaults(string _, byte[] garbage)
     {
-        File.WriteAllBytes(_folder.PrefsFile, garbage);
+        File.WriteAllBytes(folder.PrefsFile, garbage);
 
         var store = Open();
 
         Assert.False(store.HasKey("Coins"));
-        Assert.Contains("using defaults", Assert.Single(_notices));
+        Assert.Contains("using defaults", Assert.Single(notices));
     }
 
     [Fact]
     public void RecoveredValuesAreRewrittenByTheNextSave()
     {
         SaveTwice(first: 1, second: 2);
-        File.WriteAllText(_folder.PrefsFile, "{");
+        File.WriteAllText(folder.PrefsFile, "{");
         Open().Save();
-        _notices.Clear();
+        notices.Clear();
 
         Assert.Equal(1, Open().GetInt("Coins"));
-        Assert.Empty(_notices);
+        Assert.Empty(notices);
     }
 
     [Fact]
     public void MissingFileWithABackupLoadsTheBackup()
     {
         SaveTwice(first: 1, second: 2);
-        File.Delete(_folder.PrefsFile);
+        File.Delete(folder.PrefsFile);
 
         Assert.Equal(1, Open().GetInt("Coins"));
-        Assert.Contains("was missing", Assert.Single(_notices));
+        Assert.Contains("was missing", Assert.Single(notices));
     }
 
     [Fact]
     public void CorruptFilesInTheSameSecondAreAllKept()
     {
-        File.WriteAllText(_folder.PrefsFile, "first");
+        File.WriteAllText(folder.PrefsFile, "first");
         Open();
-        File.WriteAllText(_folder.PrefsFile, "second");
+        File.WriteAllText(folder.PrefsFile, "second");
         Open();
 
-        var kept = Directory.GetFiles(_folder.Path, "prefs.json.corrupt-*").Select(File.ReadAllText).Order();
+        var kept = Directory.GetFiles(folder.Path, "prefs.json.corrupt-*").Select(File.ReadAllText).Order();
         Assert.Equal(["first", "second"], kept);
     }
 
@@ -97,7 +97,7 @@ public sealed class PreferenceRecoveryTests : IDisposable
     [InlineData("[1, 2]")]
     public void ValueOfAnUnsupportedKindReadsAsDefaultAndKeepsTheRest(string json)
     {
-        File.WriteAllText(_folder.PrefsFile, $"{{\"Coins\": 7, \"Odd\": {json}, \"Name\": \"ok\"}}");
+        File.WriteAllText(folder.PrefsFile, $"{{\"Coins\": 7, \"Odd\": {json}, \"Name\": \"ok\"}}");
 
         var store = Open();
 
@@ -105,27 +105,27 @@ public sealed class PreferenceRecoveryTests : IDisposable
         Assert.Equal("ok", store.GetString("Name"));
         Assert.False(store.HasKey("Odd"));
         Assert.Equal(-1, store.GetInt("Odd", -1));
-        Assert.Contains("\"Odd\"", Assert.Single(_notices));
-        Assert.Empty(Directory.GetFiles(_folder.Path, "prefs.json.corrupt-*"));
+        Assert.Contains("\"Odd\"", Assert.Single(notices));
+        Assert.Empty(Directory.GetFiles(folder.Path, "prefs.json.corrupt-*"));
     }
 
     [Fact]
     public void HandEditedFileWithBomCommentsAndTrailingCommaLoads()
     {
-        File.WriteAllText(_folder.PrefsFile, "{ // gold\n \"Coins\": 7, }", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        File.WriteAllText(folder.PrefsFile, "{ // gold\n \"Coins\": 7, }", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
 
         Assert.Equal(7, Open().GetInt("Coins"));
-        Assert.Empty(_notices);
+        Assert.Empty(notices);
     }
 
     [Fact]
     public void FolderThatCannotBeCreatedKeepsTheStoreInMemory()
     {
-        string blocker = _folder.File("not-a-folder");
+        string blocker = folder.File("not-a-folder");
         File.WriteAllText(blocker, "");
         string dataFolder = Path.Combine(blocker, "sub");
 
-        var store = PreferenceStore.Open(dataFolder, _notices.Add);
+        var store = PreferenceStore.Open(dataFolder, notices.Add);
         store.SetInt("Coins", 3);
         store.Save();
         store.SetInt("Coins", 4);
@@ -133,7 +133,7 @@ public sealed class PreferenceRecoveryTests : IDisposable
 
         Assert.Null(store.FilePath);
         Assert.Equal(4, store.GetInt("Coins"));
-        Assert.Contains(dataFolder, Assert.Single(_notices));
+        Assert.Contains(dataFolder, Assert.Single(notices));
     }
 
     [Theory]
@@ -144,28 +144,28 @@ public sealed class PreferenceRecoveryTests : IDisposable
         SaveTwice(first: 1, second: 2);
         if (fileIsCorrupt)
         {
-            File.WriteAllText(_folder.PrefsFile, "{");
+            File.WriteAllText(folder.PrefsFile, "{");
         }
 
-        byte[] before = File.ReadAllBytes(_folder.PrefsFile);
+        byte[] before = File.ReadAllBytes(folder.PrefsFile);
         var files = new ReadOnlyFiles();
 
-        var store = PreferenceStore.Open(_folder.Path, _notices.Add, files);
+        var store = PreferenceStore.Open(folder.Path, notices.Add, files);
 
         Assert.Equal(fileIsCorrupt ? 1 : 2, store.GetInt("Coins"));
-        Assert.Contains(_notices, n => n.Contains(_folder.Path) && n.Contains("will not be saved"));
+        Assert.Contains(notices, n => n.Contains(folder.Path) && n.Contains("will not be saved"));
         store.SetInt("Coins", 9);
         store.Save();
         Assert.Equal(9, store.GetInt("Coins"));
-        Assert.Equal(before, File.ReadAllBytes(_folder.PrefsFile));
-        Assert.Empty(Directory.GetFiles(_folder.Path, "prefs.json.corrupt-*"));
+        Assert.Equal(before, File.ReadAllBytes(folder.PrefsFile));
+        Assert.Empty(Directory.GetFiles(folder.Path, "prefs.json.corrupt-*"));
     }
 
     [Fact]
     public void SaveThatTheDiskRefusesIsReportedOnceAndRetried()
     {
         var store = Open();
-        Directory.CreateDirectory(_folder.File("prefs.json.tmp"));
+        Directory.CreateDirectory(folder.File("prefs.json.tmp"));
 
         store.SetInt("Coins", 3);
         store.Save();
@@ -173,14 +173,14 @@ public sealed class PreferenceRecoveryTests : IDisposable
         store.Save();
 
         Assert.Equal(4, store.GetInt("Coins"));
-        Assert.Contains(_folder.PrefsFile, Assert.Single(_notices));
+        Assert.Contains(folder.PrefsFile, Assert.Single(notices));
 
-        Directory.Delete(_folder.File("prefs.json.tmp"));
+        Directory.Delete(folder.File("prefs.json.tmp"));
         store.Save();
         Assert.Equal(4, Open().GetInt("Coins"));
     }
 
-    private PreferenceStore Open() => PreferenceStore.Open(_folder.Path, _notices.Add);
+    private PreferenceStore Open() => PreferenceStore.Open(folder.Path, notices.Add);
 
     private void SaveTwice(int first, int second)
     {

@@ -9,7 +9,7 @@ public class ImageTests
     private readonly Canvas canvas = UiKit.Canvas();
     private readonly DrawList list = new();
 
-    private DrawCommand Drawn(Image image)
+    private DrawCommand Drawn()
     {
         new Platform.Presentation().Build(world, list);
         return Assert.Single(list.Ui);
@@ -38,7 +38,7 @@ public class ImageTests
         var image = Image();
         image.fillOrigin = origin;
         image.fillAmount = 0.25f;
-        var c = Drawn(image);
+        var c = Drawn();
         Assert.Equal(DrawKind.Rect, c.Kind);
         Assert.Equal(new System.Numerics.Vector2(x, y), c.Position);
         Assert.Equal(new System.Numerics.Vector2(w, h), c.Size);
@@ -64,7 +64,7 @@ public class ImageTests
         var image = Image();
         image.sprite = sprite switch { "square" => UiKit.Square, "panel" => UiKit.Panel, _ => null };
         image.fillAmount = fill;
-        Assert.Equal(expected, Drawn(image).Kind);
+        Assert.Equal(expected, Drawn().Kind);
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public class ImageTests
         // 192 canvas units are one world unit; the square is 0.32 world units wide at scale 1.
         var image = Image(0, 0, 96, 192);
         image.sprite = UiKit.Square;
-        var c = Drawn(image);
+        var c = Drawn();
         Assert.Equal(new System.Numerics.Vector2(48, 96), c.Position);
         Assert.Equal(0.5f / 0.32f, c.Size.X, 4);
         Assert.Equal(1f / 0.32f, c.Size.Y, 4);
@@ -87,7 +87,7 @@ public class ImageTests
         var image = Image();
         image.SetColor(r, g, b, a);
         Assert.Equal(new Color32(er, eg, eb, ea), image.color);
-        Assert.Equal(new Color32(er, eg, eb, ea), Drawn(image).Tint);
+        Assert.Equal(new Color32(er, eg, eb, ea), Drawn().Tint);
     }
 
     [Theory]
@@ -109,7 +109,7 @@ public class ImageTests
         var label = image.SceneObject.AddBehaviour<Text>();
         label.text = "12";
         image.Enabled = false;
-        var c = Drawn(image);
+        var c = Drawn();
         Assert.Equal(DrawKind.Text, c.Kind);
         Assert.Equal("12", c.Text.ToString());
     }

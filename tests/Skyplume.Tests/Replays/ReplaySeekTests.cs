@@ -4,7 +4,6 @@ using Skyplume.Game.Combat;
 using Skyplume.Game.Content;
 using Skyplume.Game.Meta;
 using Skyplume.Platform;
-using Skyplume.Game.Gameplay;
 using Skyplume.Tests.Autoplay;
 using Skyplume.Tests.Desktop;
 
@@ -83,7 +82,7 @@ public sealed class ReplaySeekTests
         Assert.Equal(expected, ReplayLab.Read(recorded.Bytes).Outcome);
     }
 
-    private static void EggOnShip()
+    internal static void EggOnShip()
     {
         var ship = Player.instance!;
         ship.saveZone = false;

@@ -11,7 +11,7 @@ public class WheelMotionTests
     [InlineData(1f, 70f)]
     [InlineData(2f, 70f)]
     public void The_spring_starts_at_its_start_and_ends_at_its_target(float t, float expected) =>
-        Assert.Equal(expected, PrizeWheel.GetElasticOut(t, 10f, 70f, 0f, 0f));
+        Assert.Equal(expected, WheelMath.GetElasticOut(t, 10f, 70f, 0f, 0f));
 
     [Theory]
     [InlineData(10f, 70f, 0f, 0f)]
@@ -25,7 +25,7 @@ public class WheelMotionTests
         var envelope = Math.Max(Math.Abs(c), amplitude);
         for (var t = 0.01f; t < 1f; t += 0.01f)
         {
-            var offTarget = PrizeWheel.GetElasticOut(t, a, b, amplitude, period) - (a + c);
+            var offTarget = WheelMath.GetElasticOut(t, a, b, amplitude, period) - (a + c);
             Assert.True(Math.Abs(offTarget) <= envelope * MathF.Pow(2f, -10f * t) + 1e-3f, $"t {t}: {offTarget}");
         }
     }

@@ -16,7 +16,7 @@ public sealed class BulletDuoiPlayer : Behaviour
 
     private SceneObject? shipRoot;
 
-    protected override void OnFirstFrame() => gameManager = World.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
+    protected override void OnFirstFrame() => gameManager = Named.GameManager.Get<GameManagerBehavior>(World);
 
     /// <summary>Age counts from each spawn: a reused bullet would otherwise expire before it flies.</summary>
     protected override void OnFirstActiveFrame() => timeCount = 0f;
@@ -30,7 +30,7 @@ public sealed class BulletDuoiPlayer : Behaviour
             return;
         }
         // The root goes inactive when the ship dies and may come back on a continue, so the reference is kept.
-        if (shipRoot is null || shipRoot.IsDestroyed) shipRoot = World.Find("Player_ingame");
+        if (shipRoot is null || shipRoot.IsDestroyed) shipRoot = Named.PlayerIngame.Find(World);
         if (shipRoot is not { IsLive: true }) return;
         endPosition = shipRoot.Transform.Position;
         var p = Flight.Toward(Transform.Position, endPosition, speed * Time.deltaTime);

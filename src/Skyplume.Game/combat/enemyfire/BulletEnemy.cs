@@ -19,7 +19,7 @@ public sealed class BulletEnemy : Behaviour
     public float startTime;
     public GameManagerBehavior? gameManager;
 
-    protected override void OnFirstFrame() => gameManager = World.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
+    protected override void OnFirstFrame() => gameManager = Named.GameManager.Get<GameManagerBehavior>(World);
 
     /// <summary>Per spawn, not per lifetime: a reused bullet must not carry its last flight's clock.</summary>
     protected override void OnFirstActiveFrame()

@@ -15,7 +15,7 @@ internal static class ShipStrike
     /// </summary>
     public static bool Hit(Collider other, GameManagerBehavior? gameManager, Template? deathEffect, bool silenceFirst)
     {
-        if (!other.CompareTag("Player") || gameManager is { gameOver: true }) return false;
+        if (!other.CompareTag(Tags.Player) || gameManager is { gameOver: true }) return false;
         if (!AssistedRun.Invincible) TakeHit(other, gameManager, deathEffect, silenceFirst);
         if (DecoInMain.CheckVibrate == 1) Device.Current.Vibrate();
         return true;

@@ -46,7 +46,7 @@ public abstract class PlayerGun : Behaviour
         soundOn = true;
     }
 
-    protected override void OnFirstFrame() => gameManager = World.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
+    protected override void OnFirstFrame() => gameManager = Named.GameManager.Get<GameManagerBehavior>(World);
 
     protected override void OnFrame()
     {

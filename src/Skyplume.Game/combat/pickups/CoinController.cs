@@ -26,7 +26,7 @@ public sealed class CoinController : Behaviour
 
     protected override void OnActivated()
     {
-        endCoinPositon = World.FindWithTag("Finish");
+        endCoinPositon = World.FindWithTag(Tags.CoinCounter);
         counter = endCoinPositon?.GetBehaviour<RectTransform>();
         Trail()?.SetActive(false);
         circle = GetBehaviourInChildren<CircleCollider>(includeInactive: true);
@@ -42,7 +42,7 @@ public sealed class CoinController : Behaviour
 
     protected override void OnContact(Collider other)
     {
-        if (!other.CompareTag("Player")) return;
+        if (!other.CompareTag(Tags.Player)) return;
         // Collected once: while it drifts to the counter the ship may pass over it again.
         if (circle is not null) circle.Enabled = false;
         Trail()?.SetActive(true);

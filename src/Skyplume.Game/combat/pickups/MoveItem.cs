@@ -1,3 +1,4 @@
+using Skyplume.Game.Gameplay;
 using System.Numerics;
 using Skyplume.Game.Meta;
 using Skyplume.Platform;
@@ -35,7 +36,7 @@ public sealed class MoveItem : Behaviour
 
     protected override void OnContact(Collider other)
     {
-        if (!other.CompareTag("Player")) return;
+        if (!other.CompareTag(Tags.Player)) return;
         EF_TakeItem?.Spawn(other.Transform.Position);
         if (FXSound.THIS is { } fx) fx.fxSound.PlayOneShot(fx.PlayerGetItem);
         Apply(Player.instance);

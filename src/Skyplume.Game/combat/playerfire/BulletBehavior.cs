@@ -38,7 +38,7 @@ public sealed class BulletBehavior : Behaviour
         RandomCheckLucky = GameRandom.Range(LuckyMin, LuckyMaxExclusive);
         startTime = Time.time;
         distance = Vector3.Distance(startPosition, targetPosition);
-        gameManager ??= World.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
+        gameManager ??= Named.GameManager.Get<GameManagerBehavior>(World);
     }
 
     protected override void OnFrame()
@@ -51,12 +51,12 @@ public sealed class BulletBehavior : Behaviour
     protected override void OnContact(Collider other)
     {
         if (gameManager is { gameOver: true }) return;
-        if (other.CompareTag("enemy"))
+        if (other.CompareTag(Tags.Enemy))
         {
             if (other.GetBehaviourInParent<MoveEnemy>() is { } enemy) Strike(enemy);
             this.Recycle();
         }
-        else if (other.CompareTag("boss"))
+        else if (other.CompareTag(Tags.Boss))
         {
             other.GetBehaviourInParent<BossLife>()?.TakeHit(damage, Transform.Position, CoinPrefab, BossDie_EF);
             this.Recycle();
@@ -76,7 +76,7 @@ public sealed class BulletBehavior : Behaviour
             Toss(CloverPrefab, here, 0f);
         }
         enemy.ScoreAdd();
-        World.Find("ChickenHouse")?.GetBehaviour<RandomBulletEnemy>()?.RandonItem(enemy.Transform.Position);
+        Named.ChickenHouse.Get<RandomBulletEnemy>(World)?.RandonItem(enemy.Transform.Position);
         enemy.Recycle();
         Toss(CoinPrefab, here, -1f);
         PlayDeathSound(enemy.ChickenValue);

@@ -1,5 +1,3 @@
-using Skyplume.Platform;
-
 namespace Skyplume.Game.Content;
 
 /// <summary>

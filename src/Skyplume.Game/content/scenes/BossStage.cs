@@ -42,7 +42,7 @@ internal static class BossStage
     /// <summary>The same, the boss coming in with <paramref name="health"/> hit points, as its level file says.</summary>
     public static SceneObject Build(SceneObject chickenHouse, int bossIndex, int health)
     {
-        var stage = new SceneObject("BossStage");
+        var stage = new SceneObject(Meta.RunProbe.BossStageName);
         var boss = BossTemplates.Boss(bossIndex);
         // Clones appear where the path begins, above the screen, before their first frame moves them.
         boss.Position = new Vector3(Path[0], 0f);
@@ -103,7 +103,7 @@ internal static class BossStage
         var canvas = UiBuilder.Canvas("BossCanvas");
         canvas.Transform.SetParent(stage, worldPositionStays: false);
         var frame = UiBuilder.Picture("heathboss", canvas.Transform, BarAnchor, BarPosition, BarSize, atlas.Get("ui.healthbar.frame"));
-        frame.SceneObject.Tag = "heathboss";
+        frame.SceneObject.Tag = Tags.BossHealthBar;
         var fill = UiBuilder.Picture("fill", frame.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, atlas.Get("ui.healthbar.fill"));
         fill.RectTransform.Stretch(FillInset.X, FillInset.Y, FillInset.X, FillInset.Y);
         var title = UiBuilder.Label("bossName", canvas.Transform, TitleAnchor, TitlePosition, TitleSize, "", 34, TextAlign.Left, TitleInk);

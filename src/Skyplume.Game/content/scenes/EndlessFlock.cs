@@ -24,14 +24,14 @@ internal static class EndlessFlock
 
     public static void Build(World world)
     {
-        var house = new SceneObject("ChickenHouse");
+        var house = Named.ChickenHouse.Create();
         house.AddBehaviour<Animator>().Controller = Flock.Sway;
         FlockOrders.AddTo(house, Opening);
         var hunters = new SceneObject("ChickenHunt");
 
         var plan = new EndlessPlan((ulong)(uint)world.Random.Range(int.MinValue, int.MaxValue),
             [.. PathShapes.Ids], CampaignLevels.ChickenKinds, [.. BossNames()]);
-        var levelManager = new SceneObject("LevelManager");
+        var levelManager = Named.LevelManager.Create();
         var stages = new EndlessStages(plan, levelManager.Transform, house, hunters, StagesPerLap);
 
         var driver = levelManager.AddBehaviour<LevelManager>();

@@ -19,7 +19,7 @@ internal sealed class EndlessRefill : Behaviour
     protected override void OnFirstFrame()
     {
         driver = GetBehaviour<LevelManager>()!;
-        fire = World.Find("ChickenHouse")?.GetBehaviour<RandomBulletEnemy>();
+        fire = Named.ChickenHouse.Get<RandomBulletEnemy>(World);
     }
 
     protected override void OnFrame()

@@ -20,13 +20,13 @@ internal static class Flock
 
     public static void Build(LevelData level, int firstStage)
     {
-        var house = new SceneObject("ChickenHouse");
+        var house = Named.ChickenHouse.Create();
         house.AddBehaviour<Animator>().Controller = Sway;
         FlockOrders.AddTo(house, level);
         var hunters = new SceneObject("ChickenHunt");
         var paths = new NewWaypoints(new SceneObject("Paths").Transform);
 
-        var levelManager = new SceneObject("LevelManager");
+        var levelManager = Named.LevelManager.Create();
         var stages = new SceneObject[level.Stages.Length];
         for (var s = 0; s < stages.Length; s++)
         {

@@ -45,7 +45,7 @@ public static class GameScenes
     public static void EnterDirectly(World world, string sceneName, Action<World>? beforeBuild = null)
     {
         var scene = world.Scenes.Catalog.Find(sceneName) ?? world.Scenes.Catalog.Find(world.Scenes.Catalog.FallbackScene)!;
-        using (world.Building()) PersistentSingletons.AddTo(world);
+        using (world.Building()) PersistentSingletons.AddTo();
         ProgressKeys.ReportWrongKinds();
         FirstRun.WriteDefaults();
         DecoInMain.CheckVibrate = 1;

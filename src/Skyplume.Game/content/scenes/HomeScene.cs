@@ -9,7 +9,7 @@ namespace Skyplume.Game.Content;
 /// <summary>
 /// The home screen "Main": the sky with the title and the chickens flying in, gold at the top left,
 /// quit, vibration and settings at the top right, play and endless in the middle, the offers row
-/// below, the settings sheet and the quit dialog. The offers and the leaderboard are placed here with
+/// below (with the replay theatre at its end), the settings sheet and the quit dialog. The offers and the leaderboard are placed here with
 /// their names and wired by their own screens.
 /// </summary>
 internal static class HomeScene
@@ -24,15 +24,16 @@ internal static class HomeScene
         ("FreeCoinBtn", "ui.icon.coins", "FREE"),
         ("SpinWheelBtn", "ui.icon.wheel", "SPIN"),
         ("LeaderBoardBtn", "ui.icon.leaderboard", "RANKS"),
+        ("TheatreBtn", "ui.icon.replay", "REPLAYS"),
     ];
 
-    public static void Build(World world)
+    public static void Build(World _)
     {
         var atlas = GameArt.Atlas;
-        PersistentSingletons.AddTo(world);
+        PersistentSingletons.AddTo();
         Backdrop.Build(atlas, Backdrop.Themes[0]);
         var chickens = HomeDecor.Build(atlas);
-        new SceneObject("GameManager").AddBehaviour<GameManagerBehavior>().scenesValue = 0;
+        Named.GameManager.Create().AddBehaviour<GameManagerBehavior>().scenesValue = 0;
 
         var canvas = UiBuilder.Canvas();
         var content = UiBuilder.Layer("panel_Main", canvas.Transform);
@@ -63,7 +64,7 @@ internal static class HomeScene
         for (var i = 0; i < Offers.Length; i++)
         {
             var (name, icon, caption) = Offers[i];
-            var x = (i - (Offers.Length - 1) / 2f) * 230f;
+            var x = (i - (Offers.Length - 1) / 2f) * 205f;
             var button = UiBuilder.ImageButton(name, offers.Transform, Middle, new Vector2(x, 30), new Vector2(150, 160), atlas.Get(icon));
             UiBuilder.Label("Caption", button.Transform, Bottom, new Vector2(0, -50), new Vector2(200, 60), caption, 38);
             offerButtons[i] = button;
@@ -104,6 +105,7 @@ internal static class HomeScene
         // The leaderboard button's ShowLB clicks already, so OnClick_LeaderBoard is not bound beside it.
         offerButtons[1].onClick.AddListener(main.OnClick_FreeCoins);
         offerButtons[3].onClick.AddListener(deco.ShowLB);
+        offerButtons[4].onClick.AddListener(new SceneObject("TheatreEntry").AddBehaviour<TheatreEntry>().OnClick_Theatre);
         // The wheel closes by the back key too, and its close button gives the home screen its key back.
         var wheelButtons = new List<Button>();
         wheelPanel.GetBehavioursInChildren(wheelButtons, includeInactive: true);

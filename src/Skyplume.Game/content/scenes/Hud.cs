@@ -1,3 +1,4 @@
+using Skyplume.Game.Gameplay;
 using System.Numerics;
 using Skyplume.Platform;
 using static Skyplume.Game.Content.Anchors;
@@ -32,7 +33,7 @@ internal sealed record Hud(
         var score = UiBuilder.Label("scoreIngame", canvas, Top, new Vector2(0, -36), new Vector2(420, 72), "0", 60);
         var banner = UiBuilder.Label("GoodLuck", canvas, Middle, new Vector2(0, 60), new Vector2(960, 130), "GOOD LUCK!", 110, color: UiBuilder.Gold);
         var coinsIcon = UiBuilder.Picture("CoinCounter", canvas, TopRight, new Vector2(-44, -40), new Vector2(64, 64), atlas.Get("ui.coin"));
-        coinsIcon.SceneObject.Tag = "Finish";
+        coinsIcon.SceneObject.Tag = Tags.CoinCounter;
         var coins = UiBuilder.Label("CoinText", canvas, TopRight, new Vector2(-120, -40), new Vector2(260, 64), "0", 52, TextAlign.Right, UiBuilder.Gold);
         var power = UiBuilder.Label("powerText", canvas, TopLeft, new Vector2(44, -108), new Vector2(460, 52), "POWER 1/12", 36, TextAlign.Left);
         var pause = UiBuilder.Picture("PauseBtn", canvas, TopRight, new Vector2(-44, -120), new Vector2(96, 96), atlas.Get("ui.icon.pause"));

@@ -1,4 +1,3 @@
-using Skyplume.Game.Frontend;
 using Skyplume.Game.Meta;
 using Skyplume.Platform;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Skyplume.Game.Combat;
 using Skyplume.Game.Frontend;
 using Skyplume.Game.Gameplay;
@@ -21,7 +20,7 @@ internal static class LevelScene
 
     public static void Build(World world, int scenesValue, Func<string, string?> readFile)
     {
-        PersistentSingletons.AddTo(world);
+        PersistentSingletons.AddTo();
         LevelData? level = null;
         LevelFileException? fault = null;
         try
@@ -32,7 +31,7 @@ internal static class LevelScene
         {
             fault = e;
         }
-        var play = Play(world, scenesValue, level?.Theme ?? Backdrop.ThemeFor(scenesValue));
+        var play = Play(scenesValue, level?.Theme ?? Backdrop.ThemeFor(scenesValue));
         if (level is not null) Flock.Build(level, PracticeRun.FirstStage(scenesValue));
         else LevelLoadError.Show(world, play.Canvas, play.Manager, scenesValue, fault!);
         if (PracticeRun.Active) Practice(play);
@@ -42,6 +41,7 @@ internal static class LevelScene
             ResultScreens.Build(play.Canvas, play.Hud, play.Ship, endless: false, loadout);
         }
         LevelExits.BackKeyOnResults(play.Hud, SceneRoute.Map);
+        TakeOver(play);
     }
 
     /// <summary>A practice run: its gun and power set on the first frame, and practice results in the result screens' places.</summary>
@@ -59,17 +59,28 @@ internal static class LevelScene
     /// <summary>The endless scene: the same play, with stages made from the run's seed for as long as the ship lasts.</summary>
     public static void BuildEndless(World world)
     {
-        PersistentSingletons.AddTo(world);
-        var play = Play(world, EndlessScenesValue, EndlessFlock.Theme);
+        PersistentSingletons.AddTo();
+        var play = Play(EndlessScenesValue, EndlessFlock.Theme);
         EndlessFlock.Build(world);
         ResultScreens.Build(play.Canvas, play.Hud, play.Ship, endless: true, loadout: null);
         LevelExits.BackKeyOnResults(play.Hud, SceneRoute.Home);
+        TakeOver(play);
+    }
+
+    /// <summary>Last of the scene, so the run's own objects are made as they always were: where a watched replay can become the player's.</summary>
+    private static void TakeOver(PlayScene play)
+    {
+        var point = new SceneObject("TakeOverPoint").AddBehaviour<TakeOverPoint>();
+        point.gameManager = play.Manager;
+        point.victoryPlace = play.Hud.VictoryPanel;
+        point.defeatPlace = play.Hud.DefeatPanel;
+        point.levelLabel = play.Hud.LevelInfo;
     }
 
     private readonly record struct PlayScene(Transform Canvas, Hud Hud, SceneObject Ship, GameManagerBehavior Manager);
 
     /// <summary>Everything of a play scene but its flock and its screens: sky, pool, HUD, the run and the ship.</summary>
-    private static PlayScene Play(World world, int scenesValue, string theme)
+    private static PlayScene Play(int scenesValue, string theme)
     {
         var atlas = GameArt.Atlas;
         Backdrop.Build(atlas, theme);
@@ -83,7 +94,7 @@ internal static class LevelScene
         var canvas = UiBuilder.Canvas();
         var hud = Hud.Build(canvas.Transform, atlas, scenesValue);
 
-        var manager = new SceneObject("GameManager").AddBehaviour<GameManagerBehavior>();
+        var manager = Named.GameManager.Create().AddBehaviour<GameManagerBehavior>();
         manager.scenesValue = scenesValue;
         manager.Level_Infor = hud.LevelInfo;
         manager.waveLabel = hud.WaveLabel;

@@ -10,11 +10,11 @@ internal static class LoadingScene
     public const string Name = "Loading";
     public const int BuildIndex = 26;
 
-    public static void Build(World world)
+    public static void Build(World _)
     {
         // Shown while the rest of the art is painted.
         var atlas = GameArt.Boot;
-        PersistentSingletons.AddTo(world);
+        PersistentSingletons.AddTo();
         Backdrop.Build(atlas, Backdrop.Themes[0]);
 
         var canvas = UiBuilder.Canvas();

@@ -32,10 +32,10 @@ internal static class MapScene
     /// <summary>Where level node i (0-based) sits in the content, from its bottom-left corner: a winding path upward.</summary>
     public static Vector2 NodePosition(float i) => new(540f + 250f * MathF.Sin(i * 0.8f), FirstNodeY + i * NodeSpacing);
 
-    public static void Build(World world)
+    public static void Build(World _)
     {
         var atlas = GameArt.Atlas;
-        PersistentSingletons.AddTo(world);
+        PersistentSingletons.AddTo();
         Backdrop.Build(atlas, Backdrop.Themes[2]);
 
         var canvas = UiBuilder.Canvas();

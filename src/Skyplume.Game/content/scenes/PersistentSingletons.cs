@@ -15,7 +15,7 @@ internal static class PersistentSingletons
     /// <summary>Seconds a stopped or replaced track takes to fade out.</summary>
     public const float MusicStopFade = 0.4f;
 
-    public static void AddTo(World world)
+    public static void AddTo()
     {
         var sounds = SoundBank.Shared;
 

@@ -56,6 +56,20 @@ internal static class PracticePanels
         return (value, prev, next);
     }
 
+    /// <summary>
+    /// A practice result built beside <paramref name="place"/> (a result screen's place), inactive, in its stead: for a
+    /// run that turned into practice on the way. The back key on it leaves for the map.
+    /// </summary>
+    public static SceneObject? ResultBeside(SceneObject? place, bool cleared)
+    {
+        if (place?.Transform.Parent is not { } parent) return null;
+        var stand = UiBuilder.Layer(place.Name + "Practice", parent);
+        BuildResult(stand, cleared);
+        BackKeys.Leaving("EscapeBack", stand, SceneRoute.Map);
+        stand.SetActive(false);
+        return stand;
+    }
+
     /// <summary>A practice result in <paramref name="place"/> (the HUD's victory or defeat place): its start, score, time, the bests, retry and map.</summary>
     public static void BuildResult(SceneObject place, bool cleared)
     {

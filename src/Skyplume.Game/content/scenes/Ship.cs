@@ -1,3 +1,4 @@
+using Skyplume.Game.Gameplay;
 using System.Numerics;
 using Skyplume.Game.Combat;
 using Skyplume.Platform;
@@ -31,10 +32,11 @@ internal static class Ship
 
     public static Player Build(TextureAtlas atlas, SceneObject releaseHint)
     {
-        var root = new SceneObject("Player_ingame");
+        var root = Named.PlayerIngame.Create();
         root.Transform.Position = Start;
 
-        var ship = new SceneObject("Player") { Tag = "Player" };
+        var ship = Named.Player.Create();
+        ship.Tag = Tags.Player;
         ship.Transform.SetParent(root.Transform, worldPositionStays: false);
         var look = ship.AddBehaviour<SpriteRenderer>();
         look.Sprite = atlas.Get("ship");

@@ -27,24 +27,24 @@ internal static class BossTemplates
     private sealed record Design(string Sprite, string Title, float Scale, float Radius, int Health, int ScoreBonus, Pattern[] Patterns);
 
     // Crowned hen: fans and aimed shots from her beak, a double sweep, a fan that speeds up.
-    private static readonly Design HenQueen = new("boss.0", "HEN QUEEN", 1.3f, 1.25f, 300, 5000,
+    private static readonly Design HenQueen = new("boss.0", "HEN QUEEN", Scale: 1.3f, Radius: 1.25f, Health: 300, ScoreBonus: 5000,
         [
-            new(1, 1.0f, 3.2f, 3, ProjectileTemplates.BossOrb),
-            new(2, 0.45f, 4.5f, 6, ProjectileTemplates.BossOrbSmall),
-            new(11, 0.9f, 3.5f, 3, ProjectileTemplates.BossOrb),
-            new(3, 0.6f, 3.4f, 2, ProjectileTemplates.BossFlame),
-            new(12, 0.35f, 5f, 5, ProjectileTemplates.BossOrbSmall),
-            new(13, 0.8f, 2.5f, 4, ProjectileTemplates.BossOrb),
+            new(BossVolleyKind.CentreFan, FireRate: 1.0f, Speed: 3.2f, Volleys: 3, ProjectileTemplates.BossOrb),
+            new(BossVolleyKind.AimedFromCentre, FireRate: 0.45f, Speed: 4.5f, Volleys: 6, ProjectileTemplates.BossOrbSmall),
+            new(BossVolleyKind.BeakFan, FireRate: 0.9f, Speed: 3.5f, Volleys: 3, ProjectileTemplates.BossOrb),
+            new(BossVolleyKind.ArcFromCentre, FireRate: 0.6f, Speed: 3.4f, Volleys: 2, ProjectileTemplates.BossFlame),
+            new(BossVolleyKind.AimedFromBeak, FireRate: 0.35f, Speed: 5f, Volleys: 5, ProjectileTemplates.BossOrbSmall),
+            new(BossVolleyKind.SpeedingFan, FireRate: 0.8f, Speed: 2.5f, Volleys: 4, ProjectileTemplates.BossOrb),
         ]);
 
     // Mech rooster: arm-cannon aimed shots, bombs with rings, a cross volley, two sweeps.
-    private static readonly Design MechRooster = new("boss.1", "MECH ROOSTER", 1.3f, 1.25f, 450, 8000,
+    private static readonly Design MechRooster = new("boss.1", "MECH ROOSTER", Scale: 1.3f, Radius: 1.25f, Health: 450, ScoreBonus: 8000,
         [
-            new(6, 0.8f, 4.5f, 4, ProjectileTemplates.BossOrbSmall),
-            new(5, 1.6f, 2.8f, 3, ProjectileTemplates.BossOrb),
-            new(7, 0.7f, 4f, 5, ProjectileTemplates.BossOrbSmall),
-            new(14, 3f, 3.6f, 1, ProjectileTemplates.BossFlame),
-            new(4, 3f, 3.2f, 1, ProjectileTemplates.BossFlame),
+            new(BossVolleyKind.AimedFromBeakAndCannons, FireRate: 0.8f, Speed: 4.5f, Volleys: 4, ProjectileTemplates.BossOrbSmall),
+            new(BossVolleyKind.BombsAndRings, FireRate: 1.6f, Speed: 2.8f, Volleys: 3, ProjectileTemplates.BossOrb),
+            new(BossVolleyKind.AimedAndCross, FireRate: 0.7f, Speed: 4f, Volleys: 5, ProjectileTemplates.BossOrbSmall),
+            new(BossVolleyKind.ArcFromBeak, FireRate: 3f, Speed: 3.6f, Volleys: 1, ProjectileTemplates.BossFlame),
+            new(BossVolleyKind.SweepThereAndBack, FireRate: 3f, Speed: 3.2f, Volleys: 1, ProjectileTemplates.BossFlame),
         ]);
 
     private static readonly Design[] designs =
@@ -52,13 +52,13 @@ internal static class BossTemplates
         HenQueen,
         MechRooster,
         // Flying saucer: triple rings from its pods, aimed bursts, fans, the long sweep, homing orbs.
-        new("boss.2", "SKY SAUCER", 1.25f, 1.2f, 600, 12000,
+        new("boss.2", "SKY SAUCER", Scale: 1.25f, Radius: 1.2f, Health: 600, ScoreBonus: 12000,
         [
-            new(8, 1.8f, 2.6f, 3, ProjectileTemplates.BossOrbSmall),
-            new(10, 0.7f, 4.8f, 4, ProjectileTemplates.BossOrbSmall),
-            new(9, 1.2f, 3.2f, 3, ProjectileTemplates.BossOrb),
-            new(4, 0.9f, 3.4f, 2, ProjectileTemplates.BossFlame),
-            new(12, 1.2f, 3f, 3, ProjectileTemplates.Chaser),
+            new(BossVolleyKind.TripleRing, FireRate: 1.8f, Speed: 2.6f, Volleys: 3, ProjectileTemplates.BossOrbSmall),
+            new(BossVolleyKind.AimedFromBellyAndPods, FireRate: 0.7f, Speed: 4.8f, Volleys: 4, ProjectileTemplates.BossOrbSmall),
+            new(BossVolleyKind.PodFansAndAimed, FireRate: 1.2f, Speed: 3.2f, Volleys: 3, ProjectileTemplates.BossOrb),
+            new(BossVolleyKind.SweepThereAndBack, FireRate: 0.9f, Speed: 3.4f, Volleys: 2, ProjectileTemplates.BossFlame),
+            new(BossVolleyKind.AimedFromBeak, FireRate: 1.2f, Speed: 3f, Volleys: 3, ProjectileTemplates.Chaser),
         ]),
         // The star empress and the iron overlord: painted to their elders' frames, so they hold the same ground.
         HenQueen with { Sprite = "boss.3", Title = "STAR EMPRESS" },
@@ -95,7 +95,7 @@ internal static class BossTemplates
     private static Template Build(Design design) => new(design.Sprite, root =>
     {
         var atlas = GameArt.Atlas;
-        root.Tag = "boss";
+        root.Tag = Tags.Boss;
         root.Transform.LocalScale = new Vector3(design.Scale, design.Scale, 1f);
         var body = root.AddBehaviour<SpriteRenderer>();
         body.Sprite = atlas.Get(design.Sprite);

@@ -49,7 +49,7 @@ internal static class ChickenTemplates
     private static void Build(SceneObject root, string kind, int heath, int scoreBonus)
     {
         var atlas = GameArt.Atlas;
-        root.Tag = "enemy";
+        root.Tag = Tags.Enemy;
         root.Transform.LocalScale = new Vector3(Scale, Scale, 1f);
         root.AddBehaviour<SpriteRenderer>().Sprite = atlas.Get($"chicken.{kind}.1");
         var wings = root.AddBehaviour<Animator>();

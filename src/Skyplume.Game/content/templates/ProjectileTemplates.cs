@@ -1,3 +1,4 @@
+using Skyplume.Game.Gameplay;
 using System.Numerics;
 using Skyplume.Game.Combat;
 using Skyplume.Platform;
@@ -156,7 +157,7 @@ internal static class ProjectileTemplates
 
     private static void BuildClover(SceneObject o)
     {
-        o.Tag = "Clover";
+        o.Tag = Tags.Clover;
         Look(o, "item.clover", DrawRole.Pickup);
         o.AddBehaviour<CircleCollider>().Radius = 0.26f;
         var body = o.AddBehaviour<Body>();

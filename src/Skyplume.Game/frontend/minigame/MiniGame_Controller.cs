@@ -59,6 +59,8 @@ public class MiniGame_Controller : Behaviour
     {
     }
 
+    /// <summary>Spends nothing: the controller's currency is spent only through <see cref="TestConsumeCurrency"/>.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060:Remove unused parameter", Justification = "The framework's call, which does nothing")]
     public void TryConsumeCurrency(int Amount)
     {
     }

@@ -319,11 +319,7 @@ public sealed class PrizeWheel : MiniGame
     internal bool UpdateRotation(float initialAngle, float totalRotation, float initialTime, float totalTime, float speedUpTime)
     {
         var t = Math.Clamp((Time.time - initialTime) / totalTime, 0f, 1f);
-        var s = speedUpTime / totalTime;
-        var f = _Friction;
-        var p = t < s
-            ? s * MathF.Pow(t / s, f)
-            : s + (1f - s) * (1f - MathF.Pow(1f - (t - s) / (1f - s), f));
+        var p = WheelMath.SpinProgress(t, speedUpTime / totalTime, _Friction);
         var a = initialAngle + p * totalRotation;
         if (MathF.Abs(a - (initialAngle + totalRotation)) < 0.5f)
         {
@@ -362,8 +358,7 @@ public sealed class PrizeWheel : MiniGame
         {
             var knot = WheelMath.Rotate(wheelAngle, WheelMath.LocalPosition(mKnots[i].Transform));
             var radius = WheelMath.HalfDiagonal(mKnots[i]);
-            var tangent = WheelMath.Unit(WheelMath.CrossForward(knot));
-            if (Vector2.Dot(tangent, p) > -sw - radius && Vector2.Distance(p, knot) <= reach + radius)
+            if (WheelMath.Touches(p, reach, sw, knot, radius))
             {
                 hit = i;
                 k = knot;
@@ -384,39 +379,20 @@ public sealed class PrizeWheel : MiniGame
         bool result;
         if (hit >= 0)
         {
-            var q = k + WheelMath.Unit(WheelMath.CrossForward(k - p)) * (sw + rk);
-            angle = WheelMath.Angle(q - p, WheelMath.Down) * WheelMath.Sign(Vector2.Dot(q - p, WheelMath.Right));
+            angle = WheelMath.LeanOn(p, sw, k, rk);
             mSelectorElasticStartTime = Time.time;
             mSelectorElasticStartAngle = angle;
             result = false;
         }
         else
         {
-            var target = WheelMath.Angle(-p, WheelMath.Down) * WheelMath.Sign(Vector2.Dot(-p, WheelMath.Right));
             if (_SelectorElasticDuration <= 0f) _SelectorElasticDuration = 0.01f;
             var t = Math.Clamp((Time.time - mSelectorElasticStartTime) / _SelectorElasticDuration, 0f, 1f);
-            angle = GetElasticOut(t, mSelectorElasticStartAngle, target, _SelectorElasticAmplitud, _SelectorElasticPeriod);
+            angle = WheelMath.GetElasticOut(t, mSelectorElasticStartAngle, WheelMath.RestAngle(p), _SelectorElasticAmplitud, _SelectorElasticPeriod);
             result = t >= 1f;
         }
         _Selector.Transform.Rotation = angle;
         return result;
-    }
-
-    /// <summary>A damped spring from <paramref name="a"/> to <paramref name="b"/> degrees.</summary>
-    internal static float GetElasticOut(float t, float a, float b, float amplitude, float period)
-    {
-        if (t <= 0f) return a;
-        if (t >= 1f) return b;
-        if (period == 0f) period = 0.3f;
-        var c = WheelMath.DeltaAngle(a, b);
-        float s;
-        if (amplitude == 0f || (c > 0f && c > amplitude) || (c < 0f && -c > amplitude))
-        {
-            amplitude = c;
-            s = period / 4f;
-        }
-        else s = period / 6.2831855f * MathF.Asin(c / amplitude);
-        return a + c + MathF.Pow(2f, -10f * t) * amplitude * MathF.Sin((t - s) * 6.2831855f / period);
     }
 
     /// <summary>The pointer's largest deflection and the wheel angle over which a knot holds it.</summary>
@@ -429,17 +405,9 @@ public sealed class PrizeWheel : MiniGame
             mWheelMaxAngleForKnot = 0f;
             return;
         }
-        var s = WheelMath.Up * r;
-        var k0 = WheelMath.LocalPosition(mKnots[0].Transform);
-        var k2 = k0.LengthSquared();
-        var h = _Selector.SizeDelta.Y * _Selector.Pivot.Y;
-        var sw = _Selector.SizeDelta.X * (1f - _Selector.Pivot.X);
-        var y = (r * r + k2 - h * h) / (2f * r);
-        var x = MathF.Sqrt(MathF.Abs(k2 - y * y));
-        var v = new Vector2(x, y);
-        var kr = WheelMath.HalfDiagonal(mKnots[0]);
-        mSelectorMaxAngle = WheelMath.Angle(-s, v - s) + MathF.Atan((kr + sw) / h) * WheelMath.RadToDeg;
-        mWheelMaxAngleForKnot = MathF.Atan((kr + sw + v.X) / k0.Length()) * WheelMath.RadToDeg;
+        var size = _Selector.SizeDelta;
+        (mSelectorMaxAngle, mWheelMaxAngleForKnot) = WheelMath.SelectorAngles(r, WheelMath.LocalPosition(mKnots[0].Transform),
+            WheelMath.HalfDiagonal(mKnots[0]), reach: size.Y * _Selector.Pivot.Y, halfWidth: size.X * (1f - _Selector.Pivot.X));
     }
 
     private float TotalWeight()

@@ -4,8 +4,9 @@ using Skyplume.Platform;
 namespace Skyplume.Game.Frontend;
 
 /// <summary>
-/// The wheel's plane geometry: angles in degrees about the screen's axis, counter-clockwise, and
-/// positions of UI objects as offsets from their parent's centre (y up).
+/// The wheel's plane geometry and motion: angles in degrees about the screen's axis, counter-clockwise,
+/// positions of UI objects as offsets from their parent's centre (y up); the spin curve, the pointer
+/// pushed by the knots and springing back, and how far a knot can hold it.
 /// </summary>
 internal static class WheelMath
 {
@@ -66,4 +67,66 @@ internal static class WheelMath
 
     /// <summary>Half the diagonal of a rectangle.</summary>
     public static float HalfDiagonal(RectTransform r) => r.SizeDelta.Length() * 0.5f;
+
+    /// <summary>
+    /// How far along a spin is at time share <paramref name="t"/>: a spin-up for the first
+    /// <paramref name="speedUpShare"/>, then a coast-down, both eased with the power <paramref name="friction"/>.
+    /// </summary>
+    public static float SpinProgress(float t, float speedUpShare, float friction) =>
+        t < speedUpShare
+            ? speedUpShare * MathF.Pow(t / speedUpShare, friction)
+            : speedUpShare + (1f - speedUpShare) * (1f - MathF.Pow(1f - (t - speedUpShare) / (1f - speedUpShare), friction));
+
+    /// <summary>A damped spring from <paramref name="a"/> to <paramref name="b"/> degrees.</summary>
+    public static float GetElasticOut(float t, float a, float b, float amplitude, float period)
+    {
+        if (t <= 0f) return a;
+        if (t >= 1f) return b;
+        if (period == 0f) period = 0.3f;
+        var c = DeltaAngle(a, b);
+        float s;
+        if (amplitude == 0f || (c > 0f && c > amplitude) || (c < 0f && -c > amplitude))
+        {
+            amplitude = c;
+            s = period / 4f;
+        }
+        else s = period / MathF.Tau * MathF.Asin(c / amplitude);
+        return a + c + MathF.Pow(2f, -10f * t) * amplitude * MathF.Sin((t - s) * MathF.Tau / period);
+    }
+
+    /// <summary>A pointer at <paramref name="pointer"/>, <paramref name="reach"/> long and <paramref name="halfWidth"/> wide, touches the knot.</summary>
+    public static bool Touches(Vector2 pointer, float reach, float halfWidth, Vector2 knot, float knotRadius)
+    {
+        var tangent = Unit(CrossForward(knot));
+        return Vector2.Dot(tangent, pointer) > -halfWidth - knotRadius && Vector2.Distance(pointer, knot) <= reach + knotRadius;
+    }
+
+    /// <summary>The pointer's angle while it leans against the knot it touches.</summary>
+    public static float LeanOn(Vector2 pointer, float halfWidth, Vector2 knot, float knotRadius)
+    {
+        var q = knot + Unit(CrossForward(knot - pointer)) * (halfWidth + knotRadius);
+        return PointerAngle(q - pointer);
+    }
+
+    /// <summary>The pointer's angle at rest: pointing at the wheel's centre.</summary>
+    public static float RestAngle(Vector2 pointer) => PointerAngle(-pointer);
+
+    /// <summary>
+    /// For a pointer at distance <paramref name="r"/> from the centre, <paramref name="reach"/> long and
+    /// <paramref name="halfWidth"/> wide, against knots like <paramref name="knot"/>: its largest deflection,
+    /// and the wheel angle over which a knot holds it.
+    /// </summary>
+    public static (float SelectorMax, float WheelMaxForKnot) SelectorAngles(float r, Vector2 knot, float knotRadius, float reach, float halfWidth)
+    {
+        var s = Up * r;
+        var k2 = knot.LengthSquared();
+        var y = (r * r + k2 - reach * reach) / (2f * r);
+        var x = MathF.Sqrt(MathF.Abs(k2 - y * y));
+        var v = new Vector2(x, y);
+        return (Angle(-s, v - s) + MathF.Atan((knotRadius + halfWidth) / reach) * RadToDeg,
+            MathF.Atan((knotRadius + halfWidth + v.X) / knot.Length()) * RadToDeg);
+    }
+
+    // Down is 0°, turning towards the right positive.
+    private static float PointerAngle(Vector2 towards) => Angle(towards, Down) * Sign(Vector2.Dot(towards, Right));
 }

@@ -46,7 +46,7 @@ public sealed class BossLife : Behaviour
         dieEffect?.Spawn(at);
         if (FXSound.THIS is { } sound && sound.BossDie.Length >= DeathClips)
             sound.fxSound.PlayOneShot(FXSound.Pick(sound.BossDie, DeathClips));
-        World.FindWithTag("heathboss")?.GetBehaviour<HealthBar>()?.Hide();
+        World.FindWithTag(Tags.BossHealthBar)?.GetBehaviour<HealthBar>()?.Hide();
     }
 
     private static void CoinShower(Template coinPrefab, Vector3 at)

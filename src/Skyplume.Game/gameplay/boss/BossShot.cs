@@ -5,11 +5,11 @@ using Skyplume.Platform;
 namespace Skyplume.Game.Gameplay;
 
 /// <summary>
-/// One attack pattern of the boss: every <see cref="fireRate"/> seconds a volley of kind
-/// <see cref="valueStypeGun"/> (1..14) placed around the boss; after <see cref="totalBullet"/> volleys
-/// it reports finished to the gun.
+/// One attack pattern of the boss: every <see cref="fireRate"/> seconds the volley of kind
+/// <see cref="valueStypeGun"/> (<see cref="BossVolleys"/>) placed around the boss; after <see cref="totalBullet"/>
+/// volleys, or when a sweep's last shot flies, it reports finished to the gun.
 /// </summary>
-[UsesStatics(typeof(BossDirections))]
+[UsesStatics(typeof(BossDirections), typeof(BossVolleys))]
 public sealed class BossShot : Behaviour
 {
     public const float SweepStep = 0.07f;
@@ -28,16 +28,11 @@ public sealed class BossShot : Behaviour
     public Vector3 startPosition;
     public Vector3 endPosition;
 
-    private static readonly Vector2 Beak = new(0f, -1.7f);
-    private static readonly Vector2 LeftCannon = new(-0.92f, -1.55f);
-    private static readonly Vector2 RightCannon = new(0.92f, -1.55f);
-    private static readonly Vector2 LeftPod = new(-0.64f, -0.3f);
-    private static readonly Vector2 RightPod = new(0.64f, -0.3f);
-    private static readonly Vector2 Belly = new(0f, -1.16f);
+    /// <summary>Every sweep's first direction.</summary>
     private static readonly Vector2 SweepStart = new(-7.9f, -1.4f);
 
     private readonly RoutinePool<SweepRoutine> sweeps;
-    private CachedLookup ship = CachedLookup.ByName("Player");
+    private CachedLookup ship = CachedLookup.ByName(Named.Player.Name);
     private BulletBossControl? gun;
 
     // A pattern fires its next sweep every fireRate seconds, which can come before the last one ends.
@@ -62,59 +57,33 @@ public sealed class BossShot : Behaviour
     /// <summary>Fires one volley of this pattern's kind and counts it.</summary>
     public void Shoot()
     {
-        switch (valueStypeGun)
-        {
-            case 1:
-                foreach (var d in BossDirections.Fan7) InstantiateBulletRotate(d.X, d.Y);
-                break;
-            case 2: Aimed(Vector2.Zero); break;
-            case 3: StartRoutine(Wait(0f, 0f, SweepStart.X, SweepStart.Y)); break;
-            case 4: StartRoutine(Wait2(SweepStart.X, SweepStart.Y)); break;
-            case 5:
-                InstantiateBullet(Beak.X, Beak.Y);
-                InstantiateBullet(RightCannon.X, RightCannon.Y);
-                InstantiateBullet(LeftCannon.X, LeftCannon.Y);
-                Ring(BossDirections.Ring9, RightCannon);
-                Ring(BossDirections.Ring9, LeftCannon);
-                break;
-            case 6:
-                Aimed(Beak);
-                Aimed(LeftCannon);
-                Aimed(RightCannon);
-                break;
-            case 7:
-                Aimed(LeftCannon);
-                InstantiateBulletRotateMAX(Beak.X, Beak.Y, -2.6f, -7.5f);
-                InstantiateBulletRotateMAX(Beak.X, Beak.Y, 2.6f, -7.5f);
-                InstantiateBulletRotateMAX(Beak.X, Beak.Y, 0f, -8f);
-                break;
-            case 8:
-                Ring(BossDirections.Ring9m, RightPod);
-                Ring(BossDirections.Ring9m, LeftPod);
-                Ring(BossDirections.Ring9, Belly);
-                break;
-            case 9:
-                Fan(RightPod, speedBullet);
-                Fan(LeftPod, speedBullet);
-                Aimed(Belly);
-                break;
-            case 10:
-                Aimed(Belly);
-                Aimed(LeftPod);
-                Aimed(RightPod);
-                break;
-            case 11: Fan(Beak, speedBullet); break;
-            case 12: Aimed(Beak); break;
-            case 13: Fan(Beak, speedBullet + countBullet); break;
-            case 14: StartRoutine(Wait(Beak.X, Beak.Y, SweepStart.X, SweepStart.Y)); break;
-            default: return;
-        }
+        if (BossVolleys.Of(valueStypeGun) is not { } volley) return;
+        foreach (ref readonly var step in volley.Steps.AsSpan()) Fire(step);
         countBullet++;
-        if (valueStypeGun is 3 or 4 or 14) return;
+        if (volley.Sweeps) return;
         if (countBullet >= totalBullet)
         {
             ReportFinished();
             countBullet = 0;
+        }
+    }
+
+    private void Fire(in BossStep step)
+    {
+        var from = step.From;
+        switch (step.Kind)
+        {
+            case BossStepKind.Centre:
+                foreach (var d in step.Directions) InstantiateBulletRotate(d.X, d.Y);
+                break;
+            case BossStepKind.Offset:
+                var speed = step.Accelerates ? speedBullet + countBullet : speedBullet;
+                foreach (var d in step.Directions) InstantiateBulletRotateMAXSPEED(speed, from.X, from.Y, d.X, d.Y);
+                break;
+            case BossStepKind.Drop: InstantiateBullet(from.X, from.Y); break;
+            case BossStepKind.Aimed: Aimed(from); break;
+            case BossStepKind.Sweep: StartRoutine(Wait(from.X, from.Y, SweepStart.X, SweepStart.Y)); break;
+            case BossStepKind.CentreSweep: StartRoutine(Wait2(SweepStart.X, SweepStart.Y)); break;
         }
     }
 
@@ -164,16 +133,6 @@ public sealed class BossShot : Behaviour
         if (!BossDirections.TryNext(set, d, out var next)) return false;
         sweep.Direction = next;
         return true;
-    }
-
-    private void Fan(Vector2 from, float speed)
-    {
-        foreach (var d in BossDirections.Fan7) InstantiateBulletRotateMAXSPEED(speed, from.X, from.Y, d.X, d.Y);
-    }
-
-    private void Ring(Vector2[] set, Vector2 from)
-    {
-        foreach (var d in set) InstantiateBulletRotateMAX(from.X, from.Y, d.X, d.Y);
     }
 
     /// <summary>From the boss + offset through the ship's position and on as far again.</summary>

@@ -20,7 +20,7 @@ public sealed class BulletBossControl : Behaviour
     // The gap is timed here rather than by a routine, so the endless cycle allocates nothing; it
     // stops with the gun all the same, since frame hooks follow the object's activation.
     private float gapEndsAt;
-    private CachedLookup ship = CachedLookup.ByTag("Player");
+    private CachedLookup ship = CachedLookup.ByTag(Tags.Player);
 
     /// <summary>
     /// Each activation is a boss's gun going live, so the cycle starts from the first pattern with

@@ -29,7 +29,7 @@ public sealed class HealthBar : Behaviour
         instance = this;
         originalScale = fill?.fillAmount ?? 1f;
         // A boss already in play is measured now; otherwise the bar waits hidden for one to appear.
-        if (World.FindWithTag("boss")?.GetBehaviour<BossLife>() is { } boss) Track(boss.Health);
+        if (World.FindWithTag(Tags.Boss)?.GetBehaviour<BossLife>() is { } boss) Track(boss.Health);
         else if (maxHealth <= 0) Hide();
     }
 

@@ -62,7 +62,7 @@ public sealed class MoveEnemy : Behaviour
     /// <summary>Every spawn starts clean: hunt orders given while parked in the pool are dropped.</summary>
     protected override void OnActivated() => template.ApplyTo(this);
 
-    protected override void OnFirstFrame() => gameManager = World.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
+    protected override void OnFirstFrame() => gameManager = Named.GameManager.Get<GameManagerBehavior>(World);
 
     /// <summary>Runs after the spawner wrote the path: take a copy and stand on its first point.</summary>
     protected override void OnFirstActiveFrame()
@@ -98,7 +98,7 @@ public sealed class MoveEnemy : Behaviour
         run.Score = run.score + scoreBonus;
     }
 
-    private GameManagerBehavior? Run => gameManager ??= World.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
+    private GameManagerBehavior? Run => gameManager ??= Named.GameManager.Get<GameManagerBehavior>(World);
 
     private void FollowPath(float dt)
     {
@@ -118,7 +118,7 @@ public sealed class MoveEnemy : Behaviour
         if (loop) currentWaypoint = 0;
         else
         {
-            if (lastSpawnChicken) World.Find("ChickenHouse")?.GetBehaviour<Animator>()?.SetTrigger(MoveTrigger);
+            if (lastSpawnChicken) Named.ChickenHouse.Get<Animator>(World)?.SetTrigger(MoveTrigger);
             beginMove = false;
         }
         if (huntAlone) beginHuntAlone = true;
@@ -165,7 +165,7 @@ public sealed class MoveEnemy : Behaviour
 
     private void StartLoneChase()
     {
-        var ship = World.Find("Player");
+        var ship = Named.Player.Find(World);
         if (ship is null) return;
         currentWaypoint = 0;
         EnsureRouteCapacity(2);
@@ -180,10 +180,10 @@ public sealed class MoveEnemy : Behaviour
 
     protected override void OnContact(Collider other)
     {
-        if (!other.CompareTag("Player")) return;
+        if (!other.CompareTag(Tags.Player)) return;
         if (!AssistedRun.Invincible) TakeHit(other);
         if (DecoInMain.CheckVibrate == 1) Device.Current.Vibrate();
-        if (SceneObject.CompareTag("enemy")) SceneObject.Recycle();
+        if (SceneObject.CompareTag(Tags.Enemy)) SceneObject.Recycle();
     }
 
     /// <summary>The shield takes the hit when the ship has one; otherwise the ship and the run end.</summary>

@@ -34,7 +34,7 @@ public sealed class ChickenControl : Behaviour
 
     protected override void OnFirstFrame()
     {
-        var fire = World.Find("ChickenHouse")?.GetBehaviour<RandomBulletEnemy>();
+        var fire = Named.ChickenHouse.Get<RandomBulletEnemy>(World);
         if (fire is not null) fire.begin = willSpawnBullet;
     }
 
@@ -69,7 +69,7 @@ public sealed class ChickenControl : Behaviour
         if (!beginHunt) return;
         timeCount += Time.deltaTime;
         if (!(timeCount > OrderInterval)) return;
-        var ship = World.Find("Player");
+        var ship = Named.Player.Find(World);
         if (ship is null) return;
         if (chickenCount >= MaxOrders)
         {

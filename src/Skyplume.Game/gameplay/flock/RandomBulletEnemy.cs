@@ -52,7 +52,7 @@ public sealed class RandomBulletEnemy : Behaviour
 
     protected override void OnFrame()
     {
-        if (!begin || World.Find("Player_ingame") is null) return;
+        if (!begin || Named.PlayerIngame.Find(World) is null) return;
         timecount += Time.deltaTime;
         if (timecount < timeSpawnBullet) return;
         numberRandom = GameRandom.Percent();

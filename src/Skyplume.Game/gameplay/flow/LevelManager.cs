@@ -43,7 +43,7 @@ public sealed class LevelManager : Behaviour
 
     protected override void OnCreated()
     {
-        gameManager = World.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
+        gameManager = Named.GameManager.Get<GameManagerBehavior>(World);
         RequestBanner();
         ShowBanner();
     }
@@ -56,7 +56,7 @@ public sealed class LevelManager : Behaviour
 
     protected override void OnFirstFrame()
     {
-        houseAnimator = World.Find("ChickenHouse")?.GetBehaviour<Animator>();
+        houseAnimator = Named.ChickenHouse.Get<Animator>(World);
         if (Level.Length == 0) World.Notices.Write($"level scene '{SceneObject.Name}': the stage list is empty");
         else if (!HasStage(level_current)) World.Notices.Write($"level scene '{SceneObject.Name}': first stage {level_current} is not in its {Level.Length} stages");
         if (gameManager is not null)
@@ -76,8 +76,8 @@ public sealed class LevelManager : Behaviour
     protected override void OnFrame()
     {
         if (count != 0 || !spawnedAll) return;
-        if (World.CountWithTag("enemy") > 0 || World.CountWithTag("boss") > 0) return;
-        if (World.Find("Player") is null) return;
+        if (World.CountWithTag(Tags.Enemy) > 0 || World.CountWithTag(Tags.Boss) > 0) return;
+        if (Named.Player.Find(World) is null) return;
 
         if (gameManager is not null) gameManager.Wave = StageNumber + 1;
         if (level_current < Level.Length - 1 || (wrapAround && Level.Length > 0)) After(Delay.Seconds(StageGap), NextStageDueCall);

@@ -101,7 +101,7 @@ public sealed class SpawnChicken : Behaviour
     private void ReportLast(MoveEnemy? last)
     {
         if (last is not null) last.lastSpawnChicken = true;
-        var stages = World.Find("LevelManager")?.GetBehaviour<LevelManager>();
+        var stages = Named.LevelManager.Get<LevelManager>(World);
         if (stages is not null) stages.spawnedAll = true;
         GetBehaviourInParent<ChickenControl>()?.MakeArrayWithChicken();
     }

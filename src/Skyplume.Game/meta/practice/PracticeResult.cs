@@ -15,7 +15,7 @@ public sealed class PracticeResult : Behaviour
     public Text? text_Start, text_Score, text_Time, text_BestScore, text_BestTime, text_NewBest;
     public Button? btn_Retry, btn_Map;
 
-    protected override void OnCreated() => gameManager ??= World.Find("GameManager")?.GetBehaviour<GameManagerBehavior>();
+    protected override void OnCreated() => gameManager ??= Named.GameManager.Get<GameManagerBehavior>(World);
 
     protected override void OnFirstFrame()
     {
