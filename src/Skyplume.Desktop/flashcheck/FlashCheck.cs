@@ -40,7 +40,7 @@ internal static class FlashCheck
             var counter = watch.Counter;
             output.WriteLine($"flash: {check.Name} worst-second {counter.WorstSecond}");
             output.WriteLine($"flash: {check.Name} red-worst-second {counter.RedWorstSecond}");
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"flash: {check.Name} frames {counter.Frames} largest-change {counter.LargestChange:F3}"));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"flash: {check.Name} frames {counter.Frames} largest-change {counter.LargestChange:F3} mean-change {counter.MeanChange:F5}"));
             return counter.WorstSecond > MostFlashes || counter.RedWorstSecond > MostRedFlashes ? OverLimit : 0;
         }
         finally

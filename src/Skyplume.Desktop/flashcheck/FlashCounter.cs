@@ -46,6 +46,9 @@ public sealed class FlashCounter
     /// <summary>The largest share of the frame that made one transition together, 0 to 1: how near the busiest moment came to a flash.</summary>
     public float LargestChange => generalScreen.Largest / (float)pixels;
 
+    /// <summary>The mean share of the frame's pixels making a transition, per frame: how much flashing there is, however small.</summary>
+    public double MeanChange => Frames == 0 ? 0 : generalScreen.Transitions / ((double)pixels * Frames);
+
     /// <summary>Takes one drawn frame of RGBA bytes, <c>width × height × 4</c> of them.</summary>
     public void Add(ReadOnlySpan<byte> rgba)
     {
@@ -136,11 +139,14 @@ public sealed class FlashCounter
 
         public int Largest { get; private set; }
 
+        public long Transitions { get; private set; }
+
         public void Add(int up, int down)
         {
             ups[frame % ConcurrentFrames] = up;
             downs[frame % ConcurrentFrames] = down;
             Largest = Math.Max(Largest, Math.Max(ups.Sum(), downs.Sum()));
+            Transitions += up + down;
             // A transition spread over a few frames counts once.
             if (frame - lastUp >= ConcurrentFrames && ups.Sum() >= needed) { lastUp = frame; second.Enqueue((frame, 1)); }
             if (frame - lastDown >= ConcurrentFrames && downs.Sum() >= needed) { lastDown = frame; second.Enqueue((frame, -1)); }
