@@ -18,7 +18,7 @@ public sealed class ArtBankTests(ArtBankFixture art) : IClassFixture<ArtBankFixt
             "ui.panel", "ui.panel.cyan", "ui.button.gold", "ui.button.gold.pressed", "ui.button.cyan", "ui.button.cyan.pressed",
             "ui.coin", "ui.star", "ui.star.empty", "ui.lock", "ui.map.node.locked", "ui.map.node.open", "ui.map.node.done",
             "ui.map.dot", "ui.map.dot.done", "ui.wheel.slices", "ui.wheel.frame", "ui.wheel.pointer", "ui.wheel.hub", "ui.wheel.disc", "ui.wheel.knot", "ui.gift.box",
-            "ui.healthbar.frame", "ui.healthbar.fill", "ui.hud.band",
+            "ui.healthbar.frame", "ui.healthbar.fill", "ui.hud.band", "ui.fade.top", "ui.fade.bottom",
             "ui.toggle.on", "ui.toggle.off", "ui.panel.row", "ui.pill", "ui.ribbon", "ui.badge", "ui.progress.fill",
             "ui.ribbon.gold", "ui.ribbon.red", "ui.ribbon.cyan", "ui.rays", "fx.confetti",
         };
