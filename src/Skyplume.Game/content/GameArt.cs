@@ -22,7 +22,11 @@ public static class GameArt
         _ = BootAtlas.Value;
         var first = bootEntries!;
         bootEntries = null;
-        return TextureAtlas.Pack(first, ArtBank.Paint(static name => !IsBoot(name), measureOnly), pixels: !measureOnly);
+        var rest = ArtBank.Paint(static name => !IsBoot(name), measureOnly);
+        rest.AddRange(AidArt.Derive(rest, measureOnly));
+        var atlas = TextureAtlas.Pack(first, rest, pixels: !measureOnly);
+        AidArt.Register(atlas);
+        return atlas;
     });
 
     // The loading screen's sky, ship and progress bar, and the host overlays' panel and buttons.
