@@ -45,11 +45,12 @@ internal sealed unsafe class FontRaster
         if (glyphs == null) return null;
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
-        // As the face's own loader does: each glyph's image becomes its cut of the atlas.
+        // Drawing and measuring read only the atlas, the rectangles and the advances; a copy of each glyph's
+        // pixels, as the face's own loader keeps, would hold several MB per face for nothing.
         for (var i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            glyphs[i].Image = default;
         }
         return new FontRaster(size, codepoints.Length, glyphs, recs, atlas);
     }
