@@ -45,12 +45,11 @@ internal sealed unsafe class FontRaster
         if (glyphs == null) return null;
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
-        // Drawing and measuring read only the atlas, the rectangles and the advances; a copy of each glyph's
-        // pixels, as the face's own loader keeps, would hold several MB per face for nothing.
+        // As the face's own loader does: each glyph's image becomes its cut of the atlas.
         for (var i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = default;
+            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
         }
         return new FontRaster(size, codepoints.Length, glyphs, recs, atlas);
     }
