@@ -5,17 +5,17 @@ namespace Skyplume.Tests.Audio;
 
 public class SoundExportTests
 {
-    /// <summary>Leaves every clip in $TMPDIR/skyplume-sounds, to listen to or inspect with
+    /// <summary>Leaves every clip in TestResults/sounds, to listen to or inspect with
     /// <c>sox FILE -n stat</c>.</summary>
     [Fact]
     public void Every_clip_exports_as_a_playable_wav()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "skyplume-sounds");
+        string folder = Path.Combine(Repository.TestResults, "sounds");
         Directory.CreateDirectory(folder);
         foreach (AudioClip clip in SoundBank.Shared.Effects.Concat(SoundBank.Shared.Music))
         {
             string path = Path.Combine(folder, clip.Name.Replace("[", "-").Replace("]", "") + ".wav");
-            // Test runs of other checkouts share the folder: each writes and checks its own file, then renames it into place.
+            // Each run writes and checks its own file, then renames it into place, so a listener never hears half a clip.
             string own = $"{path}.{Environment.ProcessId}";
             WavFile.Write(own, clip);
 

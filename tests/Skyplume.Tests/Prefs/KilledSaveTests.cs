@@ -40,6 +40,8 @@ public class KilledSaveTests
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Skyplume.SaveWorker.dll"));
         start.ArgumentList.Add(dataFolder);
+        // A killed runtime cannot remove its debugger pipes and diagnostics socket from the temp folder: it makes none.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         using var worker = Process.Start(start)!;
         var acknowledged = 0;
         var firstSave = new ManualResetEventSlim();

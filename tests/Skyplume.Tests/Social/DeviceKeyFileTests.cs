@@ -18,7 +18,8 @@ public sealed class DeviceKeyFileTests
         Assert.Matches("^[A-Za-z0-9_-]+$", key);
         Assert.Equal(UserOnly, File.GetUnixFileMode(file));
         Assert.Equal(key, DeviceKeyFile.LoadOrCreate(folder.Path, _ => { }));
-        Assert.NotEqual(key, DeviceKeyFile.LoadOrCreate(new TempFolder().Path, _ => { }));
+        using var other = new TempFolder();
+        Assert.NotEqual(key, DeviceKeyFile.LoadOrCreate(other.Path, _ => { }));
     }
 
     [Fact]
