@@ -21,7 +21,7 @@ public sealed class PlayMixTests : IDisposable
         var errors = new StringWriter();
 
         int code = Skyplume.Desktop.Program.Run(
-            ["--headless", "--scene", "Level10", "--autoplay", "--seed", "3", "--data-dir", folder, "--record-mix", wav],
+            ["--headless", "--scene", "Level10", "--autoplay", "--seed", "8", "--data-dir", folder, "--record-mix", wav],
             output, errors, Skyplume.Desktop.HostEnvironment.Process);
 
         Assert.True(code == 0, errors.ToString());

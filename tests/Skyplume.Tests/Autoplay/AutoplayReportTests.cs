@@ -31,23 +31,24 @@ public sealed class AutoplayReportTests
     public void Other_lines_are_not_results(string line) => Assert.Null(AutoplayResult.TryParse(line));
 
     [Fact]
-    public void The_table_gives_wins_the_mean_winning_time_and_what_ended_the_rest()
+    public void The_table_gives_wins_the_mean_winning_time_the_first_wave_losses_and_what_ended_the_rest()
     {
         var text = new StringWriter();
         WinRateTable.Write(text,
-            [(4, 1), (4, 2), (4, 3), (4, 4), (9, 1)],
+            [(4, 1), (4, 2), (4, 3), (4, 4), (4, 5), (9, 1)],
             [
                 new(AutoplayOutcome.Victory, 100f, 3, SightKind.None),
                 new(AutoplayOutcome.Defeat, 50f, 1, SightKind.Egg),
                 new(AutoplayOutcome.Victory, 120f, 3, SightKind.None),
                 null,
-                new(AutoplayOutcome.Playing, 360f, 2, SightKind.None),
+                new(AutoplayOutcome.Defeat, 9f, 0, SightKind.Chicken),
+                new(AutoplayOutcome.Playing, 360f, 0, SightKind.None),
             ]);
         Assert.Equal(
             [
-                "level  wins  mean win s  losses",
-                "    4   2/4       110.0  egg 1, no result 1",
-                "    9   0/1           -  time cap 1",
+                "level  wins  mean win s  lost in wave 1  losses",
+                "    4   2/5       110.0               1  chicken 1, egg 1, no result 1",
+                "    9   0/1           -               0  time cap 1",
             ],
             text.ToString().TrimEnd().Split(Environment.NewLine));
     }
@@ -57,7 +58,7 @@ public sealed class AutoplayReportTests
     {
         var run = HostProcess.Run(["--winrates", "1-2", "1"], timeoutSeconds: 120);
         Assert.True(run.ExitCode == 0, run.Errors);
-        Assert.Contains("level  wins  mean win s  losses", run.Output);
+        Assert.Contains(WinRateTable.Header, run.Output);
         Assert.Matches(@"\n\s+1\s+1/1 ", run.Output);
         Assert.Matches(@"\n\s+2\s+1/1 ", run.Output);
     }

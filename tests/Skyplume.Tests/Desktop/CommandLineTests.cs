@@ -28,6 +28,7 @@ public sealed class CommandLineTests
         { "--ads=fail --headless", new HostOptions { Ads = AdMode.Fail, Headless = true } },
         { "--ads offline", new HostOptions { Ads = AdMode.Offline } },
         { "--replay run.skyreplay", new HostOptions { Replay = "run.skyreplay" } },
+        { "--headless --scene Level10 --record-mix mix.wav", new HostOptions { Headless = true, Scene = "Level10", RecordMix = "mix.wav" } },
         // Level 10 has five stages, the fifth its boss's; a practice run starts with the first gun at power 1.
         { "--practice Level10", new HostOptions { Practice = new PracticeStart(10, 0, 0, 1) } },
         { "--practice Level10:3 --autoplay --headless", new HostOptions { Practice = new PracticeStart(10, 2, 0, 1), Autoplay = true, Headless = true } },
@@ -69,6 +70,9 @@ public sealed class CommandLineTests
     [InlineData("--reaction -1", "--reaction expects")]
     [InlineData("--reaction 3", "--reaction expects")]
     [InlineData("--bench --frames 100", "--bench plays its own scenes")]
+    [InlineData("--record-mix", "--record-mix needs a value")]
+    [InlineData("--bench --record-mix a.wav", "--record-mix records a game or a replay")]
+    [InlineData("--winrates 1-2 1 --record-mix a.wav", "--record-mix records a game or a replay")]
     [InlineData("--bench --autoplay", "--bench plays its own scenes")]
     [InlineData("--bench --winrates 1-2 1", "--bench plays its own scenes")]
     [InlineData("--bench --scene Demo", "--bench plays levels and Endless")]

@@ -156,6 +156,34 @@ public class FlightTests
     }
 
     [Fact]
+    public void A_chicken_respawned_on_a_new_path_starts_its_next_dive_clock_from_zero()
+    {
+        var e = rig.Spawn(EnemyRig.Path((1.2f, 4f), (1.2f, 2.6f)));
+        rig.Frames(40);
+        rig.OrderHunt(e, timeHunt: 1f);
+        rig.Frames(25);
+        Assert.True(e.beginHunt);
+        Assert.True(e.elapse_time > 0.3f);
+        e.SceneObject.Recycle();
+
+        var again = rig.Spawn(EnemyRig.Path((-1f, 4f), (-1f, 2.6f)));
+        Assert.Same(e, again);
+        Assert.Equal(0f, again.elapse_time);
+        rig.Frames(40);
+        var target = rig.Ship.Transform.Position;
+        rig.OrderHunt(again, timeHunt: 1f);
+        rig.ShipRoot.Transform.Position = new Vector3(2.5f, -4.5f, -2f); // dodged: the dive keeps its plan
+        var landedX = 0f;
+        for (var f = 0; f < 90 && !again.checkOutHunt; f++)
+        {
+            rig.Frames(1);
+            landedX = again.Transform.Position.X;
+        }
+        // The planned throw lands on the ship's old place only with its clock started at 0.
+        Assert.InRange(landedX, target.X - 0.2f, target.X + 0.2f);
+    }
+
+    [Fact]
     public void A_pooled_chicken_respawns_with_the_template_state_and_ignores_orders_given_while_parked()
     {
         var first = EnemyRig.Path((0f, 4f), (1f, 3f));

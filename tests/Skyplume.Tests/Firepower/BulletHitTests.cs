@@ -37,6 +37,19 @@ public class BulletHitTests
     }
 
     [Fact]
+    public void A_kill_raises_the_score_through_the_run_so_the_score_label_shows_it()
+    {
+        var rig = new HitRig(health: 1, scoreBonus: 150);
+        var label = new SceneObject("scoreIngame").AddBehaviour<Text>();
+        rig.Run.scoreIngame = label;
+        rig.Run.Score = 1000;
+        rig.Fire();
+        Assert.False(rig.Chicken.SceneObject.IsLive);
+        Assert.Equal(1150, rig.Run.score);
+        Assert.Equal("1150", label.text);
+    }
+
+    [Fact]
     public void Every_hit_consumes_its_bullet_and_the_third_kills_a_chicken_of_health_three()
     {
         var rig = new HitRig(health: 3, scoreBonus: 150);

@@ -1,5 +1,5 @@
-using System.Runtime.InteropServices;
 using Skyplume.Platform;
+using static Skyplume.Tests.Prefs.UnixFiles;
 
 namespace Skyplume.Tests.Prefs;
 
@@ -8,9 +8,8 @@ namespace Skyplume.Tests.Prefs;
 /// size: start-up neither blocks nor runs out of memory, the thing is moved aside as a corrupt file,
 /// and the file works again from then on.
 /// </summary>
-public sealed partial class HostileFileTests : IDisposable
+public sealed class HostileFileTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
     private readonly TempFolder folder = new();
     private readonly List<string> notices = [];
 
@@ -86,16 +85,4 @@ public sealed partial class HostileFileTests : IDisposable
                 break;
         }
     }
-
-    private static T Within<T>(Func<T> step)
-    {
-        var task = Task.Run(step);
-        Assert.True(task.Wait(Patience), "the step blocked");
-        return task.Result;
-    }
-
-    private static void MakeFifo(string path) => Assert.Equal(0, MkFifo(path, Convert.ToUInt32("600", 8)));
-
-    [LibraryImport("libc", EntryPoint = "mkfifo", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int MkFifo(string path, uint mode);
 }

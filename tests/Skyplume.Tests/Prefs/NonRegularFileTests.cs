@@ -1,12 +1,11 @@
-using System.Runtime.InteropServices;
 using Skyplume.Platform;
+using static Skyplume.Tests.Prefs.UnixFiles;
 
 namespace Skyplume.Tests.Prefs;
 
 /// <summary>A FIFO where a preferences file belongs must not block start-up or a save.</summary>
-public sealed partial class NonRegularFileTests : IDisposable
+public sealed class NonRegularFileTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
     private readonly TempFolder folder = new();
     private readonly List<string> notices = [];
 
@@ -38,20 +37,4 @@ public sealed partial class NonRegularFileTests : IDisposable
         store.SetInt("Coins", coins);
         store.Save();
     }
-
-    private static T Within<T>(Func<T> step)
-    {
-        var task = Task.Run(step);
-        Assert.True(task.Wait(Patience), "the step blocked on a FIFO");
-        return task.Result;
-    }
-
-    private static void MakeFifo(string path)
-    {
-        Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "FIFOs are a Unix file kind");
-        Assert.Equal(0, MkFifo(path, Convert.ToUInt32("600", 8)));
-    }
-
-    [LibraryImport("libc", EntryPoint = "mkfifo", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int MkFifo(string path, uint mode);
 }

@@ -28,16 +28,20 @@ public class ChaserTests : PlayWorld
         Assert.Equal(MathF.Atan2(d.Y, d.X) * 180f / MathF.PI - 90f, chaser.Transform.Rotation, 2);
     }
 
-    [Fact]
-    public void A_chaser_expires_when_its_age_reaches_its_life_and_holds_still_while_the_ship_is_gone()
+    /// <summary>Its age runs on game time: with the finger lifted (time scale 0.5) a 4 s life lasts 8 s of real time.</summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void A_chaser_expires_when_its_age_in_game_time_reaches_its_life_and_holds_still_while_the_ship_is_gone(float timeScale)
     {
         ShipRoot.SetActive(false);
         var chaser = Launch(ProjectileTemplates.Chaser, new Vector3(1f, 2f, 0f));
         chaser.timeDieBullet = 4f;
-        world.RunSeconds(3.95f);
+        Time.timeScale = timeScale;
+        world.RunFrames((int)(3.95f / timeScale * 60f));
         Assert.True(ObjectPool.IsSpawned(chaser.SceneObject));
         Assert.Equal(new Vector3(1f, 2f, 0f), chaser.Transform.Position);
-        world.RunSeconds(0.1f);
+        world.RunFrames((int)(0.1f / timeScale * 60f));
         Assert.False(ObjectPool.IsSpawned(chaser.SceneObject));
     }
 

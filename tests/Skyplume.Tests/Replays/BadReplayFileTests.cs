@@ -1,6 +1,7 @@
 using Skyplume.Desktop;
 using Skyplume.Game.Meta;
 using Skyplume.Platform;
+using Skyplume.Tests.Prefs;
 
 namespace Skyplume.Tests.Replays;
 
@@ -118,12 +119,11 @@ public sealed class BadReplayFileTests : IDisposable
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "FIFOs and /dev/zero are Unix file kinds");
         var path = Path.Combine(folder, "run" + ReplayFile.Extension);
-        if (kind == "a FIFO") Assert.Equal(0, System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExitAsync().ContinueWith(_ => 0).Result);
+        if (kind == "a FIFO") UnixFiles.MakeFifo(path);
         else File.CreateSymbolicLink(path, "/dev/zero");
-        var run = Task.Run(() => Run("--headless", "--replay", path));
-        Assert.True(run.Wait(TimeSpan.FromSeconds(20)), "the replay blocked");
-        Assert.Equal(2, run.Result.ExitCode);
-        Assert.Contains("cannot read the replay", run.Result.Errors);
+        var run = UnixFiles.Within(() => Run("--headless", "--replay", path));
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("cannot read the replay", run.Errors);
     }
 
     [Fact]
