@@ -14,6 +14,11 @@ public sealed class MixFile : IDisposable
     private readonly TextWriter report;
     private AudioMixer? mixer;
 
+    // The limiter figures of mixers recorded before the current one (the window can move to another world).
+    private double worstReductionDb;
+    private double reductionDbSum;
+    private long limitedSamples;
+
     private MixFile(MixRecorder recorder, TextWriter report)
     {
         this.recorder = recorder;
@@ -34,9 +39,10 @@ public sealed class MixFile : IDisposable
         }
     }
 
-    /// <summary>Records this mixer from now on; the limiter's figures start afresh with the recording.</summary>
+    /// <summary>Records this mixer from now on, in place of the one before; the limiter's figures count from here.</summary>
     public void Attach(AudioMixer target)
     {
+        Detach();
         mixer = target;
         target.Limiter.ResetFigures();
         target.Tap = recorder;
@@ -44,16 +50,22 @@ public sealed class MixFile : IDisposable
 
     public void Dispose()
     {
-        if (mixer is { } m) m.Tap = null;
+        Detach();
         recorder.Dispose();
-        report.WriteLine(Summary(recorder, mixer?.Limiter));
+        var mean = limitedSamples > 0 ? reductionDbSum / limitedSamples : 0.0;
+        var peak = recorder.Peak > 0f ? 20.0 * Math.Log10(recorder.Peak) : double.NegativeInfinity;
+        report.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"record-mix: {recorder.Path}: {recorder.Seconds:F1} s, peak {peak:F2} dBFS, {recorder.FullScaleSamples} samples at full scale; " +
+            $"limiter reduction worst {worstReductionDb:F2} dB, mean {mean:F3} dB"));
     }
 
-    public static string Summary(MixRecorder recorder, Limiter? limiter)
+    private void Detach()
     {
-        var peak = recorder.Peak > 0f ? 20.0 * Math.Log10(recorder.Peak) : double.NegativeInfinity;
-        return string.Create(CultureInfo.InvariantCulture,
-            $"record-mix: {recorder.Path}: {recorder.Seconds:F1} s, peak {peak:F2} dBFS, {recorder.FullScaleSamples} samples at full scale; " +
-            $"limiter reduction worst {limiter?.WorstReductionDb ?? 0:F2} dB, mean {limiter?.MeanReductionDb ?? 0:F3} dB");
+        if (mixer is not { } previous) return;
+        previous.Tap = null;
+        worstReductionDb = Math.Max(worstReductionDb, previous.Limiter.WorstReductionDb);
+        reductionDbSum += previous.Limiter.ReductionDbSum;
+        limitedSamples += previous.Limiter.Samples;
+        mixer = null;
     }
 }

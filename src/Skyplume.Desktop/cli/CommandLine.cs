@@ -57,7 +57,7 @@ public static class CommandLine
             static (o, v) => o with { Reaction = ParseReaction(v) }),
         new("--practice", "SCENE[:STAGE]", "start a practice run that never touches the saved game: Level1..Level23, at stage N (1-based) or boss (default: stage 1)",
             static (o, v) => o with { Practice = PracticeStart.Parse(v, out var reason) ?? throw new UsageException($"--practice {v}: {reason}") }),
-        new("--replay", "FILE", "play a recorded run (window: Space pauses, 1/2/4 set the speed); prints its final score and time",
+        new("--replay", "FILE", "play a recorded run (window: the replay player, Space pauses, 1/2/4 set the speed); prints its final score and time",
             static (o, v) => o with { Replay = NonEmpty("--replay", v) }),
         new("--seek", "SECONDS", "with --replay --headless: first play to that moment of the run (seconds from its start, decimals allowed) and print how long it took; may be given again",
             static (o, v) => o with { Seeks = [.. o.Seeks, ParseMoment(v)] }),

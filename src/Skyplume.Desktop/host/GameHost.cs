@@ -49,6 +49,7 @@ internal sealed class GameHost : IDisposable
     // The replay file watched from the theatre, and where a run taken over from it is kept.
     private string? watchedPath;
     private ReplayShelf? takeOverShelf;
+    private readonly RunProbe runs = new();
 
     /// <summary>
     /// <paramref name="theatre"/> is how to bring the game back after a replay watched from the theatre (the window
@@ -189,7 +190,7 @@ internal sealed class GameHost : IDisposable
             Show(taking.Session.World, driver: null);
             events.AddRange(ReplaySession.TakeOverKeys);
         }
-        else if (controls is { } watching && (watching.Asked == PlayerAction.Leave || (watching.Session.TakenOver && !new RunProbe().Records(world.Scenes.ActiveName))))
+        else if (controls is { } watching && (watching.Asked == PlayerAction.Leave || (watching.Session.TakenOver && !runs.Records(world.Scenes.ActiveName))))
         {
             Leave();
             controls = null;

@@ -138,6 +138,9 @@ public sealed class ReplaySession
     /// <summary>True once the player has taken the controls; the replay no longer drives the world.</summary>
     public bool TakenOver { get; private set; }
 
+    /// <summary>The run's frame at which the player took over.</summary>
+    public int TakenAt { get; private set; }
+
     /// <summary>
     /// The player takes the controls at the frame reached: the recording stops feeding the world, the services
     /// answer live again, and the run is recorded on (onto <paramref name="shelf"/>) from the replay's own start, its
@@ -146,6 +149,7 @@ public sealed class ReplaySession
     public ReplayRecorder TakeOver(ReplayShelf? shelf, string gameVersion)
     {
         TakenOver = true;
+        TakenAt = Player.Frame;
         World.Services.EndReplay();
         return ReplayRecorder.Continue(World, Replay, Player.Frame, new RunProbe(), shelf, gameVersion);
     }
@@ -160,6 +164,11 @@ public sealed class ReplaySession
         {
             errors.WriteLine($"skyplume: replay drifted at frame {frame}: the played state differs from the recorded one");
             return Drifted;
+        }
+        if (TakenOver)
+        {
+            output.WriteLine($"replay: {header.Scene} taken over at frame {TakenAt} of {Replay.FrameCount}");
+            return 0;
         }
         if (Player.SkippedServiceEvents > 0)
             errors.WriteLine($"skyplume: {Player.SkippedServiceEvents} recorded service event(s) found no request waiting, the first at frame {Player.FirstSkippedFrame}; skipped");

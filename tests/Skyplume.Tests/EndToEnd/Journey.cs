@@ -113,14 +113,20 @@ internal sealed class Journey : IDisposable
     /// <summary>An egg laid right on the unshielded ship, as a chicken above it would.</summary>
     public void EggOnShip()
     {
+        LayEggOnShip();
+        World.RunFrame();
+        Assert.True(Run.gameOver, "the egg ended the ship");
+    }
+
+    /// <summary>The egg, laid on the current world's ship with its shield off; it hits on the next frame.</summary>
+    public static void LayEggOnShip()
+    {
         var ship = Player.instance!;
         ship.saveZone = false;
         ship.SaveZone?.SetActive(false);
         var at = ship.Transform.Position;
         var egg = ProjectileTemplates.Egg.Spawn(at).GetBehaviour<BulletEnemy>()!;
         (egg.startPosition, egg.targetPosition, egg.speed) = (at, at + new Vector3(0f, -10f, 0f), 1f);
-        World.RunFrame();
-        Assert.True(Run.gameOver, "the egg ended the ship");
     }
 
     /// <summary>Long enough for every result count, panel slide and offline video.</summary>

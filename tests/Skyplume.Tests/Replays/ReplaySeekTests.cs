@@ -1,11 +1,9 @@
-using System.Numerics;
 using Skyplume.Desktop;
-using Skyplume.Game.Combat;
-using Skyplume.Game.Content;
 using Skyplume.Game.Meta;
 using Skyplume.Platform;
 using Skyplume.Tests.Autoplay;
 using Skyplume.Tests.Desktop;
+using Skyplume.Tests.EndToEnd;
 
 namespace Skyplume.Tests.Replays;
 
@@ -77,18 +75,8 @@ public sealed class ReplaySeekTests
     {
         var recorded = ReplayLab.RecordBot("Level1", seed: 2, frameCap: ending == "left in play" ? 600 : BotRun.FrameCap, eachFrame: (world, f) =>
         {
-            if (ending == "shot down" && f == 400) EggOnShip();
+            if (ending == "shot down" && f == 400) Journey.LayEggOnShip();
         });
         Assert.Equal(expected, ReplayLab.Read(recorded.Bytes).Outcome);
-    }
-
-    internal static void EggOnShip()
-    {
-        var ship = Player.instance!;
-        ship.saveZone = false;
-        ship.SaveZone?.SetActive(false);
-        var at = ship.Transform.Position;
-        var egg = ProjectileTemplates.Egg.Spawn(at).GetBehaviour<BulletEnemy>()!;
-        (egg.startPosition, egg.targetPosition, egg.speed) = (at, at + new Vector3(0f, -10f, 0f), 1f);
     }
 }

@@ -30,7 +30,7 @@ public sealed class TheatreOverlayTests : IDisposable
     private (string Won, string OtherVersion, string Lost, string Damaged) Shelve()
     {
         var won = ReplayLab.RecordBot("Level1", seed: 2).Bytes;
-        var lost = ReplayLab.RecordBot("Level1", seed: 2, frameCap: 900, eachFrame: (_, f) => { if (f == 400) ReplaySeekTests.EggOnShip(); }).Bytes;
+        var lost = ReplayLab.RecordBot("Level1", seed: 2, frameCap: 900, eachFrame: (_, f) => { if (f == 400) Journey.LayEggOnShip(); }).Bytes;
         world.MakeCurrent();
         var wonPath = shelf.AddRun(ReplayLab.Read(won).Header, won)!;
         var lostPath = shelf.AddRun(ReplayLab.Read(lost).Header, lost)!;
