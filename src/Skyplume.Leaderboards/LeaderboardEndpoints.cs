@@ -6,7 +6,7 @@ namespace Skyplume.Leaderboards;
 /// <summary>The HTTP surface: health, sign-in, score posts, board tops and a player's rank.</summary>
 internal static class LeaderboardEndpoints
 {
-    private static readonly TimeSpan ReadinessPatience = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan ReadinessPatience = TimeSpan.FromSeconds(5);
     private const string JsonContentType = "application/json; charset=utf-8";
 
     public static void Map(WebApplication app)
@@ -20,7 +20,7 @@ internal static class LeaderboardEndpoints
         app.MapGet("/boards/{board}/me", RankAsync);
     }
 
-    /// <summary>200 once the database answers within a couple of seconds, else 503.</summary>
+    /// <summary>200 once the database answers within a few seconds, else 503.</summary>
     private static async Task<IResult> ReadyAsync(ScoreDatabase database, CancellationToken cancel)
     {
         using var patience = CancellationTokenSource.CreateLinkedTokenSource(cancel);

@@ -17,8 +17,10 @@ public sealed class PostgresScoreDatabase(string connectionString) : ScoreDataba
 
     public override string Kind => "postgresql";
 
-    // keep_best locks the row it may raise, so the best it reports replacing is the one it replaced even while
-    // another server writes the same player; a first score that another server inserts meanwhile is waited for.
+    // A best only rises, so a post at or below the best read without a lock can never beat it: most posts end there,
+    // with one index lookup and nothing written. Otherwise keep_best locks the row it may raise, so the best it reports
+    // replacing is the one it replaced even while another server writes the same player; a first score that another
+    // server inserts meanwhile is waited for.
     protected override string SchemaSql => Tables("BIGSERIAL", "BYTEA", "BIGINT") + """
         CREATE UNLOGGED TABLE IF NOT EXISTS rate_windows (
             scope SMALLINT NOT NULL,
@@ -29,12 +31,20 @@ public sealed class PostgresScoreDatabase(string connectionString) : ScoreDataba
         CREATE OR REPLACE FUNCTION keep_best(p_board TEXT, p_player BIGINT, p_value BIGINT, p_achieved BIGINT,
             OUT best BIGINT, OUT improved BOOLEAN, OUT previous BIGINT) LANGUAGE plpgsql AS $$
         BEGIN
-            INSERT INTO scores (board, player_id, value, achieved) VALUES (p_board, p_player, p_value, p_achieved)
-            ON CONFLICT (board, player_id) DO NOTHING;
-            IF FOUND THEN
-                best := p_value;
-                improved := TRUE;
+            SELECT value INTO previous FROM scores WHERE board = p_board AND player_id = p_player;
+            IF FOUND AND previous >= p_value THEN
+                best := previous;
+                improved := FALSE;
                 RETURN;
+            END IF;
+            IF NOT FOUND THEN
+                INSERT INTO scores (board, player_id, value, achieved) VALUES (p_board, p_player, p_value, p_achieved)
+                ON CONFLICT (board, player_id) DO NOTHING;
+                IF FOUND THEN
+                    best := p_value;
+                    improved := TRUE;
+                    RETURN;
+                END IF;
             END IF;
             SELECT value INTO previous FROM scores WHERE board = p_board AND player_id = p_player FOR UPDATE;
             improved := p_value > previous;

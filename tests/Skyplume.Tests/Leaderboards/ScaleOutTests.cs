@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Json;
+using Npgsql;
 using Skyplume.Leaderboards.Contract;
 
 namespace Skyplume.Tests.Leaderboards;
@@ -58,5 +59,35 @@ public sealed class ScaleOutTests
         var rankReads = new List<HttpStatusCode>();
         for (var i = 0; i < 4; i++) rankReads.Add((await alternate[i].MineAsync("gold", ServerHost.Key(0))).StatusCode);
         Assert.Equal([HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests, HttpStatusCode.TooManyRequests], rankReads);
+    }
+
+    [SkippableFact]
+    public async Task Ranks_stay_exact_while_both_servers_write_the_same_players_at_once()
+    {
+        var (first, second) = await TwoServersAsync("--posts-per-minute", "100000", "--sign-ins-per-minute", "1000", "--rank-reads-per-minute", "1000");
+        await using var _ = first;
+        await using var __ = second;
+        const int players = 3;
+        for (var player = 0; player < players; player++) (await first.SignInAsync(ServerHost.Key(player), $"Pilot{player}")).EnsureSuccessStatusCode();
+        var random = new Random(7);
+        // Rising values, so most posts raise a best. Another session holds the scores table while the posts arrive,
+        // so both servers' batches are under way together when it lets go and meet on the same rows.
+        var posts = Enumerable.Range(0, 300).Select(i => (Player: random.Next(players), Value: 100L * i + random.Next(100))).ToArray();
+        await using var holder = new NpgsqlConnection(first.StoreArgs[1]);
+        await holder.OpenAsync();
+        var hold = await holder.BeginTransactionAsync();
+        await using (var lockScores = new NpgsqlCommand("LOCK TABLE scores IN EXCLUSIVE MODE", holder, hold)) await lockScores.ExecuteNonQueryAsync();
+        var sent = Task.WhenAll(posts.Select(async (post, i) =>
+            (await (i % 2 == 0 ? first : second).PostScoreAsync(ServerHost.Key(post.Player), "best-score", post.Value)).EnsureSuccessStatusCode()));
+        await Task.Delay(500);
+        await hold.RollbackAsync();
+        await sent;
+
+        var best = posts.GroupBy(post => post.Player).ToDictionary(group => group.Key, group => group.Max(post => post.Value));
+        foreach (var (player, value) in best)
+        {
+            var entry = await (await second.MineAsync("best-score", ServerHost.Key(player))).Content.ReadFromJsonAsync(LeaderboardJson.Default.BoardEntry);
+            Assert.Equal((1 + best.Values.Count(other => other > value), value), (entry!.Rank, entry.Value));
+        }
     }
 }

@@ -16,7 +16,10 @@ internal static class TestStores
 
     private static int created;
 
-    /// <summary>The command-line options that point a server at a fresh store of this kind.</summary>
+    /// <summary>
+    /// The command-line options that point a server at a fresh store of this kind. A PostgreSQL server gets a small pool,
+    /// so the tests running at once stay within the shared cluster's connections.
+    /// </summary>
     public static async Task<string[]> FreshStoreArgsAsync(string kind, string dataDir)
     {
         if (kind == Sqlite) return ["--data-dir", dataDir];
@@ -29,7 +32,7 @@ internal static class TestStores
             command.CommandText = $"DROP DATABASE IF EXISTS {name}; CREATE DATABASE {name}";
             await command.ExecuteNonQueryAsync();
         }
-        return ["--postgres", new NpgsqlConnectionStringBuilder(admin) { Database = name }.ToString()];
+        return ["--postgres", new NpgsqlConnectionStringBuilder(admin) { Database = name, MaxPoolSize = 10 }.ToString()];
     }
 
     /// <summary>Skips without PostgreSQL, except under CI, where a missing PostgreSQL is a failure.</summary>
