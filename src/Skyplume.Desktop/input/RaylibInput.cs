@@ -59,7 +59,17 @@ internal sealed class RaylibInput(Options options, IReadOnlyList<ScriptedPress> 
         }
 
         var wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0f && box.Contains(mouse)) events.Add(InputEvent.Wheel(wheel));
+        if (wheel != 0f && box.Contains(mouse))
+        {
+            // The wheel scrolls the list under the mouse: the pointer is brought there first, pressed or not,
+            // or it would still stand where the last press left it (the button that opened the list).
+            if (!fingerDown && canvas != lastCanvas)
+            {
+                lastCanvas = canvas;
+                events.Add(InputEvent.MoveTo(canvas));
+            }
+            events.Add(InputEvent.Wheel(wheel));
+        }
     }
 
     private void PollFocus(List<InputEvent> events)

@@ -96,14 +96,24 @@ public sealed class ControlsPage : Behaviour
         Say("Every control is back to its default.");
     }
 
-    /// <summary>The slot's caption: the control's name on up to two lines, or a dash when the slot is empty.</summary>
+    /// <summary>Characters a slot shows at its full type size; a longer caption is set smaller, down to <see cref="SmallestType"/>.</summary>
+    public const int FullLength = 9;
+    public const float FullType = 24f, SmallestType = 18f;
+
+    /// <summary>
+    /// The slot's caption, always one line: the control's name, its sides shortened ("Right Shift" to
+    /// "R Shift") when it is long, or a dash when the slot is empty.
+    /// </summary>
     public static string SlotCaption(Control control)
     {
         if (control == Control.None) return "-";
         var name = control.Name();
-        var space = name.LastIndexOf(' ');
-        return name.Length > 9 && space > 0 ? name[..space] + "\n" + name[(space + 1)..] : name;
+        return name.Length > FullLength ? name.Replace("Left ", "L ", StringComparison.Ordinal).Replace("Right ", "R ", StringComparison.Ordinal) : name;
     }
+
+    /// <summary>The type size that fits <paramref name="caption"/> on one line of a slot.</summary>
+    public static float SlotType(string caption) =>
+        caption.Length <= FullLength ? FullType : MathF.Max(SmallestType, FullType * FullLength / caption.Length);
 
     private void EndCapture()
     {
@@ -114,7 +124,11 @@ public sealed class ControlsPage : Behaviour
     private void Refresh()
     {
         for (var i = 0; i < slotLabels.Length && i < InputActions.All.Length * Bindings.Slots; i++)
-            if (slotLabels[i] is { } label) label.text = SlotCaption(Bindings[InputActions.All[i / Bindings.Slots], i % Bindings.Slots]);
+            if (slotLabels[i] is { } label)
+            {
+                label.text = SlotCaption(Bindings[InputActions.All[i / Bindings.Slots], i % Bindings.Slots]);
+                label.fontSize = SlotType(label.text);
+            }
     }
 
     private void Say(string text)

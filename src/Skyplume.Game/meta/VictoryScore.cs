@@ -6,10 +6,13 @@ namespace Skyplume.Game.Meta;
 /// </summary>
 public readonly record struct VictoryScore(int Bonus, int Total, int Gold)
 {
+    /// <summary>Gold comes in steps: <see cref="GoldPerStep"/> for every full <see cref="PointsPerStep"/> points.</summary>
+    public const int PointsPerStep = 1000, GoldPerStep = 5;
+
     public static VictoryScore For(int score, int seconds)
     {
         long bonus = (long)score - 10L * seconds;
-        return new VictoryScore(Clamp(bonus), Clamp(bonus + score), score / 1000 * 5);
+        return new VictoryScore(Clamp(bonus), Clamp(bonus + score), score / PointsPerStep * GoldPerStep);
     }
 
     // A score near the int range must not wrap into a wrong sign.

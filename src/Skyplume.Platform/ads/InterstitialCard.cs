@@ -1,8 +1,9 @@
 namespace Skyplume.Platform;
 
 /// <summary>
-/// The interstitial on screen: a house-ad card over a dimmed game with a close button. Tapping the
-/// card's body visits the ad (leaves the application). A scripted viewer closes it by itself.
+/// The interstitial on screen: a house-ad card over a dimmed game with one close button (the back key
+/// closes it too). Tapping the card's body visits the ad (leaves the application). A scripted viewer
+/// closes it by itself.
 /// </summary>
 internal sealed class InterstitialCard : Overlay
 {
@@ -14,7 +15,6 @@ internal sealed class InterstitialCard : Overlay
     private readonly AdOutcome? viewer;
     private readonly OfflineInterstitial ad;
     private readonly OverlayButton close = new("CLOSE", new CanvasRect(340f, 1340f, 400f, 120f));
-    private readonly OverlayButton corner = new("X", new CanvasRect(880f, 380f, 90f, 90f));
     private readonly OverlayButton visit = new("", new CanvasRect(150f, 520f, 780f, 640f)) { IsArea = true };
     private bool visited;
     private float shown;
@@ -45,7 +45,7 @@ internal sealed class InterstitialCard : Overlay
         }
         foreach (ref readonly var e in events)
         {
-            if (close.Clicked(e) | corner.Clicked(e) || e is { Kind: InputEventKind.KeyDown, Key: Key.Back })
+            if (close.Clicked(e) || e is { Kind: InputEventKind.KeyDown, Key: Key.Back })
             {
                 Close();
                 return;
@@ -68,7 +68,6 @@ internal sealed class InterstitialCard : Overlay
         painter.Text(new CanvasRect(Card.X, 1150f, Card.Width, 60f), ad.CardLine, 44f, OverlayStyle.Ink);
         painter.Text(new CanvasRect(Card.X, 1220f, Card.Width, 50f), "Tap the card to learn more", 34f, OverlayStyle.Ink with { A = 170 });
         painter.Button(close);
-        painter.Button(corner);
     }
 
     protected override void OnClosed() => ad.RaiseClosed();

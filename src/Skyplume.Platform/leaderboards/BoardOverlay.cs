@@ -4,15 +4,18 @@ namespace Skyplume.Platform;
 
 /// <summary>
 /// The screen of all boards: a tab per board, its top rows and the player's own row highlighted (pinned
-/// under the list when it ranks below it), a note line, and a close button. Back closes it too.
+/// under the list when it ranks below it), a note line, and a close button. Back closes it too. The card
+/// fits what the selected board shows, and a board with few rows says what to do to get onto it.
 /// </summary>
 public sealed class BoardOverlay : Overlay
 {
     public const int VisibleRows = 10;
 
-    private const float RowTop = 560f;
-    private const float RowHeight = 84f;
-    private static readonly CanvasRect Frame = new(50f, 170f, 980f, 1560f);
+    /// <summary>Fewer rows than this and the board's hint is shown.</summary>
+    public const int FewRows = 3;
+
+    private const float Left = 50f, Width = 980f;
+    private const float RowsAt = 390f, RowHeight = 84f, PinGap = 60f, LineHeight = 80f, CloseHeight = 120f;
 
     private readonly struct RowText(BoardRow row)
     {
@@ -24,18 +27,20 @@ public sealed class BoardOverlay : Overlay
 
     private readonly List<OverlayButton> tabs = new();
     private readonly List<RowText> rows = new();
-    private readonly OverlayButton close = new("CLOSE", new CanvasRect(340f, 1580f, 400f, 120f));
+    private readonly OverlayButton close = new("CLOSE", new CanvasRect(340f, 0f, 400f, CloseHeight));
     private IReadOnlyList<BoardView> views;
     private RowText? pinnedOwn;
     private string emptyText = "";
+    private string hint = "";
+    private CanvasRect frame = new(Left, 0f, Width, 0f);
 
     public BoardOverlay(IReadOnlyList<BoardView> views, string note)
     {
         this.views = views;
         Note = note;
-        var width = (Frame.Width - 80f - 20f * (views.Count - 1)) / Math.Max(1, views.Count);
+        var width = (Width - 80f - 20f * (views.Count - 1)) / Math.Max(1, views.Count);
         for (var i = 0; i < views.Count; i++)
-            tabs.Add(new OverlayButton(views[i].Board.Title.ToUpperInvariant(), new CanvasRect(Frame.X + 40f + i * (width + 20f), 330f, width, 100f)));
+            tabs.Add(new OverlayButton(views[i].Board.Title.ToUpperInvariant(), new CanvasRect(Left + 40f + i * (width + 20f), 0f, width, 100f)));
         Select(0);
     }
 
@@ -48,6 +53,12 @@ public sealed class BoardOverlay : Overlay
     public OverlayButton CloseButton => close;
 
     public OverlayButton Tab(int index) => tabs[index];
+
+    /// <summary>The card as the selected board needs it.</summary>
+    public CanvasRect Card => frame;
+
+    /// <summary>What the selected board says to do, or "" while it has rows enough.</summary>
+    public string Hint => hint;
 
     /// <summary>New contents (a network reply); the selected tab stays.</summary>
     public void Show(IReadOnlyList<BoardView> newViews, string note)
@@ -72,6 +83,29 @@ public sealed class BoardOverlay : Overlay
         }
         if (!ownShown && view.Own is { } own) pinnedOwn = new RowText(own);
         emptyText = view.Rows.Count == 0 ? "No scores yet" : "";
+        hint = view.Rows.Count < FewRows ? view.Board.Hint : "";
+        Layout();
+    }
+
+    /// <summary>Sizes the card to the header, the rows, the pinned row, the empty and hint lines and the close button, centred on the screen.</summary>
+    private void Layout()
+    {
+        var content = ContentHeight();
+        var height = content + 40f + CloseHeight + 50f;
+        var top = MathF.Max(40f, (Camera.CanvasHeight - height) / 2f);
+        frame = new CanvasRect(Left, top, Width, height);
+        foreach (var tab in tabs) tab.Area = tab.Area with { Y = top + 160f };
+        close.Area = close.Area with { Y = top + content + 40f };
+    }
+
+    /// <summary>How far below the card's top its content ends.</summary>
+    private float ContentHeight()
+    {
+        var y = RowsAt + rows.Count * RowHeight;
+        if (pinnedOwn is not null) y += PinGap + RowHeight;
+        if (emptyText.Length > 0) y += LineHeight;
+        if (hint.Length > 0) y += LineHeight;
+        return y;
     }
 
     protected internal override void Tick(ReadOnlySpan<InputEvent> events, float realSeconds)
@@ -91,28 +125,35 @@ public sealed class BoardOverlay : Overlay
     protected internal override void Draw(OverlayPainter painter)
     {
         painter.Fill(CanvasRect.Full, OverlayStyle.Shade);
-        painter.Panel(Frame);
-        painter.Text(new CanvasRect(Frame.X, 210f, Frame.Width, 90f), "LEADERBOARDS", 76f, OverlayStyle.Gold, bold: true);
+        painter.Panel(frame);
+        var top = frame.Y;
+        painter.Text(new CanvasRect(Left, top + 40f, Width, 90f), "LEADERBOARDS", 76f, OverlayStyle.Gold, bold: true);
         for (var i = 0; i < tabs.Count; i++)
         {
             painter.Button(tabs[i]);
             if (i == Selected) painter.Fill(new CanvasRect(tabs[i].Area.X + 20f, tabs[i].Area.Bottom + 12f, tabs[i].Area.Width - 40f, 10f), OverlayStyle.Cyan);
         }
-        painter.Text(new CanvasRect(Frame.X, 460f, Frame.Width, 60f), Note, 38f, OverlayStyle.Ink with { A = 200 });
-        for (var i = 0; i < rows.Count; i++) DrawRow(painter, rows[i], RowTop + i * RowHeight);
+        painter.Text(new CanvasRect(Left, top + 295f, Width, 64f), Note, 44f, OverlayStyle.Ink, bold: true);
+        var y = top + RowsAt;
+        for (var i = 0; i < rows.Count; i++, y += RowHeight) DrawRow(painter, rows[i], y);
         if (pinnedOwn is { } own)
         {
-            painter.Text(new CanvasRect(Frame.X, RowTop + rows.Count * RowHeight, Frame.Width, 50f), "...", 44f, OverlayStyle.Ink);
-            DrawRow(painter, own, RowTop + rows.Count * RowHeight + 60f);
+            painter.Text(new CanvasRect(Left, y, Width, 50f), "...", 44f, OverlayStyle.Ink);
+            DrawRow(painter, own, y + PinGap);
+            y += PinGap + RowHeight;
         }
         if (emptyText.Length > 0)
-            painter.Text(new CanvasRect(Frame.X, RowTop + 200f, Frame.Width, 70f), emptyText, 52f, OverlayStyle.Ink);
+        {
+            painter.Text(new CanvasRect(Left, y + 10f, Width, 64f), emptyText, 52f, OverlayStyle.Ink);
+            y += LineHeight;
+        }
+        if (hint.Length > 0) painter.Text(new CanvasRect(Left, y + 12f, Width, 60f), hint, 42f, OverlayStyle.Gold);
         painter.Button(close);
     }
 
     private static void DrawRow(OverlayPainter painter, in RowText row, float top)
     {
-        var area = new CanvasRect(Frame.X + 40f, top, Frame.Width - 80f, RowHeight - 8f);
+        var area = new CanvasRect(Left + 40f, top, Width - 80f, RowHeight - 8f);
         var ink = row.Own ? new Color32(40, 26, 6) : OverlayStyle.Ink;
         painter.Fill(area, row.Own ? OverlayStyle.Gold : new Color32(255, 255, 255, 24));
         painter.Text(new CanvasRect(area.X + 20f, top + 10f, 120f, 56f), row.Rank, 44f, ink, bold: true, TextAlign.Left);

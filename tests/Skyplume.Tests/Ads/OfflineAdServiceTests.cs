@@ -161,8 +161,8 @@ public class OfflineAdServiceTests
         { "Confirm Confirm", ["loaded", "opened", "closed"] },
         // up from the close button is the card's body: confirm visits, the card stays until closed
         { "Up Up Confirm Down Confirm", ["loaded", "opened", "left", "closed"] },
-        // above the card's body is the corner's X, which closes it too
-        { "Up Up Up Confirm", ["loaded", "opened", "closed"] },
+        // the card has one close control: above its body there is nothing more to reach
+        { "Up Up Up Confirm Back", ["loaded", "opened", "left", "closed"] },
         { "tap-card Back", ["loaded", "opened", "left", "closed"] },
         { "tap-close", ["loaded", "opened", "closed"] },
     };
@@ -187,6 +187,24 @@ public class OfflineAdServiceTests
             world.RunFrames(2);
         }
         Assert.Equal(expected, log.Events);
+    }
+
+    [Fact]
+    public void The_card_on_the_way_into_endless_pitches_something_else_and_has_one_close_control()
+    {
+        var (world, ads) = Make(person: true);
+        var ad = ads.CreateInterstitial("unit");
+        ad.Load(AdRequest.Build());
+        world.RunSeconds(1f);
+        ad.Show();
+        world.RunFrame();
+        var commands = new List<DrawCommand>();
+        world.Overlays.Top!.Draw(new OverlayPainter(commands, Skyplume.Game.Content.OverlayLooks.From(Skyplume.Game.Content.GameArt.Atlas)));
+        var words = commands.Where(c => c.Kind == DrawKind.Text).Select(c => c.Text.ToString()).ToList();
+
+        Assert.Single(words, w => w == "CLOSE");
+        Assert.DoesNotContain(words, w => w == "X");
+        Assert.DoesNotContain(words, w => w.Contains("ENDLESS", StringComparison.OrdinalIgnoreCase) || w.Contains("without end", StringComparison.OrdinalIgnoreCase));
     }
 
     [Fact]

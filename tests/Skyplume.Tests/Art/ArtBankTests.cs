@@ -18,7 +18,7 @@ public sealed class ArtBankTests(ArtBankFixture art) : IClassFixture<ArtBankFixt
             "ui.panel", "ui.panel.cyan", "ui.button.gold", "ui.button.gold.pressed", "ui.button.cyan", "ui.button.cyan.pressed",
             "ui.coin", "ui.star", "ui.star.empty", "ui.lock", "ui.map.node.locked", "ui.map.node.open", "ui.map.node.done",
             "ui.map.dot", "ui.map.dot.done", "ui.wheel.slices", "ui.wheel.frame", "ui.wheel.pointer", "ui.wheel.hub", "ui.wheel.disc", "ui.wheel.knot", "ui.gift.box",
-            "ui.healthbar.frame", "ui.healthbar.fill", "ui.hud.band",
+            "ui.healthbar.frame", "ui.healthbar.fill", "ui.hud.band", "ui.fade.top", "ui.fade.bottom",
             "ui.toggle.on", "ui.toggle.off", "ui.panel.row", "ui.pill", "ui.ribbon", "ui.badge", "ui.progress.fill",
             "ui.ribbon.gold", "ui.ribbon.red", "ui.ribbon.cyan", "ui.rays", "fx.confetti",
         };
@@ -44,6 +44,25 @@ public sealed class ArtBankTests(ArtBankFixture art) : IClassFixture<ArtBankFixt
         foreach (string theme in Themes)
         {
             foreach (string layer in (string[])["sky", "stars", "nebula", "near"]) names.Add($"bg.{theme}.{layer}");
+        }
+        // The accessibility options' stand-ins: soft flashes, threat outlines, palettes for each eye, the hit-area ring and the threat cue.
+        names.Add("aid.ring");
+        names.Add("aid.spikes");
+        foreach (string kind in (string[])["plain", "helmet", "goggles", "armour"])
+        {
+            for (int f = 0; f < 3; f++) names.Add($"chicken.{kind}.flash.{f}.aid.soft");
+        }
+        for (int b = 0; b < 5; b++) names.Add($"boss.{b}.flash.aid.soft");
+        for (int f = 0; f < 8; f++) names.Add($"fx.explosion.{f}.aid.soft");
+        foreach (string threat in (string[])["egg", "bullet.boss.orb", "bullet.boss.orb.small", "bullet.boss.flame.0", "bullet.boss.flame.1"])
+        {
+            names.Add(threat + ".aid.outline");
+            names.Add(threat + ".aid.rim");
+            foreach (string eye in (string[])["protanopia", "deuteranopia", "tritanopia"]) names.Add($"{threat}.aid.{eye}");
+        }
+        foreach (string pickup in (string[])["coin.0", "coin.1", "coin.2", "coin.3", "coin.4", "coin.5", "item.gun0", "item.gun1", "item.gun2", "item.levelup", "item.power", "item.clover"])
+        {
+            foreach (string eye in (string[])["protanopia", "deuteranopia"]) names.Add($"{pickup}.aid.{eye}");
         }
         return names;
     }

@@ -45,6 +45,28 @@ public class LoadoutTests
     }
 
     [Fact]
+    public void An_item_the_balance_cannot_pay_for_shows_a_grey_price_and_does_not_press()
+    {
+        var rig = OpenLoadout(2500);
+        rig.World.RunFrame();
+        (bool Presses, Color32 Price) Look(string item)
+        {
+            var button = rig.World.Find(item)!;
+            return (button.GetBehaviour<Button>()!.interactable, button.GetBehaviourInChildren<PriceLook>()!.amount!.color);
+        }
+        Assert.Equal((false, PriceLook.Grey), Look("btn_Bullet"));
+        Assert.Equal((true, UiBuilderGold), Look("btn_Power"));
+        Assert.Equal((false, PriceLook.Grey), Look("btn_Heath"));
+
+        rig.Click("btn_Power");
+        rig.World.RunFrame();
+        // 500 left: nothing more can be paid for.
+        Assert.Equal((false, PriceLook.Grey), Look("btn_Power"));
+    }
+
+    private static readonly Color32 UiBuilderGold = Color32.FromHex(0xFFD23F);
+
+    [Fact]
     public void Start_pays_the_item_chosen_and_the_next_run_gets_it()
     {
         var rig = OpenLoadout(2500);

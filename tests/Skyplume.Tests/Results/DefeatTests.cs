@@ -127,15 +127,28 @@ public sealed class DefeatTests : ResultScenes
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_continue_button_shows_whether_it_spends_the_extra_life_or_a_video(bool extraLifeHeld)
+    [InlineData(true, "USE EXTRA LIFE")]
+    [InlineData(false, "WATCH A VIDEO")]
+    public void The_continue_button_shows_whether_it_spends_the_extra_life_or_a_video(bool extraLifeHeld, string words)
     {
         var run = Open("Level2");
         LevelManager.CheckBuyHeath = extraLifeHeld ? 1 : 0;
         run.Lose(1500, 40);
         var cost = run.Defeat.btn_TakeHeath!.SceneObject.GetBehaviour<ContinueCost>()!;
         Assert.Equal((extraLifeHeld, !extraLifeHeld), (cost.extraLifeIcon!.ActiveInHierarchy, cost.videoIcon!.ActiveInHierarchy));
+        Assert.Equal(words, cost.costText!.text);
+    }
+
+    [Fact]
+    public void Time_carries_its_unit_beside_a_counter_that_stays_a_plain_integer()
+    {
+        var run = Open("Level2");
+        run.Lose(1500, 40);
+        run.Count();
+        Assert.Equal("40", run.Defeat.text_Time!.text);
+        var unit = run.Defeat.text_Time.Transform.GetChild(0).SceneObject;
+        Assert.True(unit.ActiveInHierarchy);
+        Assert.Equal("SEC", unit.GetBehaviour<Text>()!.text);
     }
 
     [Fact]

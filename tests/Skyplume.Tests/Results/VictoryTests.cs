@@ -93,6 +93,23 @@ public sealed class VictoryTests : ResultScenes
         Assert.Equal(want, new[] { v.text_Score.text, v.text_Time.text, v.text_Bonus.text, v.text_Total.text, v.text_GOLD.text });
     }
 
+    [Theory]
+    [InlineData(3400, 10, "3 × 5 FOR 3,400 POINTS\n+10 COINS PICKED UP")]
+    [InlineData(12_500, 0, "12 × 5 FOR 12,500 POINTS")]
+    [InlineData(3400, 15, null)]   // the gold is what the HUD showed: nothing to explain
+    [InlineData(800, 0, null)]
+    public void When_the_gold_differs_from_the_coins_seen_a_caption_gives_its_parts(int score, int coins, string? caption)
+    {
+        var run = Open("Level2");
+        GameManagerBehavior.CoinsEarn = coins;
+        run.Win(score, 20);
+        var parts = run.Victory.SceneObject.GetBehaviour<GoldParts>()!.caption!;
+        Assert.Equal(caption is not null, parts.SceneObject.ActiveInHierarchy);
+        if (caption is not null) Assert.Equal(caption, parts.text);
+        run.Count();
+        Assert.Equal((score / 1000 * 5).ToString(), run.Victory.text_GOLD!.text);
+    }
+
     [Fact]
     public void The_counters_fill_one_after_another_each_appearing_when_its_turn_comes()
     {

@@ -77,6 +77,25 @@ public sealed class BoardOverlayTests
         Assert.Single(Paint(inList), t => t == "Me");
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    [InlineData(12, false)]
+    public void The_card_fits_its_rows_and_a_nearly_empty_board_says_what_to_do(int count, bool hinted)
+    {
+        var board = new BoardDefinition("best", "Best score", "Win a level to post a score");
+        var rows = Enumerable.Range(1, count).Select(r => new BoardRow(r, $"P{r}", 1000 - r, Own: false)).ToArray();
+        var overlay = new BoardOverlay([new BoardView(board, rows, null)], "Shared boards");
+        var full = new BoardOverlay([new BoardView(board, [.. Enumerable.Range(1, BoardOverlay.VisibleRows).Select(r => new BoardRow(r, "P", 1, false))], null)], "");
+
+        Assert.Equal(hinted, Paint(overlay).Contains("Win a level to post a score"));
+        Assert.True(overlay.Card.Height <= full.Card.Height);
+        if (count < BoardOverlay.VisibleRows) Assert.True(overlay.Card.Height < full.Card.Height, "the card does not shrink to a short board");
+        var close = overlay.CloseButton.Area;
+        Assert.True(close.Y > overlay.Card.Y && close.Bottom < overlay.Card.Bottom, "the close button sits outside the card");
+    }
+
     private static List<string> Paint(Overlay overlay)
     {
         var list = new List<DrawCommand>();

@@ -57,7 +57,7 @@ internal static class DefeatPanel
 
     /// <summary>
     /// The shielded ship the loadout sells as the free retry, or a play button for a video, left of the
-    /// caption, which moves right to make room.
+    /// caption, which moves right and up to make room for the cost in words under it.
     /// </summary>
     private static void CostIcons(Button takeHeath)
     {
@@ -69,8 +69,10 @@ internal static class DefeatPanel
         var cost = takeHeath.SceneObject.AddBehaviour<ContinueCost>();
         cost.extraLifeIcon = life.SceneObject;
         cost.videoIcon = video.SceneObject;
-        var caption = takeHeath.GetBehaviourInChildren<Text>(includeInactive: true)!.RectTransform;
-        caption.AnchoredPosition += new Vector2(55, 0);
+        var caption = takeHeath.GetBehaviourInChildren<Text>(includeInactive: true)!;
+        caption.RectTransform.AnchoredPosition += new Vector2(55, 22);
+        caption.fontSize = 54;
+        cost.costText = UiBuilder.Label("CostText", face, Anchors.Middle, new Vector2(55, -40), new Vector2(460, 48), "", 32, color: UiBuilder.DarkInk, bold: true);
     }
 
     /// <summary>The tenth of the run's coins an endless defeat banks.</summary>

@@ -23,9 +23,10 @@ internal static class LoadoutPanel
 
     private static readonly Offer[] Items =
     [
-        new(LoadoutItem.Bullet, "btn_Bullet", "item.levelup", null, "LUCKY DROPS", "Items drop far more often"),
-        new(LoadoutItem.Power, "btn_Power", "item.power", null, "POWER START", "A power-up falls at the start"),
-        new(LoadoutItem.Heath, "btn_Heath", "ship", "ship.shield", "SHIELD", "Shielded start, free retry"),
+        // Each detail fits the room left of the price pill.
+        new(LoadoutItem.Bullet, "btn_Bullet", "item.levelup", null, "LUCKY DROPS", "Many more item drops"),
+        new(LoadoutItem.Power, "btn_Power", "item.power", null, "POWER START", "Start with a power-up"),
+        new(LoadoutItem.Heath, "btn_Heath", "ship", "ship.shield", "SHIELD", "Shield and a free retry"),
     ];
 
     /// <summary>
@@ -51,13 +52,12 @@ internal static class LoadoutPanel
         panel.text_Level = level;
         panel.text_Gold = gold;
         var buttons = new Button[Items.Length];
-        for (var i = 0; i < Items.Length; i++) buttons[i] = Item(card.Transform, atlas, Items[i], -400 - i * 230);
+        for (var i = 0; i < Items.Length; i++) buttons[i] = Item(card.Transform, atlas, Items[i], -400 - i * 230, panel);
         panel.btn_Bullet = buttons[0];
         panel.btn_Power = buttons[1];
         panel.btn_Heath = buttons[2];
 
-        var start = UiBuilder.TextButton("btn_Start", card.Transform, Bottom, new Vector2(190, 80), new Vector2(420, 170), atlas.Get("ui.button.gold"), "START", 80, UiBuilder.DarkInk);
-        var back = UiBuilder.TextButton("btn_Back", card.Transform, Bottom, new Vector2(-230, 80), new Vector2(340, 150), atlas.Get("ui.button.cyan"), "BACK", 64, UiBuilder.DarkInk);
+        var (start, back) = UiBuilder.StartAndBack(card.Transform, atlas, "btn_Start", "btn_Back");
         panel.btn_Start = start;
         panel.btn_Back = back;
         start.onClick.AddListener(panel.OnClick_StartBeforePlay);
@@ -77,7 +77,7 @@ internal static class LoadoutPanel
         return panel;
     }
 
-    private static Button Item(Transform card, TextureAtlas atlas, Offer item, float y)
+    private static Button Item(Transform card, TextureAtlas atlas, Offer item, float y, BeforePlay panel)
     {
         var button = UiBuilder.ImageButton(item.Name, card, Top, new Vector2(0, y), new Vector2(840, 200), atlas.Get("ui.panel.cyan"));
         button.GetBehaviour<Image>()!.color = NotBought;
@@ -85,10 +85,15 @@ internal static class LoadoutPanel
         var icon = UiBuilder.Picture("Icon", t, Left, new Vector2(30, 0), new Vector2(140, 140), atlas.Get(item.Icon));
         if (item.Overlay is { } overlay) UiBuilder.Picture("Overlay", icon.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 150), atlas.Get(overlay));
         UiBuilder.Label("Title", t, Left, new Vector2(190, 30), new Vector2(420, 70), item.Title, 52, TextAlign.Left);
-        UiBuilder.Label("Detail", t, Left, new Vector2(190, -34), new Vector2(440, 56), item.Detail, 34, TextAlign.Left, bold: false);
+        UiBuilder.Label("Detail", t, Left, new Vector2(190, -34), new Vector2(400, 56), item.Detail, 30, TextAlign.Left, bold: false);
         var price = UiBuilder.Picture("Price", t, Right, new Vector2(-24, 0), new Vector2(210, 90), atlas.Get("ui.pill"));
-        UiBuilder.Picture("Coin", price.Transform, Left, new Vector2(8, 2), new Vector2(60, 60), atlas.Get("ui.coin"));
-        UiBuilder.Label("Amount", price.Transform, Middle, new Vector2(28, 2), new Vector2(140, 70), LoadoutItem.Price(item.Item)!.Value.ToString(), 42, color: UiBuilder.Gold);
+        var coin = UiBuilder.Picture("Coin", price.Transform, Left, new Vector2(8, 2), new Vector2(60, 60), atlas.Get("ui.coin"));
+        var amount = UiBuilder.Label("Amount", price.Transform, Middle, new Vector2(28, 2), new Vector2(140, 70), LoadoutItem.Price(item.Item)!.Value.ToString(), 42, color: UiBuilder.Gold);
+        var look = button.SceneObject.AddBehaviour<PriceLook>();
+        look.panel = panel;
+        look.item = item.Item;
+        look.amount = amount;
+        look.coin = coin;
         return button;
     }
 }

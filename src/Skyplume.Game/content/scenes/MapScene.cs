@@ -21,11 +21,16 @@ internal static class MapScene
     private const float FirstNodeY = 230f;
     private const float TopMargin = 330f;
     private const float NodeSize = 180f;
-    private const int DotsPerConnector = 3;
     private const float DotSize = 40f;
+    /// <summary>Centre to centre, node to dot: the node's rim and lip (72), the dot's visible half (14) and air.</summary>
+    private const float DotClearance = 96f;
+    /// <summary>The least spacing between dots of a stretch.</summary>
+    private const float DotStep = 48f;
 
     /// <summary>The levels whose last stage is a boss; the map marks them.</summary>
-    private static readonly (int Level, string Boss)[] Bosses = [(5, "boss.0"), (10, "boss.1"), (15, "boss.2"), (20, "boss.0"), (23, "boss.1")];
+    private static readonly Color32 PerchTint = new(150, 160, 200, 130);
+
+    private static readonly (int Level, string Boss)[] Bosses = [(5, "boss.0"), (10, "boss.1"), (15, "boss.2"), (20, "boss.3"), (23, "boss.4")];
 
     public static float ContentHeight => FirstNodeY + (SelectLevel.LevelCount - 1) * NodeSpacing + TopMargin;
 
@@ -85,7 +90,8 @@ internal static class MapScene
             look.image = node.GetBehaviour<Image>();
             look.openSprite = atlas.Get("ui.map.node.open");
             look.lockedSprite = atlas.Get("ui.map.node.locked");
-            look.shownWhenOpen = number.SceneObject;
+            look.number = number;
+            look.openInk = number.color;
             nodes[i] = node;
         }
         return nodes;
@@ -95,27 +101,59 @@ internal static class MapScene
     private static SceneObject[] Connectors(Transform path, TextureAtlas atlas)
     {
         for (var i = 1; i < SelectLevel.LevelCount; i++)
-            for (var d = 1; d <= DotsPerConnector; d++)
-                Dot(path, "Dot" + i + "." + d, atlas.Get("ui.map.dot"), i, d);
+        {
+            var dots = DotPlaces(i);
+            for (var d = 0; d < dots.Count; d++) Dot(path, "Dot" + i + "." + (d + 1), atlas.Get("ui.map.dot"), dots[d]);
+        }
         var gold = new SceneObject[SelectLevel.LevelCount - 1];
         for (var i = 1; i < SelectLevel.LevelCount; i++)
         {
             var stretch = UiBuilder.Layer("ConnectLV" + (i - 1), path);
-            for (var d = 1; d <= DotsPerConnector; d++) Dot(stretch.Transform, "Gold" + d, atlas.Get("ui.map.dot.done"), i, d);
+            var dots = DotPlaces(i);
+            for (var d = 0; d < dots.Count; d++) Dot(stretch.Transform, "Gold" + (d + 1), atlas.Get("ui.map.dot.done"), dots[d]);
             stretch.SetActive(false);
             gold[i - 1] = stretch;
         }
         return gold;
     }
 
-    /// <summary>Dot <paramref name="d"/> of the stretch that leads up to level node <paramref name="i"/>.</summary>
-    private static void Dot(Transform parent, string name, Sprite sprite, int i, int d)
+    /// <summary>
+    /// Where the dots of the stretch up to level node <paramref name="i"/> sit: along the path, only where they
+    /// clear both nodes' rims, evenly spread over that clear part, as many as fit a step apart (at least one).
+    /// </summary>
+    public static List<Vector2> DotPlaces(int i)
     {
-        var at = NodePosition(i - 1 + d / (DotsPerConnector + 1f));
-        UiBuilder.Picture(name, parent, BottomLeft, at - new Vector2(DotSize / 2f, DotSize / 2f), new Vector2(DotSize, DotSize), sprite);
+        const int samples = 400;
+        Vector2 from = NodePosition(i - 1), to = NodePosition(i);
+        var clear = new List<(Vector2 At, float Along)>();
+        var along = 0f;
+        var last = from;
+        for (var s = 1; s < samples; s++)
+        {
+            var at = NodePosition(i - 1 + s / (float)samples);
+            along += Vector2.Distance(last, at);
+            last = at;
+            if (Vector2.Distance(at, from) >= DotClearance && Vector2.Distance(at, to) >= DotClearance) clear.Add((at, along));
+        }
+        var places = new List<Vector2>();
+        if (clear.Count == 0) return places;
+        float start = clear[0].Along, span = clear[^1].Along - start;
+        var count = 1 + (int)(span / DotStep);
+        for (var d = 0; d < count; d++)
+        {
+            var want = count == 1 ? start + span / 2f : start + span * d / (count - 1);
+            places.Add(clear.Find(c => c.Along >= want).At);
+        }
+        return places;
     }
 
-    /// <summary>Boss marks beside the boss levels, and a few chickens perched along the way.</summary>
+    private static void Dot(Transform parent, string name, Sprite sprite, Vector2 at) =>
+        UiBuilder.Picture(name, parent, BottomLeft, at - new Vector2(DotSize / 2f, DotSize / 2f), new Vector2(DotSize, DotSize), sprite);
+
+    /// <summary>
+    /// Boss marks beside the boss levels, and a few chickens perched along the way: small, faded into the sky
+    /// and away from the path, so none of them reads as something to tap.
+    /// </summary>
     private static void Decorations(Transform content, TextureAtlas atlas)
     {
         foreach (var (level, boss) in Bosses)
@@ -129,7 +167,8 @@ internal static class MapScene
         {
             var at = NodePosition(i + 0.5f);
             var side = at.X > 540f ? -1f : 1f;
-            UiBuilder.Picture("Perch" + i, content, BottomLeft, at + new Vector2(side * 230f - 50f, -50f), new Vector2(100, 100), atlas.Get($"chicken.{kinds[i / 4 % kinds.Length]}.1"));
+            var perch = UiBuilder.Picture("Perch" + i, content, BottomLeft, at + new Vector2(side * 270f - 36f, -36f), new Vector2(72, 72), atlas.Get($"chicken.{kinds[i / 4 % kinds.Length]}.1"));
+            perch.color = PerchTint;
         }
     }
 

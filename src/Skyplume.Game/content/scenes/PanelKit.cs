@@ -10,8 +10,9 @@ namespace Skyplume.Game.Content;
 /// </summary>
 internal static class PanelKit
 {
-    private static readonly Color32 Dim = new(4, 6, 26, 150);
-    private static readonly Color32 Caption = Color32.FromHex(0xA9B6E0);
+    // Deep enough that the play under a result or pause card (chickens still flying round the title) sinks back.
+    private static readonly Color32 Dim = new(4, 6, 26, 222);
+    public static readonly Color32 Caption = Color32.FromHex(0xA9B6E0);
 
     /// <summary>Makes <paramref name="place"/> cover the canvas with a dimmed layer nothing under it can be pressed through.</summary>
     public static void Screen(SceneObject place)
@@ -56,11 +57,23 @@ internal static class PanelKit
     {
         var score = Row(card, "text_Score", firstY, "SCORE", UiBuilder.Ink);
         var time = Row(card, "text_Time", firstY + gap, "TIME", UiBuilder.Ink);
+        UnitBeside(time, "SEC");
         var bonus = Row(card, "text_Bonus", firstY + 2 * gap, "TIME BONUS", UiBuilder.Ink);
         var total = Row(card, "text_Total", firstY + 3 * gap, "TOTAL", UiBuilder.Gold);
         var highScore = Row(card, "text_HighScore", firstY + 4 * gap, "BEST", UiBuilder.Ink);
         foreach (var counter in (Text[])[time, bonus, total]) counter.SceneObject.SetActive(false);
         return (score, time, bonus, total, highScore);
+    }
+
+    /// <summary>
+    /// The unit after a counter, shown and hidden with it; the counter keeps its plain integer and moves
+    /// left to make room.
+    /// </summary>
+    public static void UnitBeside(Text value, string unit)
+    {
+        value.RectTransform.AnchoredPosition = new Vector2(-126, 0);
+        var label = UiBuilder.Label(value.SceneObject.Name + "Unit", value.Transform, Right, new Vector2(14, -3), new Vector2(90, 60), unit, 36, TextAlign.Left, Caption);
+        label.RectTransform.Pivot = Left;
     }
 
     /// <summary>A coin at the right end of a counter row, the value moved left to make room.</summary>
@@ -89,11 +102,12 @@ internal static class PanelKit
         return image.SceneObject.AddBehaviour<Button>();
     }
 
-    /// <summary>An animator that plays one clip on real time, so it moves while the game is paused.</summary>
+    /// <summary>An animator that plays one clip on real time, so it moves while the game is paused; for looks alone, so reduced motion stills it.</summary>
     public static void Animate(SceneObject target, AnimatorController controller)
     {
         var animator = target.AddBehaviour<Animator>();
         animator.UnscaledTime = true;
+        animator.Decorative = true;
         animator.Controller = controller;
     }
 

@@ -36,8 +36,7 @@ internal static class PracticePanels
         (setup.text_Gun, setup.btn_GunPrev, setup.btn_GunNext) = Picker(card.Transform, atlas, "Gun", "GUN", 600);
         (setup.text_Power, setup.btn_PowerPrev, setup.btn_PowerNext) = Picker(card.Transform, atlas, "Power", "POWER", 860);
 
-        setup.btn_Start = UiBuilder.TextButton("btn_StartPractice", card.Transform, Bottom, new Vector2(190, 80), new Vector2(420, 170), atlas.Get("ui.button.gold"), "START", 80, UiBuilder.DarkInk);
-        var back = UiBuilder.TextButton("btn_BackPractice", card.Transform, Bottom, new Vector2(-230, 80), new Vector2(340, 150), atlas.Get("ui.button.cyan"), "BACK", 64, UiBuilder.DarkInk);
+        (setup.btn_Start, var back) = UiBuilder.StartAndBack(card.Transform, atlas, "btn_StartPractice", "btn_BackPractice");
         back.onClick.AddListener(ClickSound.Play);
         open.onClick.AddListener(ClickSound.Play);
         open.onClick.AddListener(() => shade.SetActive(true));

@@ -29,6 +29,7 @@ internal sealed record SettingsPanel(SceneObject Slide, SceneObject Shade, Scene
         var list = UiBuilder.Layer("Rows", card.Transform);
         list.GetBehaviour<RectTransform>()!.Stretch(left: 56f, bottom: 80f, right: 56f, top: 150f);
         var rows = new SettingsRows(list.Transform, atlas);
+        ScrollCueLook.Build(card.Transform, atlas, list.GetBehaviour<ScrollView>()!, left: 56f, bottom: 80f, right: 56f, top: 150f);
 
         var settings = card.AddBehaviour<Settings>();
         settings.buttonClickSprite = [atlas.Get("ui.toggle.off"), atlas.Get("ui.toggle.on")];

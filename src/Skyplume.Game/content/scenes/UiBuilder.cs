@@ -71,6 +71,15 @@ internal static class UiBuilder
     }
 
     /// <summary>A pill button with a centred caption.</summary>
+    /// <summary>A card's two closing buttons, start (gold) and back (cyan): one size, set alike either side of the centre.</summary>
+    public static (Button Start, Button Back) StartAndBack(Transform card, TextureAtlas atlas, string startName, string backName)
+    {
+        var size = new Vector2(400, 160);
+        var start = TextButton(startName, card, Anchors.Bottom, new Vector2(220, 80), size, atlas.Get("ui.button.gold"), "START", 72, DarkInk);
+        var back = TextButton(backName, card, Anchors.Bottom, new Vector2(-220, 80), size, atlas.Get("ui.button.cyan"), "BACK", 72, DarkInk);
+        return (start, back);
+    }
+
     public static Button TextButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size,
         Sprite face, string caption, float fontSize, Color32? color = null)
     {

@@ -32,6 +32,10 @@ internal static class VictoryPanel
         // Rows 100 apart leave the large next button room under the gold row.
         victory.text_GOLD = PanelKit.Row(card, "text_GOLD", 800, "GOLD", UiBuilder.Gold);
         PanelKit.CoinBeside(victory.text_GOLD);
+        var parts = place.AddBehaviour<GoldParts>();
+        // In the row, between its caption and its counter: room for a counter of four digits.
+        parts.caption = UiBuilder.Label("GoldParts", victory.text_GOLD.Transform.Parent!, Anchors.Right, new Vector2(-262, 0), new Vector2(330, 84), "", 26, TextAlign.Right, PanelKit.Caption, bold: false);
+        parts.caption.RectTransform.Pivot = Anchors.Right;
 
         victory.btn_Back = PanelKit.IconButton(card, "btn_Back", new Vector2(-270, 280), 170, "back", backCaption);
         victory.btn_Replay = PanelKit.IconButton(card, "btn_Replay", new Vector2(0, 280), 170, "replay", "REPLAY");

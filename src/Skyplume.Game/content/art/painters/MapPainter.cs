@@ -19,7 +19,7 @@ internal static class MapPainter
 
     private enum NodeMark { Lock, Glow, Star }
 
-    /// <summary>The level number is drawn over open and done nodes by the UI; the locked node shows a lock.</summary>
+    /// <summary>The level number is drawn over every node by the UI; the locked node carries a small lock at its foot.</summary>
     private static VectorCanvas Node(Vector4 face, Vector4 rim, NodeMark mark)
     {
         var c = new VectorCanvas(80, 80);
@@ -35,7 +35,7 @@ internal static class MapPainter
         switch (mark)
         {
             case NodeMark.Lock:
-                LockShape(c, m + new Vector2(0, 1), 0.8f);
+                LockShape(c, m + new Vector2(18, 16), 0.6f);
                 break;
             case NodeMark.Star:
                 var star = StarShape.Of(m + new Vector2(19, -19), 10, 4.5f, 5, 0.8f);

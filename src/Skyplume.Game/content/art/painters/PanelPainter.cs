@@ -19,6 +19,18 @@ internal static class PanelPainter
         art.Ui("ui.healthbar.frame", HealthFrame, 11);
         art.Ui("ui.healthbar.fill", HealthFill, 6);
         art.Ui("ui.hud.band", HudBand);
+        art.Ui("ui.fade.top", () => ListFade(top: true));
+        art.Ui("ui.fade.bottom", () => ListFade(top: false));
+    }
+
+    /// <summary>The card's colour fading out over the edge of a list, where more rows wait.</summary>
+    private static VectorCanvas ListFade(bool top)
+    {
+        var c = new VectorCanvas(8, 36);
+        var solid = Colour.Hex(0x141A3A, 0.95f);
+        var clear = Colour.WithAlpha(solid, 0f);
+        c.Fill(RoundedBox.FromRect(-1, -1, 10, 38, 0), top ? Paint.Vertical(0, solid, 36, clear) : Paint.Vertical(0, clear, 36, solid));
+        return c;
     }
 
     /// <summary>The shade behind the level HUD: dark at the top edge, fading out below the boss's health bar.</summary>
