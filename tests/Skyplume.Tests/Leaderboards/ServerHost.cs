@@ -5,7 +5,6 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Skyplume.Leaderboards;
 using Skyplume.Leaderboards.Contract;
-using Skyplume.Tests.Prefs;
 
 namespace Skyplume.Tests.Leaderboards;
 
