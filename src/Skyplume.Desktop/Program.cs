@@ -39,6 +39,11 @@ public static class Program
             return PlayBench.Run(options, catalog, env, output, errors);
         }
         if (!options.Headless && !env.HasDisplay && options.Replay is null) return NoDisplay(errors);
+        if (options.FlashCheck is { } flashScene)
+        {
+            if (FlashScene.For(flashScene, catalog, out var reason) is not { } check) return UsageError($"--flash-check {flashScene}: {reason}", errors);
+            return FlashCheck.Run(check, options, catalog, env, output, errors);
+        }
         if (options.BenchWindow is { } benchScene)
         {
             if (catalog.Find(benchScene) is null) return UsageError($"unknown scene '{benchScene}'", errors);

@@ -44,6 +44,8 @@ public static class CommandLine
             static (o, _) => o with { Bench = true }),
         new("--bench-window", "SCENE", $"the bot plays SCENE in the window at 1x, vsync off; prints each drawn frame's work time (median, 99th percentile, worst) over --frames (default {WindowBench.DefaultFrames})",
             static (o, v) => o with { BenchWindow = NonEmpty("--bench-window", v) }),
+        new("--flash-check", "SCENE", $"the bot plays SCENE (a level, Endless, or {FlashScene.Defeat}: level 1 lost on cue) in the window at 1x, unpaced, until its result panel is shown (Endless: {FlashScene.EndlessFrames} frames, the ship kept alive) or --frames; counts flashes in every drawn frame and prints the worst second's general and red flashes; exits 1 over {FlashCheck.MostFlashes} a second or any red one. --data-dir lends its options.json",
+            static (o, v) => o with { FlashCheck = NonEmpty("--flash-check", v) }),
         new("--ads", "MODE", "ad service: offline (house ads, the default), none (no ad ever loads), fail (every load fails)",
             static (o, v) => o with { Ads = ParseAds(v) }),
         new("--leaderboards", "local|fail|signed-out|URL",
@@ -181,6 +183,8 @@ public static class CommandLine
             throw new UsageException("--bench-window plays its scene in a window with the bot; drop --headless, --bench, --scene, --screenshot, --replay, --winrates and --bench-draw");
         if (o.WinRates is not null && (o.Scene is not null || o.Seed is not null || o.Frames is not null || o.Screenshot is not null))
             throw new UsageException("--winrates picks its own levels, seeds and length; drop --scene, --seed, --frames and --screenshot");
+        if (o.FlashCheck is not null && (o.Headless || o.Bench || o.Scene is not null || o.Screenshot is not null || o.Replay is not null || o.WinRates is not null || o.BenchDraw is not null || o.BenchWindow is not null))
+            throw new UsageException("--flash-check plays its scene in a window with the bot; drop --headless, --bench, --scene, --screenshot, --replay, --winrates, --bench-draw and --bench-window");
         if (o.RecordMix is not null && (o.Bench || o.BenchDraw is not null || o.BenchWindow is not null || o.WinRates is not null || o.WinRateRuns is not null))
             throw new UsageException("--record-mix records a game or a replay; drop --bench, --bench-draw, --bench-window and --winrates");
         if (o.Practice is not null && (o.Scene is not null || o.Replay is not null || o.Bench || o.BenchWindow is not null || o.WinRates is not null || o.WinRateRuns is not null))

@@ -46,6 +46,9 @@ public sealed record HostOptions
     /// <summary>A scene the bot plays in the window while each drawn frame's work is timed; null runs the game.</summary>
     public string? BenchWindow { get; init; }
 
+    /// <summary>--flash-check SCENE: the bot plays it in the window and every drawn frame's flashes are counted.</summary>
+    public string? FlashCheck { get; init; }
+
     /// <summary>How the offline ad service behaves.</summary>
     public AdMode Ads { get; init; } = AdMode.Offline;
 

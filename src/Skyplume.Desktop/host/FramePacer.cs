@@ -16,6 +16,12 @@ public sealed class FramePacer
     // Starts one frame ahead so the first drawn frame already shows the first engine frame.
     private double owed = Frame;
 
+    /// <summary>
+    /// Game speed, 0.5 to 1: the share of real time that becomes engine frames. The frames themselves are
+    /// unchanged, only fewer run per real second, and drawing between them keeps the motion smooth.
+    /// </summary>
+    public double Speed { get; set; } = 1.0;
+
     /// <summary>How far the clock is into the next engine frame, 0 to 1: where a drawing between frames stands.</summary>
     public float Fraction => (float)Math.Clamp(owed / Frame, 0.0, 1.0);
 
@@ -24,7 +30,7 @@ public sealed class FramePacer
     {
         if (!(elapsedSeconds > 0)) elapsedSeconds = 0;
         if (Math.Abs(elapsedSeconds - Frame) < SnapTolerance) elapsedSeconds = Frame;
-        owed += elapsedSeconds;
+        owed += elapsedSeconds * Speed;
         var due = (int)Math.Floor(owed / Frame + 1e-9);
         if (due > MaxFramesPerDraw)
         {

@@ -36,6 +36,9 @@ internal sealed class GameHost : IDisposable
     private readonly List<IHostObserver> windowObservers = new();
     private readonly Theatre? theatre;
 
+    // One engine frame per drawn frame (a benchmark, a flash check): no pacing, so no game speed either.
+    private readonly bool unpaced;
+
     // The world on screen and what watches it; the window may move on to another.
     private World world = null!;
     private HostPresenter presenter = null!;
@@ -56,13 +59,15 @@ internal sealed class GameHost : IDisposable
     /// run of the game; none for --replay or a bench).
     /// </summary>
     public GameHost(World world, HostOptions options, HostEnvironment env, TextWriter report, ReplaySession? replay = null,
-        Action<ReplaySession>? replayEnded = null, WindowTimings? timing = null, MixFile? mix = null, Theatre? theatre = null)
+        Action<ReplaySession>? replayEnded = null, WindowTimings? timing = null, MixFile? mix = null, Theatre? theatre = null,
+        IHostObserver? measure = null)
     {
         this.options = options;
         this.report = report;
         this.mix = mix;
         this.theatre = theatre;
         this.replayEnded = replayEnded;
+        unpaced = timing is not null || measure is not null;
         var choices = world.Options;
         var (width, height) = options.Scale is { } scale
             ? ((int)MathF.Round(Window.BaseWidth * scale), (int)MathF.Round(Window.BaseHeight * scale))
@@ -70,16 +75,17 @@ internal sealed class GameHost : IDisposable
         // The faces rasterise while the window opens; only their upload needs it.
         var fontLoading = FontSet.StartLoading(env);
         Window.Open(width, height, choices.VSync);
-        window = new WindowController(choices, options.Fullscreen ? WindowMode.Borderless : choices.Window, unpaced: timing is not null);
+        window = new WindowController(choices, options.Fullscreen ? WindowMode.Borderless : choices.Window, unpaced);
         fonts = FontSet.Finish(fontLoading, world.Notices);
         renderer = new RaylibRenderer(fonts);
         audio = RaylibAudioOutput.Open(world.Notices);
         silence = audio.IsReady ? null : new NullAudioOutput();
         input = new RaylibInput(world.Options, options.Keys);
         pilot = options.Autoplay ? new AutoPilot(options.Reaction) : null;
-        if (pilot is null && replay is null && timing is null && options.Keys.Count == 0) FirstLaunchNotice.Attach(world);
+        if (pilot is null && replay is null && !unpaced && options.Keys.Count == 0) FirstLaunchNotice.Attach(world);
 
         if (timing is not null) windowObservers.Add(timing);
+        if (measure is not null) windowObservers.Add(measure);
         windowObservers.Add(new FrameTimeReadout(choices, fonts.Regular));
         windowObservers.Add(new FirstFrameReport(world));
         if (replay is not null) Watch(replay, canLeave: false);
@@ -105,6 +111,7 @@ internal sealed class GameHost : IDisposable
             var box = window.Canvas;
 
             frame.UpdateStart = clock.Elapsed.TotalSeconds;
+            PaceGameSpeed();
             frame.FramesRun = Schedule(pacer.Advance(frame.Interval));
             window.Drew(frame.Interval);
             frames.Run(frame.FramesRun, events, window.Interpolates);
@@ -138,7 +145,7 @@ internal sealed class GameHost : IDisposable
     {
         audio.Dispose();
         if (audio.IsReady) world.Notices.Write(string.Create(CultureInfo.InvariantCulture,
-            $"audio: {audio.Underruns} underruns in {audio.SecondsPlayed:F0} s, sub-buffers of {RaylibAudioOutput.BufferFrames} frames, longest wait between refills {audio.LongestWait.TotalMilliseconds:F1} ms"));
+            $"audio: {audio.Underruns} underruns in {audio.SecondsPlayed:F0} s, longest gap between the device's requests {audio.LongestGap.TotalMilliseconds:F1} ms"));
         renderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
@@ -217,6 +224,17 @@ internal sealed class GameHost : IDisposable
         ReplayRecorder.Of(world)?.Finish();
         world.Preferences.SaveOnQuit();
         world.Options.Save();
+    }
+
+    /// <summary>
+    /// The game-speed assist paces the player's own runs, from a run's scene build to the next; menus run at full
+    /// speed, a replay at its viewer's speed, a benchmark unpaced.
+    /// </summary>
+    private void PaceGameSpeed()
+    {
+        var speed = !unpaced && controls is null && world.Scenes.Active is { HasPlay: true } ? world.RunAssists.GameSpeed / 100.0 : 1.0;
+        pacer.Speed = speed;
+        window.Slowed = speed < 1.0;
     }
 
     private int Schedule(int due)

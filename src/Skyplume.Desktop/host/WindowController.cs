@@ -45,7 +45,10 @@ internal sealed class WindowController
     /// Draws fall between the 60 Hz game frames, so sprites are drawn at interpolated positions: the
     /// option is on, the window aims faster than 60 Hz and really draws faster (a slow machine does not).
     /// </summary>
-    public bool Interpolates => options.SmoothMotion && DrawRate > 60 && drawInterval < 1.0 / 62;
+    public bool Interpolates => options.SmoothMotion && ((DrawRate > 60 && drawInterval < 1.0 / 62) || Slowed);
+
+    /// <summary>The game runs below full speed (an assist), so even a 60 Hz display draws between its frames.</summary>
+    public bool Slowed { get; set; }
 
     /// <summary>Counts the time since the previous drawn frame into a running mean.</summary>
     public void Drew(double seconds)

@@ -13,11 +13,12 @@ internal sealed class PlayerBar(FontSet fonts)
 {
     public const float Top = 1596f;
     private static readonly CanvasRect Track = new(70f, 1628f, 940f, 30f);
-    private static readonly Color Panel = new(5, 8, 26, 205);
+    // Light enough that the ship flying under the bar still shows.
+    private static readonly Color Panel = new(5, 8, 26, 120);
     private static readonly Color Gold = new(255, 210, 63, 255);
     private static readonly Color Cyan = new(57, 208, 255, 255);
     private static readonly Color Ink = new(232, 238, 247, 255);
-    private static readonly Color ButtonFace = new(20, 26, 58, 235);
+    private static readonly Color ButtonFace = new(20, 26, 58, 150);
 
     private readonly (PlayerAction Action, CanvasRect Area)[] buttons =
     [

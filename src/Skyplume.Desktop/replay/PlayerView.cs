@@ -13,7 +13,7 @@ internal readonly record struct PlayerView(float Position, IReadOnlyList<(float 
         PlayerAction.Faster => "SPEED " + Speed,
         PlayerAction.Boss => "BOSS",
         PlayerAction.TakeOver => CanTakeOver ? "TAKE OVER" : "-",
-        PlayerAction.Leave => CanLeave ? "BACK" : "-",
+        PlayerAction.Leave => CanLeave ? "BACK" : "CLOSE",
         _ => "",
     };
 }

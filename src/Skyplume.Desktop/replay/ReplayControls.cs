@@ -10,7 +10,7 @@ namespace Skyplume.Desktop;
 /// the playback where it happened and says so. A seek back starts a new session (a new world); the host then
 /// shows that one.
 /// Keys: Space pause, 1 2 4 speed, - and = slower and faster, . one frame, Left and Right five seconds,
-/// Page Up and Page Down a wave, B the boss, T take over, Escape or Backspace back.
+/// Page Up and Page Down a wave, B the boss, T take over, Escape or Backspace back (from the command line: close).
 /// Gamepad: A pause, X one frame, bumpers speed, d-pad left and right five seconds, up and down a wave, Y take over, B back.
 /// </summary>
 internal sealed class ReplayControls(FontSet fonts, ReplaySession session, bool canLeave) : IHostObserver
@@ -81,6 +81,9 @@ internal sealed class ReplayControls(FontSet fonts, ReplaySession session, bool 
             CanTakeOver, canLeave));
     }
 
+    /// <summary>From the command line, back ends the run: there is no theatre to go back to.</summary>
+    public HostStop? Shown(in HostFrame frame) => !canLeave && Asked == PlayerAction.Leave ? HostStop.Quit : null;
+
     private bool CanTakeOver => !Session.Player.Finished && !Session.TakenOver;
 
     private (PlayerAction, float?) Read()
@@ -133,7 +136,7 @@ internal sealed class ReplayControls(FontSet fonts, ReplaySession session, bool 
                 else Seek(static s => { while (s.Marks.Boss() is null && !s.Player.Finished) s.PlayToNewWave(); });
                 break;
             case PlayerAction.TakeOver when CanTakeOver: Asked = PlayerAction.TakeOver; break;
-            case PlayerAction.Leave when canLeave: Asked = PlayerAction.Leave; break;
+            case PlayerAction.Leave: Asked = PlayerAction.Leave; break;
         }
     }
 

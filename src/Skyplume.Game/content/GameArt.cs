@@ -13,7 +13,13 @@ public static class GameArt
     private static readonly Lazy<List<AtlasEntry>> BootEntries = new(static () => ArtBank.Paint(IsBoot, measureOnly));
     private static readonly Lazy<TextureAtlas> BootAtlas = new(static () => TextureAtlas.Pack(BootEntries.Value));
     private static readonly Lazy<TextureAtlas> Shared = new(static () =>
-        TextureAtlas.Pack(BootEntries.Value, ArtBank.Paint(static name => !IsBoot(name), measureOnly)));
+    {
+        var rest = ArtBank.Paint(static name => !IsBoot(name), measureOnly);
+        rest.AddRange(AidArt.Derive(rest, measureOnly));
+        var atlas = TextureAtlas.Pack(BootEntries.Value, rest);
+        AidArt.Register(atlas);
+        return atlas;
+    });
 
     // The loading screen's sky, ship and progress bar, and the host overlays' panel and buttons.
     private static readonly string BootSky = $"bg.{Backdrop.Themes[0]}.";

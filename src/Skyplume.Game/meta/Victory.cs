@@ -64,7 +64,8 @@ public sealed class Victory : Behaviour
         var result = VictoryScore.For(run.Score, run.Seconds);
         bonusScore = result.Bonus;
         totalScore = result.Total;
-        GOLDbonus = result.Gold;
+        // An invincible run banks no gold, and its panel counts none up.
+        GOLDbonus = AssistedRun.BanksGold ? result.Gold : 0;
         Record(run.Level);
 
         if (particle is not null) particle.Spawn(CelebrationAt);

@@ -49,6 +49,12 @@ public sealed class Animator : Behaviour
     }
 
     public bool UnscaledTime { get; set; }
+
+    /// <summary>
+    /// Motion for looks alone (a pulse, a turning glow, a title's drop): with the reduced-motion option it
+    /// holds its clip's resting pose, a loop's start or a one-shot's end, while its time and events go on as ever.
+    /// </summary>
+    public bool Decorative { get; set; }
     public float Speed { get; set; } = 1f;
 
     public AnimatorState? CurrentState => state;
@@ -189,7 +195,9 @@ public sealed class Animator : Behaviour
     private void Apply()
     {
         var clip = state?.Clip;
-        var local = clip?.LocalTime(time) ?? 0f;
+        var local = clip is null ? 0f
+            : Decorative && World.Options.ReducedMotion ? (clip.Loop ? 0f : clip.Duration)
+            : clip.LocalTime(time);
 
         var offset = clip is not null && clip.Animates(AnimatedProperty.Position)
             ? AsVector2(clip.Sample(AnimatedProperty.Position, local)) : Vector2.Zero;

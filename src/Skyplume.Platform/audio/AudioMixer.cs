@@ -26,6 +26,10 @@ public sealed class AudioMixer
     /// one louder sound.</summary>
     public const int RetriggerSamples = SampleRate / 50;
 
+    /// <summary>A master or bus volume change (a slider) glides over this many samples (12.5 ms), however small
+    /// the step, so it is heard at once and never clicks.</summary>
+    public const int VolumeRampSamples = SampleRate / 80;
+
     private const float RampStep = 1f / RampSamples;
     private const int BlockSamples = 512;
     private const int NoSource = -1;
@@ -87,7 +91,7 @@ public sealed class AudioMixer
         }
         set
         {
-            lock (gate) masterLevel.Target = ClampVolume(value);
+            lock (gate) masterLevel.Aim(ClampVolume(value));
         }
     }
 
@@ -99,7 +103,7 @@ public sealed class AudioMixer
     /// <summary>0..1 for every voice on <paramref name="bus"/>, those already sounding included; changes ramp.</summary>
     public void SetBusVolume(AudioBus bus, float volume)
     {
-        lock (gate) busLevels[(int)bus].Target = ClampVolume(volume);
+        lock (gate) busLevels[(int)bus].Aim(ClampVolume(volume));
     }
 
     public int NewSourceId()
@@ -280,11 +284,36 @@ public sealed class AudioMixer
             while ((wanted = output.SamplesWanted) > 0)
             {
                 Span<float> chunk = scratch.AsSpan(0, Math.Min(wanted, scratch.Length));
-                Mix(chunk);
+                Render(chunk);
                 output.Submit(chunk);
-                tap?.Write(chunk);
             }
         }
+    }
+
+    /// <summary>Mixes straight into a device's buffer, and hands the tap the same samples. False, with
+    /// <paramref name="output"/> untouched, when the game thread held the mixer past <paramref name="wait"/>.</summary>
+    public bool TryRender(Span<float> output, TimeSpan wait)
+    {
+        if (!gate.TryEnter(wait))
+        {
+            return false;
+        }
+
+        try
+        {
+            Render(output);
+            return true;
+        }
+        finally
+        {
+            gate.Exit();
+        }
+    }
+
+    private void Render(Span<float> output)
+    {
+        Mix(output);
+        tap?.Write(output);
     }
 
     private void MixBlock(Span<float> output)
@@ -529,12 +558,20 @@ public sealed class AudioMixer
 
         public float Current;
         public float Target;
+        private float step;
+
+        /// <summary>Heads for <paramref name="target"/> from wherever the level is, arriving after <see cref="VolumeRampSamples"/>.</summary>
+        public void Aim(float target)
+        {
+            Target = target;
+            step = MathF.Abs(target - Current) / VolumeRampSamples;
+        }
 
         public float Next()
         {
             if (Current != Target)
             {
-                Current = Target > Current ? MathF.Min(Current + RampStep, Target) : MathF.Max(Current - RampStep, Target);
+                Current = Target > Current ? MathF.Min(Current + step, Target) : MathF.Max(Current - step, Target);
             }
 
             return Current;

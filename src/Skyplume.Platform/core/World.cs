@@ -146,6 +146,7 @@ public sealed class World
         Tap?.FrameStarting(events);
         Input.BeginFrame(Overlays.Route(events, Time.UnscaledDeltaTime, Input), Camera, Time.UnscaledDeltaTime);
         Camera.Advance(Time.UnscaledDeltaTime, CosmeticRandom);
+        Service<WorldAudio>().Follow(Options);
         Services.Deliver();
         Activation.RunFirstFrames();
         pointer.Dispatch(this);

@@ -38,7 +38,8 @@ public sealed class Camera(Options options)
     /// <summary>The drawn view's offset in world units this frame (screen shake).</summary>
     public Vector2 ShakeOffset { get; private set; }
 
-    public bool ShakeEnabled => options.ScreenShake;
+    /// <summary>The screen-shake option, overruled by reduced motion (both stay as stored).</summary>
+    public bool ShakeEnabled => options.ScreenShake && !options.ReducedMotion;
 
     public void Shake(float seconds = 0.15f) => shakeLeft = ShakeEnabled ? MathF.Max(shakeLeft, seconds) : 0f;
 

@@ -11,6 +11,9 @@ namespace Skyplume.Platform;
 /// </summary>
 public sealed class ParticleEmitter : Behaviour, IWorldDrawable
 {
+    /// <summary>With reduced motion, one particle in this many is drawn.</summary>
+    public const int ReducedMotionShare = 3;
+
     private readonly List<ParticleBurst> bursts = new();
     private Particle[] particles = new Particle[64];
     private int liveCount;
@@ -193,7 +196,9 @@ public sealed class ParticleEmitter : Behaviour, IWorldDrawable
         sortingOrder = SortingOrder;
         if (liveCount == 0) return false;
         var kind = Sprite is null ? DrawKind.Rect : DrawKind.Sprite;
-        for (var i = 0; i < liveCount; i++)
+        // Reduced motion draws a third of them (at least one); the rest still live, unseen, so nothing else changes.
+        var every = World.Options.ReducedMotion ? ReducedMotionShare : 1;
+        for (var i = 0; i < liveCount; i += every)
         {
             ref readonly var p = ref particles[i];
             var life = p.Age / Lifetime;

@@ -45,6 +45,25 @@ public sealed class ArtBankTests(ArtBankFixture art) : IClassFixture<ArtBankFixt
         {
             foreach (string layer in (string[])["sky", "stars", "nebula", "near"]) names.Add($"bg.{theme}.{layer}");
         }
+        // The accessibility options' stand-ins: soft flashes, threat outlines, palettes for each eye, the hit-area ring and the threat cue.
+        names.Add("aid.ring");
+        names.Add("aid.spikes");
+        foreach (string kind in (string[])["plain", "helmet", "goggles", "armour"])
+        {
+            for (int f = 0; f < 3; f++) names.Add($"chicken.{kind}.flash.{f}.aid.soft");
+        }
+        for (int b = 0; b < 5; b++) names.Add($"boss.{b}.flash.aid.soft");
+        for (int f = 0; f < 8; f++) names.Add($"fx.explosion.{f}.aid.soft");
+        foreach (string threat in (string[])["egg", "bullet.boss.orb", "bullet.boss.orb.small", "bullet.boss.flame.0", "bullet.boss.flame.1"])
+        {
+            names.Add(threat + ".aid.outline");
+            names.Add(threat + ".aid.rim");
+            foreach (string eye in (string[])["protanopia", "deuteranopia", "tritanopia"]) names.Add($"{threat}.aid.{eye}");
+        }
+        foreach (string pickup in (string[])["coin.0", "coin.1", "coin.2", "coin.3", "coin.4", "coin.5", "item.gun0", "item.gun1", "item.gun2", "item.levelup", "item.power", "item.clover"])
+        {
+            foreach (string eye in (string[])["protanopia", "deuteranopia"]) names.Add($"{pickup}.aid.{eye}");
+        }
         return names;
     }
 

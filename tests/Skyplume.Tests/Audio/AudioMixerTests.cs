@@ -238,7 +238,7 @@ public class AudioMixerTests
         mixer.SetBusVolume(AudioBus.Music, music);
         mixer.SetBusVolume(AudioBus.Effects, effects);
         mixer.MasterVolume = master;
-        float[] heard = Heard(AudioMixer.RampSamples * 2);
+        float[] heard = Heard(AudioMixer.VolumeRampSamples + AudioMixer.RampSamples);
 
         // Master and bus ramps move together: at most a step of each.
         AssertNoStep(heard, 2 * 0.3f / AudioMixer.RampSamples + Precision);

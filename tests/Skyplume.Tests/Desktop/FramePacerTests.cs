@@ -32,4 +32,24 @@ public sealed class FramePacerTests
         for (var i = 0; i < 1000; i++) frames += pacer.Advance(1.0 / 144);
         Assert.InRange(frames, 1000 * 60 / 144, 1000 * 60 / 144 + 2);
     }
+
+    [Theory]
+    [InlineData(1.0, 600)]
+    [InlineData(0.6, 360)]
+    [InlineData(0.5, 300)]
+    public void At_a_game_speed_fewer_frames_run_per_real_second_and_the_drawing_moves_between_them(double speed, int expected)
+    {
+        var pacer = new FramePacer { Speed = speed };
+        pacer.Advance(0.0);
+        var frames = 0;
+        var fractions = new HashSet<float>();
+        for (var i = 0; i < 600; i++)
+        {
+            frames += pacer.Advance(F);
+            fractions.Add(MathF.Round(pacer.Fraction, 2));
+        }
+        Assert.InRange(frames, expected - 1, expected + 1);
+        // At full speed every drawn frame lands on an engine frame; slowed, the drawn frames fall between them.
+        Assert.Equal(speed < 1.0, fractions.Count > 1);
+    }
 }

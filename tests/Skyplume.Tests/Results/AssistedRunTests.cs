@@ -37,7 +37,9 @@ public sealed class AssistedRunTests
         Assert.Equal(assisted ? 0 : victory.totalScore, Preferences.GetInt("BestScoreAll"));
         Assert.False(Preferences.HasKey("HighScoreEndless"));
         Assert.Equal(invincible ? 0 : earned + victory.GOLDbonus, Preferences.GetInt("Coins"));
-        Assert.True(victory.GOLDbonus > 0 && earned > 0);
+        Assert.True(earned > 0);
+        Assert.Equal(invincible ? 0 : manager.score / 1000 * 5, victory.GOLDbonus);
+        Assert.Equal(victory.GOLDbonus.ToString(System.Globalization.CultureInfo.InvariantCulture), victory.text_GOLD!.text);
         Assert.Equal(assisted, Badge(manager.panel_Victory).ActiveSelf);
         Assert.Equal(victory.totalScore.ToString(System.Globalization.CultureInfo.InvariantCulture), victory.text_Total!.text);
     }

@@ -10,7 +10,12 @@ namespace Skyplume.Game.Content;
 public static class ArtBank
 {
     /// <param name="measureOnly">Sprites with their sizes and pivots but no pixels, for a process that never draws.</param>
-    public static TextureAtlas Build(bool measureOnly = false) => TextureAtlas.Pack(Paint(static _ => true, measureOnly));
+    public static TextureAtlas Build(bool measureOnly = false)
+    {
+        var entries = Paint(static _ => true, measureOnly);
+        entries.AddRange(AidArt.Derive(entries, measureOnly));
+        return TextureAtlas.Pack(entries);
+    }
 
     /// <summary>Paints the sprites of the jobs whose (first) name <paramref name="which"/> picks, in parallel, in a fixed order.</summary>
     public static List<AtlasEntry> Paint(Func<string, bool> which, bool measureOnly = false)

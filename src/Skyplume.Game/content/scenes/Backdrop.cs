@@ -60,7 +60,9 @@ internal static class Backdrop
         var piece = new SceneObject(name);
         piece.Transform.SetParent(parent, worldPositionStays: false);
         piece.Transform.LocalPosition = localPosition;
-        piece.AddBehaviour<SpriteRenderer>().Sprite = sprite;
+        var renderer = piece.AddBehaviour<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.Role = DrawRole.Backdrop;
         return piece;
     }
 }

@@ -44,6 +44,7 @@ internal static class HomeOffers
         offer.rewardUIBG = background;
         var animator = button.SceneObject.AddBehaviour<Animator>();
         animator.Controller = Pulse();
+        animator.Decorative = true;
         offer.dailyRewardAnimator = animator;
     }
 

@@ -102,11 +102,12 @@ internal static class PanelKit
         return image.SceneObject.AddBehaviour<Button>();
     }
 
-    /// <summary>An animator that plays one clip on real time, so it moves while the game is paused.</summary>
+    /// <summary>An animator that plays one clip on real time, so it moves while the game is paused; for looks alone, so reduced motion stills it.</summary>
     public static void Animate(SceneObject target, AnimatorController controller)
     {
         var animator = target.AddBehaviour<Animator>();
         animator.UnscaledTime = true;
+        animator.Decorative = true;
         animator.Controller = controller;
     }
 

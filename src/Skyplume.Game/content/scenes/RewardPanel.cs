@@ -25,6 +25,7 @@ internal static class RewardPanel
         rays.color = new Color32(255, 230, 140, 200);
         var raysAnimator = rays.SceneObject.AddBehaviour<Animator>();
         raysAnimator.Controller = Turning();
+        raysAnimator.Decorative = true;
         rays.SceneObject.AddBehaviour<RewardBurstAnimation>();
 
         var box = UiBuilder.Picture("GiftBox", root.Transform, Middle, new Vector2(0, 120), new Vector2(120, 132) * 3f, atlas.Get("ui.gift.box"));

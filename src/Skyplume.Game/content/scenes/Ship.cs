@@ -38,7 +38,9 @@ internal static class Ship
         var ship = Named.Player.Create();
         ship.Tag = Tags.Player;
         ship.Transform.SetParent(root.Transform, worldPositionStays: false);
-        ship.AddBehaviour<SpriteRenderer>().Sprite = atlas.Get("ship");
+        var look = ship.AddBehaviour<SpriteRenderer>();
+        look.Sprite = atlas.Get("ship");
+        look.Role = DrawRole.Ship;
         ship.AddBehaviour<CircleCollider>().Radius = 0.32f;
         ship.AddBehaviour<Body>();
         // The first animator under the root: a continue fires its trigger "bool", and the ship flickers back in.

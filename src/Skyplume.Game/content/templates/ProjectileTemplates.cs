@@ -87,7 +87,7 @@ internal static class ProjectileTemplates
 
     private static void EnemyBullet(SceneObject o, string sprite, float radius, Template breakEffect)
     {
-        o.AddBehaviour<SpriteRenderer>().Sprite = Atlas.Get(sprite);
+        Look(o, sprite, DrawRole.Threat);
         o.AddBehaviour<CircleCollider>().Radius = radius;
         var bullet = o.AddBehaviour<BulletEnemy>();
         bullet.Prefab_BulletDestroy = breakEffect;
@@ -99,6 +99,13 @@ internal static class ProjectileTemplates
     {
         EnemyBullet(o, "egg", 0.13f, EggSplat);
         Sound(o, SoundBank.Shared.EggPop, EggPopVolume);
+    }
+
+    private static void Look(SceneObject o, string sprite, DrawRole role)
+    {
+        var renderer = o.AddBehaviour<SpriteRenderer>();
+        renderer.Sprite = Atlas.Get(sprite);
+        renderer.Role = role;
     }
 
     private static void Sound(SceneObject o, AudioClip clip, float volumeScale)
@@ -116,7 +123,7 @@ internal static class ProjectileTemplates
 
     private static void BuildChaser(SceneObject o)
     {
-        o.AddBehaviour<SpriteRenderer>().Sprite = Atlas.Get("bullet.boss.flame.0");
+        Look(o, "bullet.boss.flame.0", DrawRole.Threat);
         o.AddBehaviour<CircleCollider>().Radius = 0.09f;
         var chaser = o.AddBehaviour<BulletDuoiPlayer>();
         chaser.timeDieBullet = 4f;
@@ -135,7 +142,7 @@ internal static class ProjectileTemplates
         glowSprite.Sprite = Atlas.Get("fx.sparkle");
         glowSprite.Color = Gold.WithAlpha(200);
 
-        o.AddBehaviour<SpriteRenderer>().Sprite = Atlas.Get("coin.0");
+        Look(o, "coin.0", DrawRole.Pickup);
         o.AddBehaviour<Animator>().Controller = CoinSpin;
         o.AddBehaviour<CircleCollider>().Radius = 0.18f;
         var body = o.AddBehaviour<Body>();
@@ -151,7 +158,7 @@ internal static class ProjectileTemplates
     private static void BuildClover(SceneObject o)
     {
         o.Tag = Tags.Clover;
-        o.AddBehaviour<SpriteRenderer>().Sprite = Atlas.Get("item.clover");
+        Look(o, "item.clover", DrawRole.Pickup);
         o.AddBehaviour<CircleCollider>().Radius = 0.26f;
         var body = o.AddBehaviour<Body>();
         body.IsKinematic = false;
@@ -161,7 +168,7 @@ internal static class ProjectileTemplates
 
     private static void Item(SceneObject o, string sprite, int value)
     {
-        o.AddBehaviour<SpriteRenderer>().Sprite = Atlas.Get(sprite);
+        Look(o, sprite, DrawRole.Pickup);
         o.AddBehaviour<CircleCollider>().Radius = 0.26f;
         var item = o.AddBehaviour<MoveItem>();
         item.speed = 2f;
