@@ -5,7 +5,8 @@ namespace Skyplume.Desktop;
 /// <summary>
 /// --bench: plays the heaviest real scenes headless with the bot a few passes each, interleaved so a
 /// change in the machine's load falls on every scene alike, and prints the medians one figure a line
-/// (see <see cref="BenchLine"/>); then, given a display, the time from launch to the first drawn frame.
+/// (see <see cref="BenchLine"/>); then, given a display, the time from launch to the first drawn frame, and the
+/// peak resident memory of whole runs (<see cref="MemoryBench"/>).
 /// </summary>
 internal static class PlayBench
 {
@@ -39,6 +40,7 @@ internal static class PlayBench
         {
             if (!env.HasDisplay) report.WriteLine("skyplume: no display, so no start-up figure (run the bench under a desktop session or xvfb-run)");
             else if (StartupBench.FirstFrameMs(report) is { } ms) output.WriteLine(BenchLine.Format("startup", "first-frame-ms", ms));
+            MemoryBench.Run(env.HasDisplay, output, report);
         }
         return 0;
     }
