@@ -54,9 +54,10 @@ public sealed class MixFile : IDisposable
         recorder.Dispose();
         var mean = limitedSamples > 0 ? reductionDbSum / limitedSamples : 0.0;
         var peak = recorder.Peak > 0f ? 20.0 * Math.Log10(recorder.Peak) : double.NegativeInfinity;
+        var lost = recorder.Dropped > 0 ? $"; {recorder.Dropped} samples not written, the disk fell behind" : "";
         report.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"record-mix: {recorder.Path}: {recorder.Seconds:F1} s, peak {peak:F2} dBFS, {recorder.FullScaleSamples} samples at full scale; " +
-            $"limiter reduction worst {worstReductionDb:F2} dB, mean {mean:F3} dB"));
+            $"limiter reduction worst {worstReductionDb:F2} dB, mean {mean:F3} dB{lost}"));
     }
 
     private void Detach()

@@ -1,31 +1,34 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Skyplume.Platform;
 
 namespace Skyplume.Desktop;
 
 /// <summary>
-/// The mixer's way out: one mono float Raylib stream at 44.1 kHz with two short sub-buffers, refilled
-/// by a thread of its own that looks every millisecond, so a slow game frame neither starves the
-/// stream nor needs a long queue to hide behind. Without a sound device it stays silent (wants
-/// nothing) after one notice.
+/// The mixer's way out: one mono float Raylib stream at 44.1 kHz that the device pulls from. Each time
+/// the device wants samples, the mixer renders exactly that many on the device's own thread, so there
+/// is no queue of ours to add latency or to run dry when the device reads in bursts. Without a sound
+/// device it stays silent after one notice.
 /// </summary>
-internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
+internal sealed class RaylibAudioOutput : IDisposable
 {
     public const int SampleRate = AudioMixer.SampleRate;
 
-    /// <summary>One sub-buffer, about 17 ms: a sound starts 17 to 35 ms after it is asked for.</summary>
-    public const int BufferFrames = 768;
+    // The device thread gives up on the mixer after this long (the game thread holds it only for a
+    // call) and plays silence instead, which counts as an underrun.
+    private static readonly TimeSpan LockWait = TimeSpan.FromMilliseconds(4);
 
-    private readonly float[] pending = new float[BufferFrames];
+    // Raylib takes a plain function; the one playing output is found through here.
+    private static volatile RaylibAudioOutput? playing;
+
     private readonly AudioStream stream;
     private readonly Stopwatch clock = new();
-    private Thread? pump;
-    private volatile bool pumping;
-    private volatile AudioMixer source = new();
-    private bool primed;
-    private int filled;
-    private int budget = int.MaxValue;
+    private volatile AudioMixer? source;
+    private long lastCall = -1;
+    private long longestGap;
+    private int underruns;
 
     private RaylibAudioOutput(AudioStream stream, bool ready)
     {
@@ -35,8 +38,13 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public bool IsReady { get; }
 
-    /// <summary>Times the stream had played both sub-buffers before the next was ready, so it played silence.</summary>
-    public int Underruns { get; private set; }
+    /// <summary>Requests the device made that got silence because the mixer could not be had in time.</summary>
+    public int Underruns => Volatile.Read(ref underruns);
+
+    public double SecondsPlayed => clock.Elapsed.TotalSeconds;
+
+    /// <summary>The longest time between two of the device's requests: how long its own buffer had to last.</summary>
+    public TimeSpan LongestGap => TimeSpan.FromTicks(Interlocked.Read(ref longestGap));
 
     public static RaylibAudioOutput Open(NoticeLog notices)
     {
@@ -46,76 +54,63 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             notices.Write("no audio device; running silently");
             return new RaylibAudioOutput(default, ready: false);
         }
-        Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
         var stream = Raylib.LoadAudioStream(SampleRate, 32, 1);
-        Raylib.PlayAudioStream(stream);
         return new RaylibAudioOutput(stream, ready: true);
     }
 
     /// <summary>
-    /// Feeds the stream from <paramref name="mixer"/> on the output's own thread until disposed; called again, the
-    /// stream goes on from the new mixer (the window showing another world).
+    /// The device plays <paramref name="mixer"/> from now on; called again, it goes on from the new mixer
+    /// (the window showing another world).
     /// </summary>
-    public void Start(AudioMixer mixer)
+    public unsafe void Start(AudioMixer mixer)
     {
         source = mixer;
-        if (!IsReady || pump is not null) return;
-        pumping = true;
+        if (!IsReady || playing == this) return;
+        playing = this;
         clock.Start();
-        pump = new Thread(() =>
-        {
-            AudioThreadPriority.Raise();
-            var last = clock.Elapsed;
-            while (pumping)
-            {
-                var now = clock.Elapsed;
-                if (now - last > LongestWait) LongestWait = now - last;
-                last = now;
-                // At most both sub-buffers per look, so a device that drains faster than real time
-                // (a null sink) cannot keep the mixer's lock from the game thread.
-                budget = 2 * BufferFrames;
-                source.Pump(this);
-                Thread.Sleep(1);
-            }
-        }) { IsBackground = true, Name = "audio" };
-        pump.Start();
-    }
-
-    public double SecondsPlayed => clock.Elapsed.TotalSeconds;
-
-    /// <summary>The longest the feeding thread went between two looks at the stream (it sleeps 1 ms between
-    /// them): past a sub-buffer's 17 ms the stream can run dry, so this tells a busy machine from a fault.</summary>
-    public TimeSpan LongestWait { get; private set; }
-
-    /// <summary>Samples the stream can take now; 0 while both sub-buffers are queued.</summary>
-    public int SamplesWanted => IsReady && budget > 0 && (filled > 0 || Raylib.IsAudioStreamProcessed(stream)) ? Math.Min(BufferFrames - filled, budget) : 0;
-
-    public unsafe void Submit(ReadOnlySpan<float> samples)
-    {
-        while (!samples.IsEmpty && IsReady)
-        {
-            var take = Math.Min(samples.Length, BufferFrames - filled);
-            budget -= take;
-            samples[..take].CopyTo(pending.AsSpan(filled));
-            filled += take;
-            samples = samples[take..];
-            if (filled < BufferFrames) return;
-            fixed (float* data = pending) Raylib.UpdateAudioStream(stream, data, BufferFrames);
-            filled = 0;
-            // The other sub-buffer drained too: the stream ran dry before this one came.
-            if (primed && Raylib.IsAudioStreamProcessed(stream)) Underruns++;
-            primed = true;
-        }
+        Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.PlayAudioStream(stream);
     }
 
     public void Dispose()
     {
-        pumping = false;
-        pump?.Join();
-        if (IsReady)
+        if (!IsReady) return;
+        Raylib.StopAudioStream(stream);
+        Raylib.UnloadAudioStream(stream);
+        Raylib.CloseAudioDevice();
+        if (playing == this) playing = null;
+    }
+
+    // On the device's thread: nothing here may throw or wait long.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static unsafe void Fill(void* buffer, uint frames)
+    {
+        var output = new Span<float>(buffer, (int)frames);
+        var self = playing;
+        try
         {
-            Raylib.UnloadAudioStream(stream);
-            Raylib.CloseAudioDevice();
+            if (self?.source is { } mixer && mixer.TryRender(output, LockWait))
+            {
+                self.Called();
+                return;
+            }
         }
+        catch (Exception)
+        {
+            // A fault in mixing must not take the process down from a foreign thread.
+        }
+        output.Clear();
+        if (self is not null)
+        {
+            Interlocked.Increment(ref self.underruns);
+            self.Called();
+        }
+    }
+
+    private void Called()
+    {
+        var now = clock.Elapsed.Ticks;
+        if (lastCall >= 0 && now - lastCall > longestGap) Interlocked.Exchange(ref longestGap, now - lastCall);
+        lastCall = now;
     }
 }

@@ -145,7 +145,7 @@ internal sealed class GameHost : IDisposable
     {
         audio.Dispose();
         if (audio.IsReady) world.Notices.Write(string.Create(CultureInfo.InvariantCulture,
-            $"audio: {audio.Underruns} underruns in {audio.SecondsPlayed:F0} s, sub-buffers of {RaylibAudioOutput.BufferFrames} frames, longest wait between refills {audio.LongestWait.TotalMilliseconds:F1} ms"));
+            $"audio: {audio.Underruns} underruns in {audio.SecondsPlayed:F0} s, longest gap between the device's requests {audio.LongestGap.TotalMilliseconds:F1} ms"));
         renderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();

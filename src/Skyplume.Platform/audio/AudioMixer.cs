@@ -284,11 +284,36 @@ public sealed class AudioMixer
             while ((wanted = output.SamplesWanted) > 0)
             {
                 Span<float> chunk = scratch.AsSpan(0, Math.Min(wanted, scratch.Length));
-                Mix(chunk);
+                Render(chunk);
                 output.Submit(chunk);
-                tap?.Write(chunk);
             }
         }
+    }
+
+    /// <summary>Mixes straight into a device's buffer, and hands the tap the same samples. False, with
+    /// <paramref name="output"/> untouched, when the game thread held the mixer past <paramref name="wait"/>.</summary>
+    public bool TryRender(Span<float> output, TimeSpan wait)
+    {
+        if (!gate.TryEnter(wait))
+        {
+            return false;
+        }
+
+        try
+        {
+            Render(output);
+            return true;
+        }
+        finally
+        {
+            gate.Exit();
+        }
+    }
+
+    private void Render(Span<float> output)
+    {
+        Mix(output);
+        tap?.Write(output);
     }
 
     private void MixBlock(Span<float> output)

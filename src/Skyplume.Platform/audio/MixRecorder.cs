@@ -5,16 +5,26 @@ namespace Skyplume.Platform;
 
 /// <summary>
 /// Writes the samples the mixer hands its output to a mono 32-bit float WAV, and counts what a
-/// listener would hear go wrong: samples at full scale and the peak. The header's sizes are filled
-/// in when it is disposed.
+/// listener would hear go wrong: samples at full scale and the peak. <see cref="Write"/> only copies
+/// into a ring (it may run on the sound device's own thread, which must never wait on a disk); a
+/// thread of the recorder's drains the ring to the file. The header's sizes are filled in when it
+/// is disposed.
 /// </summary>
 public sealed class MixRecorder : IDisposable
 {
     private const int HeaderBytes = 58;
     private const short IeeeFloat = 3;
 
+    /// <summary>About 12 s at 44.1 kHz: how far the disk may fall behind before samples are lost.</summary>
+    private const int RingSamples = 1 << 19;
+
     private readonly FileStream file;
     private readonly int sampleRate;
+    private readonly float[] ring = new float[RingSamples];
+    private readonly Thread writer;
+    private long produced;
+    private long consumed;
+    private volatile bool closing;
     private bool disposed;
 
     private MixRecorder(FileStream file, int sampleRate)
@@ -22,11 +32,17 @@ public sealed class MixRecorder : IDisposable
         this.file = file;
         this.sampleRate = sampleRate;
         file.Write(new byte[HeaderBytes]);
+        writer = new Thread(Drain) { IsBackground = true, Name = "mix recorder" };
+        writer.Start();
     }
 
     public string Path => file.Name;
 
+    /// <summary>Samples handed to <see cref="Write"/>.</summary>
     public long Samples { get; private set; }
+
+    /// <summary>Samples the file lost because the disk fell more than the ring behind.</summary>
+    public long Dropped { get; private set; }
 
     /// <summary>Samples whose magnitude reached 1.0: each would clip on a fixed-point device.</summary>
     public long FullScaleSamples { get; private set; }
@@ -39,6 +55,7 @@ public sealed class MixRecorder : IDisposable
     public static MixRecorder Create(string path, int sampleRate = AudioMixer.SampleRate) =>
         new(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 1 << 16), sampleRate);
 
+    /// <summary>From one thread at a time.</summary>
     public void Write(ReadOnlySpan<float> samples)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
@@ -53,8 +70,19 @@ public sealed class MixRecorder : IDisposable
             Peak = MathF.Max(Peak, magnitude);
         }
 
-        file.Write(MemoryMarshal.AsBytes(samples));
         Samples += samples.Length;
+        long at = produced;
+        if (at + samples.Length - Volatile.Read(ref consumed) > RingSamples)
+        {
+            Dropped += samples.Length;
+            return;
+        }
+
+        int start = (int)(at % RingSamples);
+        int first = Math.Min(samples.Length, RingSamples - start);
+        samples[..first].CopyTo(ring.AsSpan(start));
+        samples[first..].CopyTo(ring);
+        Volatile.Write(ref produced, at + samples.Length);
     }
 
     public void Dispose()
@@ -65,14 +93,40 @@ public sealed class MixRecorder : IDisposable
         }
 
         disposed = true;
+        closing = true;
+        writer.Join();
         file.Position = 0;
-        file.Write(Header());
+        file.Write(Header(consumed));
         file.Dispose();
     }
 
-    private byte[] Header()
+    private void Drain()
     {
-        long dataBytes = Samples * sizeof(float);
+        while (true)
+        {
+            bool last = closing;
+            long available = Volatile.Read(ref produced) - consumed;
+            while (available > 0)
+            {
+                int start = (int)(consumed % RingSamples);
+                int count = (int)Math.Min(available, RingSamples - start);
+                file.Write(MemoryMarshal.AsBytes(ring.AsSpan(start, count)));
+                Volatile.Write(ref consumed, consumed + count);
+                available -= count;
+            }
+
+            if (last)
+            {
+                return;
+            }
+
+            Thread.Sleep(10);
+        }
+    }
+
+    private byte[] Header(long samples)
+    {
+        long dataBytes = samples * sizeof(float);
         var header = new byte[HeaderBytes];
         Span<byte> h = header;
         "RIFF"u8.CopyTo(h);
@@ -88,7 +142,7 @@ public sealed class MixRecorder : IDisposable
         BinaryPrimitives.WriteInt16LittleEndian(h[36..], 0);
         "fact"u8.CopyTo(h[38..]);
         BinaryPrimitives.WriteInt32LittleEndian(h[42..], 4);
-        BinaryPrimitives.WriteUInt32LittleEndian(h[46..], (uint)Math.Min(Samples, uint.MaxValue));
+        BinaryPrimitives.WriteUInt32LittleEndian(h[46..], (uint)Math.Min(samples, uint.MaxValue));
         "data"u8.CopyTo(h[50..]);
         BinaryPrimitives.WriteUInt32LittleEndian(h[54..], (uint)Math.Min(dataBytes, uint.MaxValue));
         return header;

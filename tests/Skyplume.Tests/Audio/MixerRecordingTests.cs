@@ -45,7 +45,7 @@ public class MixerRecordingTests
     }
 
     [Fact]
-    public void The_tap_gets_exactly_what_the_output_is_handed_and_counts_full_scale_samples()
+    public void The_tap_gets_exactly_what_the_output_is_handed_or_pulls_and_counts_full_scale_samples()
     {
         string path = Path.Combine(Path.GetTempPath(), $"skyplume-tap-{Guid.NewGuid():N}.wav");
         var mixer = new AudioMixer();
@@ -63,6 +63,12 @@ public class MixerRecordingTests
                     mixer.Pump(output);
                 }
 
+                // A device that pulls gets its samples rendered in place, and the tap the same ones.
+                mixer.PlayOneShot(id, TestClips.Constant(0.25f), 1f);
+                var pulled = new float[Limiter.LookAhead + 100];
+                Assert.True(mixer.TryRender(pulled, TimeSpan.FromSeconds(1)));
+                output.Taken.AddRange(pulled);
+
                 recorder.Write([1f, -1.5f, 0.99f]);
                 Assert.Equal(2, recorder.FullScaleSamples);
                 Assert.Equal(1.5f, recorder.Peak);
@@ -71,7 +77,8 @@ public class MixerRecordingTests
             var (rate, samples) = FloatWav.Read(path);
             Assert.Equal(AudioMixer.SampleRate, rate);
             Assert.Equal([.. output.Taken, 1f, -1.5f, 0.99f], samples);
-            Assert.Equal(5 * 735, output.Taken.Count);
+            Assert.Equal(5 * 735 + Limiter.LookAhead + 100, output.Taken.Count);
+            Assert.Contains(output.Taken[^100..], static s => s != 0f);
         }
         finally
         {

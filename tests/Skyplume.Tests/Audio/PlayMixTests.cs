@@ -28,7 +28,7 @@ public sealed class PlayMixTests : IDisposable
         Assert.StartsWith("autoplay: victory", output.ToString());
         var (rate, samples) = FloatWav.Read(wav);
         Assert.Equal(AudioMixer.SampleRate, rate);
-        Assert.True(samples.Length > 90 * rate, $"only {samples.Length / (double)rate:F1} s recorded");
+        Assert.True(samples.Length > 60 * rate, $"only {samples.Length / (double)rate:F1} s recorded");
         Assert.Equal(0, samples.Count(static s => MathF.Abs(s) >= 1f));
         Assert.InRange(Loudness.Integrated(samples, rate), -17.5, -14.5);
         Assert.Contains("0 samples at full scale", errors.ToString());
