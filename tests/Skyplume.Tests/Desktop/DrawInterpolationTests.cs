@@ -8,7 +8,7 @@ namespace Skyplume.Tests.Desktop;
 public sealed class DrawInterpolationTests
 {
     private readonly World world = new(new WorldOptions { EchoNotices = false });
-    private readonly Platform.Presentation presentation = new();
+    private readonly Skyplume.Platform.Presentation presentation = new();
     private readonly DrawList list = new();
     private readonly DrawInterpolation motion = new();
     private readonly SpriteRenderer sprite;

@@ -1,9 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Skyplume.Game.Content;
 using Skyplume.Platform;
-using Skyplume.Tests.Prefs;
 
 namespace Skyplume.Tests.Desktop;
 
@@ -34,18 +32,22 @@ public sealed class MenuClickWindowTests
 
         var script = new StringBuilder();
         script.AppendLine("set -e");
-        script.AppendLine($"$GAME --data-dir '{folder.Path}' --frames 1200 --seed 3 &");
+        script.AppendLine(WaitHelpers);
+        script.AppendLine($"$GAME --data-dir '{folder.Path}' --frames 3000 --seed 3 &");
         script.AppendLine("game=$!");
-        // The host notes its first frame in the data folder's log; the clicks start from there.
+        // The host notes its first frame in the data folder's log; the loading screen is up from there.
         script.AppendLine($"for i in $(seq 1 300); do grep -q 'first frame drawn' '{folder.File("skyplume.log")}' 2>/dev/null && break; sleep 0.1; done");
         script.AppendLine("win=$(xdotool search --onlyvisible --name Skyplume | head -1)");
-        // The boot waits a second; then each screen gets time to open (and the loadout to slide in).
-        Step(script, 2.0, play);
-        Step(script, 1.2, level);
-        Step(script, 1.2, power);
-        Step(script, 0.5, start);
-        // Start saves the gold it leaves, so the level can be closed as soon as it is up.
-        script.AppendLine("sleep 1.5; kill $game; wait $game || true");
+        // Each click waits until the spot it aims at shows the screen it belongs to: changed from what
+        // it showed before, and holding still (a panel done sliding in).
+        WaitFor(script, play);                  // home, after the loading screen
+        Click(script, play, next: level);       // the level map
+        Click(script, level, next: power);      // the loadout, slid in
+        Click(script, power, next: power);      // the power start bought
+        script.AppendLine(Tap(start));
+        // Start saves the gold it leaves; the level can be closed once that is on disk.
+        script.AppendLine($"for i in $(seq 1 200); do grep -q '\"Coins\": 500' '{folder.PrefsFile}' && break; sleep 0.1; done");
+        script.AppendLine("kill $game; wait $game || true");
         var run = HostProcess.RunScriptUnderXvfb(script.ToString());
         Assert.True(run.ExitCode == 0, run.Errors);
 
@@ -53,17 +55,46 @@ public sealed class MenuClickWindowTests
         var saved = PreferenceStore.Open(folder.Path, _ => { });
         Assert.Equal(0, saved.GetInt("Level", -1));
         Assert.Equal(500, saved.GetInt("Coins"));
-
     }
 
-    /// <summary>Waits, then clicks a canvas point in the 540 × 960 window.</summary>
-    private static void Step(StringBuilder script, double wait, Vector2 canvas)
+    // spot X Y: a checksum of the 4 x 4 pixels there. changed X Y BEFORE: waits (up to 20 s) until the
+    // spot shows something other than BEFORE, the same on two looks running.
+    private const string WaitHelpers = """
+        spot() { import -window "$win" -crop 4x4+$1+$2 -depth 8 rgb:- 2>/dev/null | md5sum; }
+        changed() {
+          last=""
+          for i in $(seq 1 200); do
+            now=$(spot $1 $2)
+            if [ "$now" != "$3" ] && [ "$now" = "$last" ]; then return 0; fi
+            last=$now; sleep 0.1
+          done
+          echo "the window never changed at $1,$2" >&2; return 1
+        }
+        """;
+
+    /// <summary>Waits until the spot of a canvas point in the 540 × 960 window changes from what it shows now.</summary>
+    private static void WaitFor(StringBuilder script, Vector2 canvas)
     {
-        var x = (int)(canvas.X * 0.5f);
-        var y = (int)(canvas.Y * 0.5f);
-        script.AppendLine(string.Create(CultureInfo.InvariantCulture, $"sleep {wait}"));
-        script.AppendLine($"xdotool mousemove --window $win {x} {y} sleep 0.05 mousedown 1 sleep 0.08 mouseup 1");
+        var (x, y) = Pixel(canvas);
+        script.AppendLine($"before=$(spot {x} {y}); changed {x} {y} \"$before\"");
     }
+
+    /// <summary>Clicks a canvas point, then waits until the spot of <paramref name="next"/> shows what the click led to.</summary>
+    private static void Click(StringBuilder script, Vector2 canvas, Vector2 next)
+    {
+        var (x, y) = Pixel(next);
+        script.AppendLine($"before=$(spot {x} {y})");
+        script.AppendLine(Tap(canvas));
+        script.AppendLine($"changed {x} {y} \"$before\"");
+    }
+
+    private static string Tap(Vector2 canvas)
+    {
+        var (x, y) = Pixel(canvas);
+        return $"xdotool mousemove --window $win {x} {y} sleep 0.05 mousedown 1 sleep 0.08 mouseup 1";
+    }
+
+    private static (int X, int Y) Pixel(Vector2 canvas) => ((int)(canvas.X * 0.5f), (int)(canvas.Y * 0.5f));
 
     private static Vector2 Centre(string scene, string button)
     {

@@ -3,7 +3,6 @@ using Skyplume.Desktop;
 using Skyplume.Game.Content;
 using Skyplume.Game.Frontend;
 using Skyplume.Platform;
-using Skyplume.Tests.Prefs;
 
 namespace Skyplume.Tests.EndToEnd;
 

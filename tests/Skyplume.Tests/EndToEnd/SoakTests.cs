@@ -8,7 +8,7 @@ namespace Skyplume.Tests.EndToEnd;
 /// <summary>
 /// Endless played by the bot for a long stretch of game time, replayed from the defeat panel each
 /// time it loses: memory stays flat from the first run's end to the last one's. Opt-in, not in CI:
-/// SKYPLUME_SOAK_MINUTES=30 sets the game minutes (see the README).
+/// SKYPLUME_SOAK_MINUTES=30 sets the game minutes (see docs/testing.md).
 /// </summary>
 [Collection("World")]
 public sealed class SoakTests(ITestOutputHelper output)

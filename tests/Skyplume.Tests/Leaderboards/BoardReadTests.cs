@@ -79,7 +79,7 @@ public sealed class BoardReadTests
     public async Task Scores_and_players_survive_a_restart_on_the_same_store(string store)
     {
         string[] storeArgs;
-        var folder = new Prefs.TempFolder();
+        var folder = new TempFolder();
         try
         {
             await using (var first = await ServerHost.StartOnAsync(await TestStores.FreshStoreArgsAsync(store, folder.Path), null))

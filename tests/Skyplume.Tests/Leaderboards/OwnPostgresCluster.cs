@@ -38,7 +38,7 @@ internal sealed class OwnPostgresCluster : IDisposable
     private static string Script(string command, string folder)
     {
         var start = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { Path.Combine(RepositoryRoot(), "scripts", "test-postgres.sh"), command, folder })
+        foreach (var arg in new[] { Repository.File("scripts", "test-postgres.sh"), command, folder })
             start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
@@ -46,12 +46,5 @@ internal sealed class OwnPostgresCluster : IDisposable
         process.WaitForExit();
         if (process.ExitCode != 0) throw new InvalidOperationException($"test-postgres.sh {command} failed: {errors}");
         return output.Result;
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-            if (File.Exists(Path.Combine(folder.FullName, "scripts", "test-postgres.sh"))) return folder.FullName;
-        throw new InvalidOperationException("scripts/test-postgres.sh not found above the test folder");
     }
 }

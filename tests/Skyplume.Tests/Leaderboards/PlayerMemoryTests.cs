@@ -1,7 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
 using Skyplume.Leaderboards;
-using Skyplume.Tests.Prefs;
 
 namespace Skyplume.Tests.Leaderboards;
 

@@ -1,7 +1,6 @@
 using System.Net.Http.Json;
 using Microsoft.Data.Sqlite;
 using Skyplume.Leaderboards.Contract;
-using Skyplume.Tests.Prefs;
 
 namespace Skyplume.Tests.Leaderboards;
 

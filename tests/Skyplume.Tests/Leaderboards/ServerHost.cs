@@ -5,7 +5,6 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Skyplume.Leaderboards;
 using Skyplume.Leaderboards.Contract;
-using Skyplume.Tests.Prefs;
 
 namespace Skyplume.Tests.Leaderboards;
 
@@ -32,8 +31,17 @@ internal sealed class ServerHost : IAsyncDisposable
     public static async Task<ServerHost> StartAsync(string kind, params string[] extraArgs)
     {
         var folder = new TempFolder();
-        var storeArgs = await TestStores.FreshStoreArgsAsync(kind, folder.Path);
-        return await StartOnAsync(storeArgs, folder, extraArgs);
+        try
+        {
+            var storeArgs = await TestStores.FreshStoreArgsAsync(kind, folder.Path);
+            return await StartOnAsync(storeArgs, folder, extraArgs);
+        }
+        catch
+        {
+            // A store that is not there (a skip) or a server that does not start leaves no folder behind.
+            folder.Dispose();
+            throw;
+        }
     }
 
     public static async Task<ServerHost> StartOnAsync(string[] storeArgs, TempFolder? ownedFolder, params string[] extraArgs)

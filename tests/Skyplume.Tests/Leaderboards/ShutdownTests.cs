@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Json;
+using System.Text.RegularExpressions;
 using Npgsql;
 using Skyplume.Leaderboards.Contract;
 
@@ -26,7 +28,13 @@ public sealed class ShutdownTests
         await using (var lockScores = new NpgsqlCommand("LOCK TABLE scores IN EXCLUSIVE MODE", holder, hold)) await lockScores.ExecuteNonQueryAsync();
         var posts = Enumerable.Range(0, Posts).Select(player => client.SendAsync(Keyed(HttpMethod.Post, "/scores", player,
             JsonContent.Create(new ScorePost("gold", 100 + player), LeaderboardJson.Default.ScorePost)))).ToArray();
-        await Task.Delay(500);
+        var inFlight = new Regex($$"""(?m)^http_requests_in_progress\{method="POST",[^}]*endpoint="/scores"\} {{Posts}}$""");
+        var waited = Stopwatch.StartNew();
+        while (!inFlight.IsMatch(await client.GetStringAsync("/metrics")))
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), "the posts never all reached the server");
+            await Task.Delay(50);
+        }
         Assert.DoesNotContain(posts, post => post.IsCompleted);
 
         server.Terminate();

@@ -1,0 +1,47 @@
+using Skyplume.Game.Content;
+using Skyplume.Platform;
+
+namespace Skyplume.Tests.Game.Content;
+
+/// <summary>
+/// The art as start-up makes it: a boot atlas shown first, then the whole one, and for processes that never
+/// draw, the sizes alone. Play reads sprite sizes and the window swaps atlases under a live scene.
+/// </summary>
+public sealed class MeasuredArtTests
+{
+    private static (string, int, int, System.Numerics.Vector2, float, SpriteBorder) Shape(Sprite s) =>
+        (s.Name, s.Width, s.Height, s.Pivot, s.PixelsPerUnit, s.Border);
+
+    [Fact]
+    public void Measured_art_has_every_sprite_of_the_painted_art_at_the_same_size_but_no_pixel()
+    {
+        var painted = GameArt.Atlas;
+        var measured = ArtBank.Build(measureOnly: true);
+
+        // By name alone: the pivot and border are not orderable, and a sort may compare a sprite with itself.
+        Assert.Equal(painted.Sprites.Select(Shape).OrderBy(s => s.Item1, StringComparer.Ordinal), measured.Sprites.Select(Shape).OrderBy(s => s.Item1, StringComparer.Ordinal));
+        Assert.All(measured.Pages, page => Assert.All(page.Pixels, p => Assert.Equal(0u, p)));
+        Assert.Contains(painted.Pages[0].Pixels, p => p != 0u);
+    }
+
+    [Fact]
+    public void Every_boot_sprite_sits_where_the_whole_atlas_has_it_with_the_same_pixels()
+    {
+        var boot = GameArt.Boot;
+        var whole = GameArt.Atlas;
+        Assert.NotEmpty(boot.Sprites);
+        Assert.True(boot.Sprites.Count < whole.Sprites.Count);
+        foreach (var s in boot.Sprites)
+        {
+            Assert.Equal(s, whole.Get(s.Name));
+            for (var y = 0; y < s.Height; y++)
+                Assert.True(boot.Pages[s.Page].Row(s.Y + y).Slice(s.X, s.Width).SequenceEqual(whole.Pages[s.Page].Row(s.Y + y).Slice(s.X, s.Width)), $"{s.Name} row {y}");
+        }
+    }
+
+    [Theory]
+    [InlineData("ship")]
+    [InlineData("bg.navy.sky")]
+    [InlineData("ui.progress.fill")]
+    public void The_loading_screen_and_overlay_sprites_are_boot_art(string name) => Assert.True(GameArt.Boot.TryGet(name, out _));
+}
