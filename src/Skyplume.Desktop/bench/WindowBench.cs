@@ -5,7 +5,8 @@ namespace Skyplume.Desktop;
 /// <summary>
 /// --bench-window SCENE: the bot plays the scene in the real window at 1x scale, one engine frame per
 /// drawn frame with vsync and the frame cap off, and the work of each drawn frame (update and draw) is
-/// timed; prints its median, 99th percentile and worst as bench lines, and the same of its parts.
+/// timed; prints its median, 99th percentile and worst as bench lines, and the same of its parts, then the
+/// process's peak resident memory.
 /// </summary>
 internal static class WindowBench
 {
@@ -32,12 +33,20 @@ internal static class WindowBench
             Write(output, scene, "update", times.Update);
             Write(output, scene, "draw", times.Draw);
             Write(output, scene, "swap", times.Swap);
+            output.WriteLine(BenchLine.Format(scene, "window-rss-mb", PeakResidentMb()));
             return 0;
         }
         finally
         {
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>The most memory the process has held resident so far (the kernel's high-water mark), in MB.</summary>
+    private static double PeakResidentMb()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return self.PeakWorkingSet64 / (1024.0 * 1024.0);
     }
 
     private static void Write(TextWriter output, string scene, string part, FrameWorkTimes times)

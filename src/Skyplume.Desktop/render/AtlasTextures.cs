@@ -3,7 +3,10 @@ using Skyplume.Platform;
 
 namespace Skyplume.Desktop;
 
-/// <summary>The GPU copies of an atlas's pages, uploaded once when the atlas first appears, bilinear filtered.</summary>
+/// <summary>
+/// The GPU copies of an atlas's pages, uploaded once when the atlas first appears, bilinear filtered. The
+/// pixels live on in the textures alone: the atlas's own copy is let go (60 MB for the game's art).
+/// </summary>
 internal sealed class AtlasTextures : IDisposable
 {
     private TextureAtlas? atlas;
@@ -18,6 +21,8 @@ internal sealed class AtlasTextures : IDisposable
         if (current is null) return;
         pages = new Texture2D[current.Pages.Count];
         for (var i = 0; i < pages.Length; i++) pages[i] = Upload(current.Pages[i]);
+        current.ReleasePixels();
+        HeapRelease.Soon();
     }
 
     public Texture2D Page(int index) => pages[index];

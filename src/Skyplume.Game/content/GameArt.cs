@@ -10,13 +10,21 @@ namespace Skyplume.Game.Content;
 public static class GameArt
 {
     private static bool measureOnly;
-    private static readonly Lazy<List<AtlasEntry>> BootEntries = new(static () => ArtBank.Paint(IsBoot, measureOnly));
-    private static readonly Lazy<TextureAtlas> BootAtlas = new(static () => TextureAtlas.Pack(BootEntries.Value));
+    // The boot sprites' own images, from their painting until the whole atlas has packed them; not kept after.
+    private static List<AtlasEntry>? bootEntries;
+    private static readonly Lazy<TextureAtlas> BootAtlas = new(static () =>
+    {
+        bootEntries = ArtBank.Paint(IsBoot, measureOnly);
+        return TextureAtlas.Pack(bootEntries, [], pixels: !measureOnly);
+    });
     private static readonly Lazy<TextureAtlas> Shared = new(static () =>
     {
+        _ = BootAtlas.Value;
+        var first = bootEntries!;
+        bootEntries = null;
         var rest = ArtBank.Paint(static name => !IsBoot(name), measureOnly);
         rest.AddRange(AidArt.Derive(rest, measureOnly));
-        var atlas = TextureAtlas.Pack(BootEntries.Value, rest);
+        var atlas = TextureAtlas.Pack(first, rest, pixels: !measureOnly);
         AidArt.Register(atlas);
         return atlas;
     });
@@ -39,10 +47,10 @@ public static class GameArt
 
     /// <summary>
     /// For a process that never draws (headless play, the bench): the atlas keeps every sprite's size and
-    /// pivot, which play reads, but no pixel is painted. Only before the atlas is first used.
+    /// pivot, which play reads, but no pixel is painted and it has no pages. Only before the atlas is first used.
     /// </summary>
     public static void MeasureOnly()
     {
-        if (!BootEntries.IsValueCreated) measureOnly = true;
+        if (!BootAtlas.IsValueCreated) measureOnly = true;
     }
 }

@@ -1,9 +1,19 @@
+using Skyplume.Platform;
+
 namespace Skyplume.Game.Content;
 
 /// <summary>Generated content made once per process: art and sound are painted and synthesized side by side.</summary>
 public static class GameContent
 {
-    public static void Prepare() => Parallel.Invoke(static () => _ = GameArt.Atlas, static () => _ = SoundBank.Shared);
+    private static readonly Lazy<bool> Made = new(static () =>
+    {
+        Parallel.Invoke(static () => _ = GameArt.Atlas, static () => _ = SoundBank.Shared);
+        // Painting and synthesis leave their working buffers behind.
+        HeapRelease.Soon();
+        return true;
+    });
+
+    public static void Prepare() => _ = Made.Value;
 
     /// <summary>
     /// Starts making everything on other threads and returns at once: sound and the boot art first, then the
@@ -15,7 +25,7 @@ public static class GameContent
         _ = Task.Run(static () =>
         {
             _ = GameArt.Boot;
-            _ = GameArt.Atlas;
+            Prepare();
         });
     }
 }

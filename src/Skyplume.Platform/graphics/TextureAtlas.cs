@@ -11,14 +11,19 @@ public sealed class TextureAtlas
 {
     private readonly Dictionary<string, Sprite> sprites;
 
+    private readonly List<PixelImage> pages;
+
     private TextureAtlas(List<PixelImage> pages, Dictionary<string, Sprite> sprites)
     {
-        Pages = pages;
+        this.pages = pages;
         this.sprites = sprites;
     }
 
     /// <summary>The page pixels, for the host to upload as textures (sprite.Page indexes this list).</summary>
-    public IReadOnlyList<PixelImage> Pages { get; }
+    public IReadOnlyList<PixelImage> Pages => pages;
+
+    /// <summary>Lets the page pixels go once the host holds them as textures; the sprites stay, the pages are empty after.</summary>
+    public void ReleasePixels() => pages.Clear();
 
     public IReadOnlyCollection<Sprite> Sprites => sprites.Values;
 
@@ -35,7 +40,8 @@ public sealed class TextureAtlas
     /// every sprite of the first group has the same page and place in both atlases (a small one shown early can be
     /// swapped for the whole one without a sprite moving).
     /// </summary>
-    public static TextureAtlas Pack(IReadOnlyList<AtlasEntry> first, IReadOnlyList<AtlasEntry> then, int pageSize = 2048, int padding = 2)
+    /// <param name="pixels">False for the sprites' places alone, with no page: for a process that never draws.</param>
+    public static TextureAtlas Pack(IReadOnlyList<AtlasEntry> first, IReadOnlyList<AtlasEntry> then, int pageSize = 2048, int padding = 2, bool pixels = true)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(padding);
         AtlasEntry[] order = [.. InPackingOrder(first), .. InPackingOrder(then)];
@@ -55,7 +61,8 @@ public sealed class TextureAtlas
             }
         }
 
-        var pages = new List<PixelImage>(packer.PageCount);
+        var pages = new List<PixelImage>(pixels ? packer.PageCount : 0);
+        if (!pixels) return new TextureAtlas(pages, byName);
         for (int p = 0; p < packer.PageCount; p++)
         {
             pages.Add(new PixelImage(pageSize, packer.UsedHeight(p)));

@@ -9,12 +9,12 @@ namespace Skyplume.Game.Content;
 /// </summary>
 public static class ArtBank
 {
-    /// <param name="measureOnly">Sprites with their sizes and pivots but no pixels, for a process that never draws.</param>
+    /// <param name="measureOnly">Sprites with their sizes and pivots but no pixels or pages, for a process that never draws.</param>
     public static TextureAtlas Build(bool measureOnly = false)
     {
         var entries = Paint(static _ => true, measureOnly);
         entries.AddRange(AidArt.Derive(entries, measureOnly));
-        return TextureAtlas.Pack(entries);
+        return TextureAtlas.Pack(entries, [], pixels: !measureOnly);
     }
 
     /// <summary>Paints the sprites of the jobs whose (first) name <paramref name="which"/> picks, in parallel, in a fixed order.</summary>
@@ -22,7 +22,8 @@ public static class ArtBank
     {
         var jobs = Jobs().FindAll(job => which(job.Name));
         var results = new AtlasEntry[jobs.Count][];
-        Parallel.For(0, jobs.Count, i => results[i] = measureOnly ? VectorCanvas.Measuring(jobs[i].Run) : jobs[i].Run());
+        var pool = VectorCanvas.NewPool();
+        Parallel.For(0, jobs.Count, i => results[i] = measureOnly ? VectorCanvas.Measuring(jobs[i].Run) : VectorCanvas.Pooled(pool, jobs[i].Run));
         var entries = new List<AtlasEntry>();
         foreach (AtlasEntry[] batch in results) entries.AddRange(batch);
         return entries;

@@ -19,8 +19,11 @@ public sealed class VectorCanvas
     /// <summary>The house outline width in canvas units.</summary>
     public const float OutlineWidth = 2f;
 
-    // Working pixels come from a shared pool: a backdrop's are 33 MB, and fresh ones for every sprite cost
-    // more in clearing and collecting than in painting. ToImage hands them back.
+    // Working pixels come from the pool of the painting run on this thread: a backdrop's are 33 MB, and fresh
+    // ones for every sprite cost more in clearing and collecting than in painting. ToImage hands them back. The
+    // pool belongs to the run and is dropped with it; the process-wide pool kept about 100 MB of them for good.
+    [ThreadStatic] private static ArrayPool<Vector4>? runPool;
+    private readonly ArrayPool<Vector4>? pool = runPool;
     private Vector4[] buffer;
     private Vector2 origin;
 
@@ -41,6 +44,23 @@ public sealed class VectorCanvas
             measureOnly = false;
         }
     }
+
+    /// <summary>Runs <paramref name="paint"/> with canvases whose working pixels come from <paramref name="from"/>.</summary>
+    internal static T Pooled<T>(ArrayPool<Vector4> from, Func<T> paint)
+    {
+        runPool = from;
+        try
+        {
+            return paint();
+        }
+        finally
+        {
+            runPool = null;
+        }
+    }
+
+    /// <summary>A pool for one painting run, holding buffers up to a whole backdrop's.</summary>
+    internal static ArrayPool<Vector4> NewPool() => ArrayPool<Vector4>.Create(maxArrayLength: 1 << 22, maxArraysPerBucket: 64);
 
     public VectorCanvas(float width, float height, float scale = DefaultScale)
     {
@@ -98,14 +118,15 @@ public sealed class VectorCanvas
             float inv = 255f / c.W;
             pixels[i] = PixelImage.Pack(ToByte(c.X * inv), ToByte(c.Y * inv), ToByte(c.Z * inv), ToByte(c.W * 255f));
         }
-        ArrayPool<Vector4>.Shared.Return(buffer);
+        pool?.Return(buffer);
         buffer = [];
         return image;
     }
 
-    private static Vector4[] Rent(int length)
+    private Vector4[] Rent(int length)
     {
-        var rented = ArrayPool<Vector4>.Shared.Rent(length);
+        if (pool is null) return new Vector4[length];
+        var rented = pool.Rent(length);
         Array.Clear(rented, 0, length);
         return rented;
     }

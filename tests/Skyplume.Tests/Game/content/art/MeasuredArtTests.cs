@@ -13,14 +13,14 @@ public sealed class MeasuredArtTests
         (s.Name, s.Width, s.Height, s.Pivot, s.PixelsPerUnit, s.Border);
 
     [Fact]
-    public void Measured_art_has_every_sprite_of_the_painted_art_at_the_same_size_but_no_pixel()
+    public void Measured_art_has_every_sprite_of_the_painted_art_at_the_same_size_but_no_page()
     {
         var painted = GameArt.Atlas;
         var measured = ArtBank.Build(measureOnly: true);
 
         // By name alone: the pivot and border are not orderable, and a sort may compare a sprite with itself.
         Assert.Equal(painted.Sprites.Select(Shape).OrderBy(s => s.Item1, StringComparer.Ordinal), measured.Sprites.Select(Shape).OrderBy(s => s.Item1, StringComparer.Ordinal));
-        Assert.All(measured.Pages, page => Assert.All(page.Pixels, p => Assert.Equal(0u, p)));
+        Assert.Empty(measured.Pages);
         Assert.Contains(painted.Pages[0].Pixels, p => p != 0u);
     }
 
