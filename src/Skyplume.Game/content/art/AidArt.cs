@@ -5,7 +5,7 @@ namespace Skyplume.Game.Content;
 
 /// <summary>
 /// The accessibility options' stand-ins, made from the painted sprites so they follow the art: soft twins of
-/// every flash (hit flashes, explosions), a heavy outline and a light rim for every threat, the threats (and,
+/// every flash (hit flashes, explosions, muzzle flashes), a heavy outline and a light rim for every threat, the threats (and,
 /// where the eye needs it, the pickups) recoloured for each eye, and the hit-area ring and the threat cue. Registered with <see cref="DrawAids"/>.
 /// </summary>
 public static class AidArt
@@ -45,7 +45,7 @@ public static class AidArt
     /// <summary>How much of the way from the sprite to its white flash the soft flash goes.</summary>
     public const float SoftFlash = 0.25f;
 
-    /// <summary>An explosion's soft twin keeps this share of its opacity.</summary>
+    /// <summary>An explosion's or a muzzle flash's soft twin keeps this share of its opacity.</summary>
     public const float SoftBlast = 0.4f;
 
     private const int OutlinePixels = 9, RimPixels = 4;
@@ -61,7 +61,7 @@ public static class AidArt
         {
             if (IsFlash(e.Name) && byName.TryGetValue(Unflashed(e.Name), out var plain))
                 made.Add(e with { Name = e.Name + Suffix + "soft", Image = Blend(plain.Image, e.Image, SoftFlash) });
-            else if (e.Name.StartsWith("fx.explosion.", StringComparison.Ordinal))
+            else if (e.Name.StartsWith("fx.explosion.", StringComparison.Ordinal) || e.Name.StartsWith("fx.muzzle.", StringComparison.Ordinal))
                 made.Add(e with { Name = e.Name + Suffix + "soft", Image = Faded(e.Image, SoftBlast) });
         }
         foreach (var name in Threats)
