@@ -32,18 +32,19 @@ public static class ArtBank
     private static List<SpriteJob> Jobs()
     {
         var art = new ArtList();
-        PlayColours play = PlayColours.Default;
         ShipPainter.AddTo(art);
         ChickenPainter.AddTo(art);
-        EggPainter.AddTo(art, play);
         HenQueenPainter.AddTo(art);
         MechRoosterPainter.AddTo(art);
         SaucerPainter.AddTo(art);
         StarEmpressPainter.AddTo(art);
         IronOverlordPainter.AddTo(art);
-        BulletPainter.AddTo(art, play);
-        CoinPainter.AddTo(art, play);
-        ItemPainter.AddTo(art, play);
+        PlayColoured(art, PlayColours.Default);
+        foreach (var eye in AidArt.Eyes)
+        {
+            var colours = PlayColours.For(eye);
+            art.Twins(AidArt.VisionSuffix(eye), sprite => AidArt.IsThreatOrPickup(sprite) && colours.Repaints(sprite), twins => PlayColoured(twins, colours));
+        }
         EffectPainter.AddTo(art);
         BackdropPainter.AddTo(art);
         PanelPainter.AddTo(art);
@@ -54,5 +55,14 @@ public static class ArtBank
         ControlPainter.AddTo(art);
         WheelPainter.AddTo(art);
         return art.Jobs;
+    }
+
+    /// <summary>The painters whose every fill comes from a <see cref="PlayColours"/>.</summary>
+    private static void PlayColoured(ArtList art, PlayColours colours)
+    {
+        EggPainter.AddTo(art, colours);
+        BulletPainter.AddTo(art, colours);
+        CoinPainter.AddTo(art, colours);
+        ItemPainter.AddTo(art, colours);
     }
 }
