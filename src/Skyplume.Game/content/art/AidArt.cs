@@ -32,6 +32,20 @@ public static class AidArt
     private const int OutlinePixels = 9, RimPixels = 4;
     private const string Suffix = ".aid.";
 
+    /// <summary>
+    /// Splits <paramref name="painted"/> into the sprites everyone sees and the stand-ins (the palettes' twins among
+    /// them and those <see cref="Derive"/> makes), which pack apart so the default look never depends on them.
+    /// </summary>
+    public static (List<AtlasEntry> Plain, List<AtlasEntry> StandIns) Separate(List<AtlasEntry> painted, bool measureOnly = false)
+    {
+        var plain = painted.FindAll(e => !IsStandIn(e.Name));
+        var standIns = painted.FindAll(e => IsStandIn(e.Name));
+        standIns.AddRange(Derive(plain, measureOnly));
+        return (plain, standIns);
+    }
+
+    private static bool IsStandIn(string name) => name.Contains(Suffix, StringComparison.Ordinal);
+
     /// <summary>The stand-ins for <paramref name="painted"/>, to pack with it; <paramref name="measureOnly"/> as the painting was.</summary>
     public static List<AtlasEntry> Derive(IReadOnlyList<AtlasEntry> painted, bool measureOnly = false)
     {

@@ -12,9 +12,8 @@ public static class ArtBank
     /// <param name="measureOnly">Sprites with their sizes and pivots but no pixels or pages, for a process that never draws.</param>
     public static TextureAtlas Build(bool measureOnly = false)
     {
-        var entries = Paint(static _ => true, measureOnly);
-        entries.AddRange(AidArt.Derive(entries, measureOnly));
-        return TextureAtlas.Pack(entries, [], pixels: !measureOnly);
+        var (plain, standIns) = AidArt.Separate(Paint(static _ => true, measureOnly), measureOnly);
+        return TextureAtlas.Pack(plain, [], pixels: !measureOnly, apart: standIns);
     }
 
     /// <summary>Paints the sprites of the jobs whose (first) name <paramref name="which"/> picks, in parallel, in a fixed order.</summary>
