@@ -24,9 +24,8 @@ public static class GameArt
         _ = BootAtlas.Value;
         var first = bootEntries!;
         bootEntries = null;
-        var rest = ArtBank.Paint(static name => !IsBoot(name), measureOnly: true);
-        rest.AddRange(AidArt.Derive(rest, measureOnly: true));
-        var atlas = TextureAtlas.Layout(first, rest, pages: !measureOnly);
+        var (rest, standIns) = AidArt.Separate(ArtBank.Paint(static name => !IsBoot(name), measureOnly: true), measureOnly: true);
+        var atlas = TextureAtlas.Layout(first, rest, pages: !measureOnly, apart: standIns);
         if (!measureOnly)
         {
             foreach (var entry in first) atlas.Place(entry);

@@ -51,12 +51,16 @@ public sealed class TextureAtlas
     /// swapped for the whole one without a sprite moving).
     /// </summary>
     /// <param name="pixels">False for the sprites' places alone, with no page: for a process that never draws.</param>
-    public static TextureAtlas Pack(IReadOnlyList<AtlasEntry> first, IReadOnlyList<AtlasEntry> then, int pageSize = 2048, int padding = 2, bool pixels = true)
+    /// <param name="apart">
+    /// Packed last, on pages of their own: whatever they are, every other sprite keeps its page, its place and so the
+    /// very pixels it draws (the trimmed pages keep their sizes too).
+    /// </param>
+    public static TextureAtlas Pack(IReadOnlyList<AtlasEntry> first, IReadOnlyList<AtlasEntry> then, int pageSize = 2048, int padding = 2, bool pixels = true,
+        IReadOnlyList<AtlasEntry>? apart = null)
     {
-        var atlas = Layout(first, then, pageSize, padding, pixels);
+        var atlas = Layout(first, then, pageSize, padding, pixels, apart);
         if (!pixels) return atlas;
-        foreach (AtlasEntry e in first) atlas.Place(e);
-        foreach (AtlasEntry e in then) atlas.Place(e);
+        foreach (AtlasEntry e in first.Concat(then).Concat(apart ?? [])) atlas.Place(e);
         return atlas;
     }
 
@@ -65,15 +69,19 @@ public sealed class TextureAtlas
     /// <paramref name="pages"/> left blank for <see cref="Place"/> to fill: art can then be painted straight into
     /// its place, one sprite at a time, instead of all of it being held until it is packed.
     /// </summary>
-    public static TextureAtlas Layout(IReadOnlyList<AtlasEntry> first, IReadOnlyList<AtlasEntry> then, int pageSize = 2048, int padding = 2, bool pages = true)
+    public static TextureAtlas Layout(IReadOnlyList<AtlasEntry> first, IReadOnlyList<AtlasEntry> then, int pageSize = 2048, int padding = 2, bool pages = true,
+        IReadOnlyList<AtlasEntry>? apart = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(padding);
-        AtlasEntry[] order = [.. InPackingOrder(first), .. InPackingOrder(then)];
+        AtlasEntry[] order = [.. InPackingOrder(first), .. InPackingOrder(then), .. InPackingOrder(apart ?? [])];
+        int apartFrom = order.Length - (apart?.Count ?? 0);
 
         var packer = new ShelfPacker(pageSize);
         var byName = new Dictionary<string, Sprite>(order.Length, StringComparer.Ordinal);
-        foreach (AtlasEntry e in order)
+        for (int i = 0; i < order.Length; i++)
         {
+            if (i == apartFrom) packer.StartPage();
+            AtlasEntry e = order[i];
             var (page, x, y) = packer.Place(e.Image.Width + 2 * padding, e.Image.Height + 2 * padding);
             var sprite = new Sprite(e.Name, page, x + padding, y + padding, e.Image.Width, e.Image.Height, e.Pivot, e.PixelsPerUnit, e.Border);
             if (!byName.TryAdd(e.Name, sprite))
