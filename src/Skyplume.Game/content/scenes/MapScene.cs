@@ -182,7 +182,9 @@ internal static class MapScene
             .Add(AnimationTrack.Move(new Vector2(0f, 18f), Vector2.Zero, 0.8f, 1.6f, Ease.InOutSine));
         var idle = new AnimatorController();
         idle.AddState("Hover", hover);
-        ship.SceneObject.AddBehaviour<Animator>().Controller = idle;
+        var animator = ship.SceneObject.AddBehaviour<Animator>();
+        animator.Decorative = true;
+        animator.Controller = idle;
         return marker;
     }
 
