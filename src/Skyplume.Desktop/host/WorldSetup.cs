@@ -33,7 +33,9 @@ public static class WorldSetup
         });
         if (BuildSettings.Fault is { } fault) world.Notices.Write(fault);
         var shelf = dataFolder is null ? null : ReplayShelf.In(dataFolder, world.Notices);
-        ReplayRecorder.Attach(world, new RunProbe(), shelf, GameVersion.Current, settings.ToRecord());
+        var recorder = ReplayRecorder.Attach(world, new RunProbe(), shelf, GameVersion.Current, settings.ToRecord());
+        // A run that sets a new result goes to the server's verified board as its replay.
+        if (world.Leaderboards is NetworkLeaderboards network) recorder.RunFinished += network.SubmitRun;
         return world;
     }
 
