@@ -182,7 +182,7 @@ public sealed class ParticleEmitter : Behaviour, IWorldDrawable
         {
             var angle = (baseAngle + random.Range(-0.5f, 0.5f) * Spread) * (MathF.PI / 180f);
             var speed = random.Range(MinSpeed, MaxSpeed);
-            var (sin, cos) = MathF.SinCos(angle);
+            var (sin, cos) = PortableMath.SinCos(angle);
             particles[liveCount++] = new Particle { Position = new(origin.X, origin.Y), Velocity = new Vector2(cos, sin) * speed };
         }
     }
