@@ -166,7 +166,7 @@ public sealed class TheatreOverlay : Overlay
         {
             var row = rows[Selected];
             painter.Text(new CanvasRect(card.X, 820f, card.Width, 70f), $"{row.Title}   {row.Outcome}   {row.Score}", 48f, OverlayStyle.Ink, bold: true);
-            painter.Text(new CanvasRect(card.X + 40f, 900f, card.Width - 80f, 60f), row.Details, 36f, Dim);
+            painter.Text(new CanvasRect(card.X + 40f, 890f, card.Width - 80f, 110f), row.Details, 32f, Dim, wrap: true);
         }
         painter.Button(yes);
         painter.Button(no);
