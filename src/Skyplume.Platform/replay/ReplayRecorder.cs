@@ -29,6 +29,7 @@ public sealed class ReplayRecorder : IEventTap
     private int startFrame;
     private RunScore score;
     private RunOutcome outcome;
+    private int? result;
 
     private ReplayRecorder(World world, IReplayProbe probe, ReplayShelf? shelf, string gameVersion, IReadOnlyDictionary<string, string> settings)
     {
@@ -64,6 +65,7 @@ public sealed class ReplayRecorder : IEventTap
             startFrame = world.Time.FrameCount - frame,
             score = probe.Score(world),
             outcome = probe.Outcome(world),
+            result = probe.Result(world),
         };
         foreach (var e in replay.Entries)
         {
@@ -81,6 +83,9 @@ public sealed class ReplayRecorder : IEventTap
     public static ReplayRecorder? Of(World world) => world.Tap as ReplayRecorder;
 
     public bool Recording => header is not null;
+
+    /// <summary>Told of every run that ends, with its replay, as it goes on the shelf.</summary>
+    public event Action<FinishedRun>? RunFinished;
 
     /// <summary>Where finished runs go; null when nothing is written.</summary>
     public ReplayShelf? Shelf => shelf;
@@ -115,6 +120,7 @@ public sealed class ReplayRecorder : IEventTap
         var bytes = Snapshot()!;
         var done = header;
         header = null;
+        RunFinished?.Invoke(new FinishedRun(done, bytes, outcome, result));
         return shelf?.AddRun(done, bytes);
     }
 
@@ -136,6 +142,7 @@ public sealed class ReplayRecorder : IEventTap
         score = probe.Score(world);
         outcome = probe.Outcome(world);
         waves.Observe(world, frame);
+        result = probe.Result(world);
         ulong? checksum = frame % CheckpointFrames == 0 ? probe.Checksum(world) : null;
         if (cover.Count > 0 && cover.TrueForAll(static o => !o.IsOpen))
         {
@@ -157,6 +164,7 @@ public sealed class ReplayRecorder : IEventTap
         score = default;
         outcome = RunOutcome.Left;
         waves.Clear();
+        result = null;
         // Overlays open now were opened on the way here; playback stands in for them while they stay up.
         cover.Clear();
         cover.AddRange(world.Overlays.Showing);
