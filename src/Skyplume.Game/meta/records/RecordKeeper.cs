@@ -22,8 +22,10 @@ public sealed class RecordKeeper : Behaviour
     private RecordBook book = RecordBook.InMemory();
     private Action<PlayEvent>? take;
     private readonly bool[] earned = new bool[Achievements.All.Length];
+    // Earned in play and not yet written down: writing allocates, so it waits for the next save of the records.
+    private readonly DateOnly?[] unwritten = new DateOnly?[Achievements.All.Length];
 
-    /// <summary>Raised on the frame an achievement is earned.</summary>
+    /// <summary>Raised on the frame an achievement is earned; it is written to the records at their next save (the run's end, or leaving the game).</summary>
     public event Action<Achievement>? Unlocked;
 
     public RecordBook Book => book;
@@ -57,6 +59,20 @@ public sealed class RecordKeeper : Behaviour
     {
         PlayEvents.Of(World).Flush();
         if (Run.Open) Close();
+        Save();
+    }
+
+    /// <summary>Whether the achievement is earned, written down or not yet.</summary>
+    public bool Earned(string id) => Array.FindIndex(Achievements.All, a => a.Id == id) is var i && i >= 0 && earned[i];
+
+    private void Save()
+    {
+        for (var i = 0; i < unwritten.Length; i++)
+        {
+            if (unwritten[i] is not { } day) continue;
+            book.Earn(Achievements.All[i].Id, day);
+            unwritten[i] = null;
+        }
         book.Save();
     }
 
@@ -75,18 +91,18 @@ public sealed class RecordKeeper : Behaviour
                 book.Add(RecordFigures.Overall, RecordFigures.WheelSpins, 1);
                 state.WheelSpins = book.Get(RecordFigures.Overall, RecordFigures.WheelSpins);
                 Check(e, earns: !World.RunAssists.Any);
-                book.Save();
+                Save();
                 break;
             case PlayEventKind.GiftClaimed when OutsideRunCounts:
                 book.GiftClaimed(DateOnly.FromDateTime(World.Clock.LocalNow).DayNumber);
                 state.GiftDays = book.Get(RecordFigures.Overall, RecordFigures.GiftDays);
                 Check(e, earns: !World.RunAssists.Any);
-                book.Save();
+                Save();
                 break;
             case PlayEventKind.GoldEarned when !Run.Open:
                 if (!OutsideRunCounts) break;
                 book.Add(RecordFigures.Overall, RecordFigures.GoldEarned, e.A);
-                book.Save();
+                Save();
                 break;
             default:
                 if (!Run.Open) break;
@@ -111,10 +127,12 @@ public sealed class RecordKeeper : Behaviour
     private void Close()
     {
         Run.End();
-        if (!Run.Counted) return;
-        book.Commit(Run);
-        state.Refresh(book);
-        book.Save();
+        if (Run.Counted)
+        {
+            book.Commit(Run);
+            state.Refresh(book);
+        }
+        Save();
     }
 
     private void Check(in PlayEvent e, bool earns)
@@ -125,8 +143,7 @@ public sealed class RecordKeeper : Behaviour
             var achievement = Achievements.All[i];
             if (earned[i] || !achievement.Rule(state, e)) continue;
             earned[i] = true;
-            book.Earn(achievement.Id, DateOnly.FromDateTime(World.Clock.LocalNow));
-            book.Save();
+            unwritten[i] = DateOnly.FromDateTime(World.Clock.LocalNow);
             Unlocked?.Invoke(achievement);
         }
     }
