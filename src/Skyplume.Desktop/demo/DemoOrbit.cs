@@ -17,7 +17,7 @@ public sealed class DemoOrbit : Behaviour
         var t = (float)World.Time.Time * Speed + Phase;
         var z = Transform.Position.Z;
         Transform.SetPositionAndRotation(
-            new Vector3(Centre.X + MathF.Cos(t) * Radius.X, Centre.Y + MathF.Sin(t) * Radius.Y, z),
+            new Vector3(Centre.X + PortableMath.Cos(t) * Radius.X, Centre.Y + PortableMath.Sin(t) * Radius.Y, z),
             (float)(World.Time.Time * Spin % 360.0));
     }
 }

@@ -18,7 +18,7 @@ public sealed class DemoPulse : Behaviour
         {
             for (var t = 0f; t < Seconds; t += World.Time.DeltaTime)
             {
-                var k = 1f + Amount * MathF.Sin(t / Seconds * MathF.Tau);
+                var k = 1f + Amount * PortableMath.Sin(t / Seconds * MathF.Tau);
                 Transform.LocalScale = new Vector3(rest.X * k, rest.Y * k, rest.Z);
                 yield return Delay.NextFrame;
             }

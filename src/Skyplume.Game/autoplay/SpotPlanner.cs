@@ -110,7 +110,7 @@ internal sealed class SpotPlanner
         // Small sidesteps, for threading between bullets closer than the lanes.
         for (var i = 0; i < 8; i++)
         {
-            var (sin, cos) = MathF.SinCos(i * MathF.PI / 4f);
+            var (sin, cos) = PortableMath.SinCos(i * MathF.PI / 4f);
             var spot = Clamp(ship + new Vector2(cos, sin) * 0.3f);
             var cost = Consider(ship, spot, aim, bestCost);
             if (cost < bestCost) { bestCost = cost; best = spot; }

@@ -63,22 +63,28 @@ public sealed class RewardUIController : Behaviour
         sunburst?.SetActive(false);
         animatedGiftBox?.SceneObject.SetActive(true);
 
+        // Reduced motion keeps the box still through the same beats: the shake's draws are made all the same.
+        // The burst fills the screen in a few frames, a flash: either option leaves the box at its size.
+        var still = World.Options.ReducedMotion;
         var shakeStart = Time.time;
         while (Time.time - shakeStart < ShakeSeconds)
         {
-            if (animatedGiftBox is not null)
+            var turn = GameRandom.Range(-10f, 10f);
+            var scale = new Vector3(GameRandom.Range(0.9f, 1.3f), GameRandom.Range(0.9f, 1.3f), GameRandom.Range(0.9f, 1.3f));
+            if (animatedGiftBox is not null && !still)
             {
-                animatedGiftBox.LocalRotation = GameRandom.Range(-10f, 10f);
-                animatedGiftBox.LocalScale = new Vector3(GameRandom.Range(0.9f, 1.3f), GameRandom.Range(0.9f, 1.3f), GameRandom.Range(0.9f, 1.3f));
+                animatedGiftBox.LocalRotation = turn;
+                animatedGiftBox.LocalScale = scale;
             }
             yield return Delay.Seconds(0.07f);
         }
 
+        var burst = !still && !World.Options.ReduceFlashes;
         var from = animatedGiftBox?.LocalScale ?? Vector3.One;
         var burstStart = Time.time;
         while (Time.time - burstStart < BurstSeconds)
         {
-            if (animatedGiftBox is not null) animatedGiftBox.LocalScale = Vector3.Lerp(from, Vector3.One * 20f, (Time.time - burstStart) / 0.2f);
+            if (animatedGiftBox is not null && burst) animatedGiftBox.LocalScale = Vector3.Lerp(from, Vector3.One * 20f, (Time.time - burstStart) / 0.2f);
             yield return Delay.NextFrame;
         }
         animatedGiftBox?.SceneObject.SetActive(false);

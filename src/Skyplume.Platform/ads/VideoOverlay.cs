@@ -71,8 +71,8 @@ public sealed class VideoOverlay : Overlay
         var ad = painter.Style.Ad;
         painter.Text(new CanvasRect(Screen.X, 480f, Screen.Width, 90f), ad.Name, 96f, OverlayStyle.Gold, bold: true);
         // The "video": the ship bobs and drifts while it plays.
-        var bob = MathF.Sin(elapsed * 3f) * 14f;
-        var drift = MathF.Sin(elapsed * 1.3f) * 60f;
+        var bob = PortableMath.Sin(elapsed * 3f) * 14f;
+        var drift = PortableMath.Sin(elapsed * 1.3f) * 60f;
         if (ad.Picture is { } icon) painter.Image(icon, new CanvasRect(420f + drift, 600f + bob, 240f, 240f), Color32.White);
         painter.Text(new CanvasRect(Screen.X, 880f, Screen.Width, 60f), ad.VideoLine, 44f, OverlayStyle.Ink);
         painter.Progress(new CanvasRect(Screen.X + 40f, 980f, Screen.Width - 80f, 16f), elapsed / Seconds, OverlayStyle.Cyan);

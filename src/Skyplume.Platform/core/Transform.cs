@@ -44,7 +44,7 @@ public sealed class Transform
     public Vector3 TransformPoint(Vector3 local)
     {
         var scaled = local * LossyScale;
-        var (sin, cos) = MathF.SinCos(Rotation * (MathF.PI / 180f));
+        var (sin, cos) = PortableMath.SinCos(Rotation * (MathF.PI / 180f));
         var rotated = new Vector3(scaled.X * cos - scaled.Y * sin, scaled.X * sin + scaled.Y * cos, scaled.Z);
         return Position + rotated;
     }
@@ -52,7 +52,7 @@ public sealed class Transform
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var delta = world - Position;
-        var (sin, cos) = MathF.SinCos(-Rotation * (MathF.PI / 180f));
+        var (sin, cos) = PortableMath.SinCos(-Rotation * (MathF.PI / 180f));
         var rotated = new Vector3(delta.X * cos - delta.Y * sin, delta.X * sin + delta.Y * cos, delta.Z);
         var scale = LossyScale;
         return new Vector3(SafeDivide(rotated.X, scale.X), SafeDivide(rotated.Y, scale.Y), SafeDivide(rotated.Z, scale.Z));

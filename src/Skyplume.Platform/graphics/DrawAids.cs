@@ -29,4 +29,8 @@ public static class DrawAids
     {
         lock (bySprite) return bySprite.GetValueOrDefault(sprite);
     }
+
+    /// <summary>What draws <paramref name="sprite"/> under <paramref name="options"/>' reduce-flashes: its soft twin, if it is a flash.</summary>
+    public static Sprite? AsDrawn(Sprite? sprite, Options options) =>
+        options.ReduceFlashes && sprite is not null && Of(sprite)?.Soft is { } soft ? soft : sprite;
 }

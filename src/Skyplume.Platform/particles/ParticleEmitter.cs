@@ -182,7 +182,7 @@ public sealed class ParticleEmitter : Behaviour, IWorldDrawable
         {
             var angle = (baseAngle + random.Range(-0.5f, 0.5f) * Spread) * (MathF.PI / 180f);
             var speed = random.Range(MinSpeed, MaxSpeed);
-            var (sin, cos) = MathF.SinCos(angle);
+            var (sin, cos) = PortableMath.SinCos(angle);
             particles[liveCount++] = new Particle { Position = new(origin.X, origin.Y), Velocity = new Vector2(cos, sin) * speed };
         }
     }
@@ -196,8 +196,10 @@ public sealed class ParticleEmitter : Behaviour, IWorldDrawable
         sortingOrder = SortingOrder;
         if (liveCount == 0) return false;
         var kind = Sprite is null ? DrawKind.Rect : DrawKind.Sprite;
+        var options = World.Options;
+        var sprite = DrawAids.AsDrawn(Sprite, options);
         // Reduced motion draws a third of them (at least one); the rest still live, unseen, so nothing else changes.
-        var every = World.Options.ReducedMotion ? ReducedMotionShare : 1;
+        var every = options.ReducedMotion ? ReducedMotionShare : 1;
         for (var i = 0; i < liveCount; i += every)
         {
             ref readonly var p = ref particles[i];
@@ -206,7 +208,7 @@ public sealed class ParticleEmitter : Behaviour, IWorldDrawable
             commands.Add(new DrawCommand
             {
                 Kind = kind,
-                Sprite = Sprite,
+                Sprite = sprite,
                 Position = p.Position,
                 Size = new(size, size),
                 Tint = UnitColor.Lerp(StartColor, EndColor, life),

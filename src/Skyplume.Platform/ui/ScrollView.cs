@@ -79,7 +79,7 @@ public sealed class ScrollView : UiWidget
         else if (velocity != 0f)
         {
             if (MoveContentDown(velocity * dt) == 0f) velocity = 0f;
-            velocity *= MathF.Pow(DecelerationRate, dt);
+            velocity *= PortableMath.Pow(DecelerationRate, dt);
             if (MathF.Abs(velocity) < StopSpeed) velocity = 0f;
         }
         MoveContentDown(0f);

@@ -39,7 +39,7 @@ public readonly record struct UiTurn(float Angle, Vector2 Offset)
     private static Vector2 Rotate(Vector2 v, float degrees)
     {
         if (degrees == 0f) return v;
-        var (sin, cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
+        var (sin, cos) = PortableMath.SinCos(degrees * (MathF.PI / 180f));
         return new Vector2(v.X * cos + v.Y * sin, -v.X * sin + v.Y * cos);
     }
 }

@@ -37,7 +37,7 @@ public sealed class BulletDuoiPlayer : Behaviour
         var p = Flight.Toward(Transform.Position, endPosition, speed * Time.deltaTime);
         Transform.Position = p;
         var d = endPosition - p;
-        Transform.Rotation = MathF.Atan2(d.Y, d.X) * 180f / 3.1415927f - 90f;
+        Transform.Rotation = PortableMath.Atan2(d.Y, d.X) * 180f / 3.1415927f - 90f;
     }
 
     protected override void OnContact(Collider other)

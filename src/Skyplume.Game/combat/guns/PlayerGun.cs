@@ -96,7 +96,7 @@ public abstract class PlayerGun : Behaviour
         }
         if (!turn) return;
         var d = target - start;
-        bullet.Transform.Rotation = MathF.Atan2(d.Y, d.X) * 180f / 3.1415927f - 90f;
+        bullet.Transform.Rotation = PortableMath.Atan2(d.Y, d.X) * 180f / 3.1415927f - 90f;
     }
 
     /// <summary>The firing position P: the ship where the bullet is made.</summary>

@@ -5,7 +5,7 @@ namespace Skyplume.Game.Content;
 
 /// <summary>
 /// The accessibility options' stand-ins, made from the painted sprites so they follow the art: soft twins of
-/// every flash (hit flashes, explosions, muzzle flashes), a heavy outline and a light rim for every threat, the threats (and,
+/// every flash (hit flashes, explosions, muzzle flashes, a win's sparkles and confetti), a heavy outline and a light rim for every threat, the threats (and,
 /// where the eye needs it, the pickups) recoloured for each eye, and the hit-area ring and the threat cue. Registered with <see cref="DrawAids"/>.
 /// </summary>
 public static class AidArt
@@ -45,7 +45,7 @@ public static class AidArt
     /// <summary>How much of the way from the sprite to its white flash the soft flash goes.</summary>
     public const float SoftFlash = 0.25f;
 
-    /// <summary>An explosion's or a muzzle flash's soft twin keeps this share of its opacity.</summary>
+    /// <summary>A burst of light's soft twin (an explosion, a muzzle flash, a sparkle, confetti) keeps this share of its opacity.</summary>
     public const float SoftBlast = 0.4f;
 
     private const int OutlinePixels = 9, RimPixels = 4;
@@ -61,7 +61,7 @@ public static class AidArt
         {
             if (IsFlash(e.Name) && byName.TryGetValue(Unflashed(e.Name), out var plain))
                 made.Add(e with { Name = e.Name + Suffix + "soft", Image = Blend(plain.Image, e.Image, SoftFlash) });
-            else if (e.Name.StartsWith("fx.explosion.", StringComparison.Ordinal) || e.Name.StartsWith("fx.muzzle.", StringComparison.Ordinal))
+            else if (IsBlast(e.Name))
                 made.Add(e with { Name = e.Name + Suffix + "soft", Image = Faded(e.Image, SoftBlast) });
         }
         foreach (var name in Threats)
@@ -151,6 +151,16 @@ public static class AidArt
     private static Sprite? Find(TextureAtlas atlas, string name) => atlas.TryGet(name, out var s) ? s : null;
 
     private static bool IsFlash(string name) => name.Contains(".flash", StringComparison.Ordinal);
+
+    /// <summary>Bursts of light: explosions, muzzle flashes, and the sparkles and confetti of a win.</summary>
+    private static readonly string[] Blasts = ["fx.explosion.", "fx.muzzle.", "fx.sparkle", "fx.confetti"];
+
+    private static bool IsBlast(string name)
+    {
+        foreach (var blast in Blasts)
+            if (name.StartsWith(blast, StringComparison.Ordinal)) return true;
+        return false;
+    }
 
     private static string Unflashed(string name) => name.Replace(".flash", "", StringComparison.Ordinal);
 

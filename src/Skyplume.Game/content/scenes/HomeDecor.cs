@@ -5,7 +5,7 @@ namespace Skyplume.Game.Content;
 
 /// <summary>
 /// The home screen's world decoration: chickens that fly in from the sides one after another and hover
-/// around the title, and the ship idling below them.
+/// around the title, and the ship idling below them. All of it is decoration: reduced motion sets each in its place.
 /// </summary>
 internal static class HomeDecor
 {
@@ -39,6 +39,7 @@ internal static class HomeDecor
             var animator = chicken.AddBehaviour<Animator>();
             animator.Controller = Controller(atlas, kind, at.X < 0f ? -1f : 1f);
             animator.Speed = 0.9f + 0.05f * i;
+            animator.Decorative = true;
             chicken.SetActive(false);
             chickens[i] = chicken;
         }
@@ -52,7 +53,9 @@ internal static class HomeDecor
             .Add(AnimationTrack.Move(new Vector2(0f, 0.12f), Vector2.Zero, 1.2f, 2.4f, Ease.InOutSine));
         var idle = new AnimatorController();
         idle.AddState("Hover", hover);
-        ship.AddBehaviour<Animator>().Controller = idle;
+        var shipAnimator = ship.AddBehaviour<Animator>();
+        shipAnimator.Decorative = true;
+        shipAnimator.Controller = idle;
         return chickens;
     }
 

@@ -35,7 +35,7 @@ internal static class MapScene
     public static float ContentHeight => FirstNodeY + (SelectLevel.LevelCount - 1) * NodeSpacing + TopMargin;
 
     /// <summary>Where level node i (0-based) sits in the content, from its bottom-left corner: a winding path upward.</summary>
-    public static Vector2 NodePosition(float i) => new(540f + 250f * MathF.Sin(i * 0.8f), FirstNodeY + i * NodeSpacing);
+    public static Vector2 NodePosition(float i) => new(540f + 250f * PortableMath.Sin(i * 0.8f), FirstNodeY + i * NodeSpacing);
 
     public static void Build(World _)
     {
@@ -182,7 +182,9 @@ internal static class MapScene
             .Add(AnimationTrack.Move(new Vector2(0f, 18f), Vector2.Zero, 0.8f, 1.6f, Ease.InOutSine));
         var idle = new AnimatorController();
         idle.AddState("Hover", hover);
-        ship.SceneObject.AddBehaviour<Animator>().Controller = idle;
+        var animator = ship.SceneObject.AddBehaviour<Animator>();
+        animator.Decorative = true;
+        animator.Controller = idle;
         return marker;
     }
 

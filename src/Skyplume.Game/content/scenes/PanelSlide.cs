@@ -6,7 +6,8 @@ namespace Skyplume.Game.Content;
 
 /// <summary>
 /// Slide animations for panels, on real time so they run whatever the time scale. Offsets are canvas
-/// units added to the panel's resting place.
+/// units added to the panel's resting place. With reduced motion a panel cuts to its place and away, on the
+/// slide's own timing, so what waits for the slide's end still waits as long.
 /// </summary>
 internal static class PanelSlide
 {
@@ -31,6 +32,7 @@ internal static class PanelSlide
     {
         var animator = panel.AddBehaviour<Animator>();
         animator.UnscaledTime = true;
+        animator.Decorative = true;
         animator.Controller = controller;
         return animator;
     }

@@ -31,7 +31,9 @@ internal static class RewardPanel
         var box = UiBuilder.Picture("GiftBox", root.Transform, Middle, new Vector2(0, 120), new Vector2(120, 132) * 3f, atlas.Get("ui.gift.box"));
         var congrats = UiBuilder.Label("CongratsText", root.Transform, Middle, new Vector2(0, 560), new Vector2(1000, 140), "CONGRATULATIONS!", 92, color: UiBuilder.Gold);
         var reward = UiBuilder.Node("Reward", root.Transform, Middle, new Vector2(0, 120), new Vector2(700, 300));
-        reward.AddBehaviour<Animator>().Controller = Popping();
+        var pop = reward.AddBehaviour<Animator>();
+        pop.Decorative = true;
+        pop.Controller = Popping();
         var amount = UiBuilder.Label("RewardText", reward.Transform, Middle, new Vector2(-60, 0), new Vector2(460, 220), "+0", 180, TextAlign.Right, UiBuilder.Gold);
         var coin = UiBuilder.Picture("CoinIcon", reward.Transform, Middle, new Vector2(250, 0), new Vector2(190, 190), atlas.Get("ui.coin"));
         UiBuilder.Label("Hint", reward.Transform, Middle, new Vector2(0, -520), new Vector2(1000, 70), "GOLD ADDED TO YOUR PURSE", 48, bold: false);

@@ -28,7 +28,7 @@ internal static class WheelMath
     {
         var lengths = MathF.Sqrt(u.LengthSquared() * v.LengthSquared());
         if (lengths < 1e-15f) return 0f;
-        return MathF.Acos(Math.Clamp(Vector2.Dot(u, v) / lengths, -1f, 1f)) * RadToDeg;
+        return PortableMath.Acos(Math.Clamp(Vector2.Dot(u, v) / lengths, -1f, 1f)) * RadToDeg;
     }
 
     public static float Sign(float x) => x >= 0f ? 1f : -1f;
@@ -36,7 +36,7 @@ internal static class WheelMath
     /// <summary>z(θ) applied to a vector.</summary>
     public static Vector2 Rotate(float degrees, Vector2 v)
     {
-        var (sin, cos) = MathF.SinCos(degrees / RadToDeg);
+        var (sin, cos) = PortableMath.SinCos(degrees / RadToDeg);
         return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
     }
 
@@ -74,8 +74,8 @@ internal static class WheelMath
     /// </summary>
     public static float SpinProgress(float t, float speedUpShare, float friction) =>
         t < speedUpShare
-            ? speedUpShare * MathF.Pow(t / speedUpShare, friction)
-            : speedUpShare + (1f - speedUpShare) * (1f - MathF.Pow(1f - (t - speedUpShare) / (1f - speedUpShare), friction));
+            ? speedUpShare * PortableMath.Pow(t / speedUpShare, friction)
+            : speedUpShare + (1f - speedUpShare) * (1f - PortableMath.Pow(1f - (t - speedUpShare) / (1f - speedUpShare), friction));
 
     /// <summary>A damped spring from <paramref name="a"/> to <paramref name="b"/> degrees.</summary>
     public static float GetElasticOut(float t, float a, float b, float amplitude, float period)
@@ -90,8 +90,8 @@ internal static class WheelMath
             amplitude = c;
             s = period / 4f;
         }
-        else s = period / MathF.Tau * MathF.Asin(c / amplitude);
-        return a + c + MathF.Pow(2f, -10f * t) * amplitude * MathF.Sin((t - s) * MathF.Tau / period);
+        else s = period / MathF.Tau * PortableMath.Asin(c / amplitude);
+        return a + c + PortableMath.Pow(2f, -10f * t) * amplitude * PortableMath.Sin((t - s) * MathF.Tau / period);
     }
 
     /// <summary>A pointer at <paramref name="pointer"/>, <paramref name="reach"/> long and <paramref name="halfWidth"/> wide, touches the knot.</summary>
@@ -123,8 +123,8 @@ internal static class WheelMath
         var y = (r * r + k2 - reach * reach) / (2f * r);
         var x = MathF.Sqrt(MathF.Abs(k2 - y * y));
         var v = new Vector2(x, y);
-        return (Angle(-s, v - s) + MathF.Atan((knotRadius + halfWidth) / reach) * RadToDeg,
-            MathF.Atan((knotRadius + halfWidth + v.X) / knot.Length()) * RadToDeg);
+        return (Angle(-s, v - s) + PortableMath.Atan((knotRadius + halfWidth) / reach) * RadToDeg,
+            PortableMath.Atan((knotRadius + halfWidth + v.X) / knot.Length()) * RadToDeg);
     }
 
     // Down is 0°, turning towards the right positive.

@@ -164,7 +164,7 @@ public sealed class BossShot : Behaviour
         endPosition = end;
         if (bulletPrefab is null) return;
         var d = end - start;
-        var angle = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI - 90f;
+        var angle = PortableMath.Atan2(d.Y, d.X) * 180f / MathF.PI - 90f;
         var bullet = bulletPrefab.Spawn(start, angle);
         // A chasing bullet has no straight flight to set: it only needs its start point.
         if (bullet.GetBehaviour<BulletEnemy>() is not { } flight) return;

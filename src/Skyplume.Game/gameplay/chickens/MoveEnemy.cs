@@ -149,7 +149,7 @@ public sealed class MoveEnemy : Behaviour
             return;
         }
         var step = new Vector2(vx * dt, HeSovy * (dt * (vy + elapse_time * -Gravity)));
-        var (sin, cos) = MathF.SinCos(Transform.Rotation * (MathF.PI / 180f));
+        var (sin, cos) = PortableMath.SinCos(Transform.Rotation * (MathF.PI / 180f));
         var p = Transform.Position + new Vector3(step.X * cos - step.Y * sin, step.X * sin + step.Y * cos, 0f);
         Transform.Position = p with { Z = -1f };
         elapse_time += dt * HeSoelapse_time;

@@ -46,6 +46,26 @@ public sealed class DrawAidsTests
         Assert.Equal(Color32.White, commands[^(role is DrawRole.Threat or DrawRole.Ship && option == "showHitboxes" ? 2 : 1)].Tint);
     }
 
+    [Theory]
+    [InlineData("fx.confetti", false, "fx.confetti")]
+    [InlineData("fx.confetti", true, "fx.confetti.aid.soft")]
+    [InlineData("fx.sparkle", true, "fx.sparkle.aid.soft")]
+    public void A_wins_confetti_and_sparkles_are_drawn_soft_with_reduced_flashes(string sprite, bool reduce, string drawn)
+    {
+        var world = new World(new WorldOptions { EchoNotices = false });
+        world.Options.ReduceFlashes = reduce;
+        var fountain = new SceneObject("Fountain").AddBehaviour<ParticleEmitter>();
+        fountain.Sprite = GameArt.Atlas.Get(sprite);
+        fountain.Rate = 0f;
+        fountain.Bursts.Add(new ParticleBurst(0f, 6));
+        fountain.Play();
+        world.RunFrame();
+
+        var list = world.Service<DrawList>();
+        new Skyplume.Platform.Presentation().Build(world, list);
+        Assert.Equal(Enumerable.Repeat(drawn, 6), list.World.Select(c => c.Sprite!.Name));
+    }
+
     [Fact]
     public void The_dim_darkens_the_backdrop_alone_and_a_hit_ring_is_the_hit_areas_size()
     {

@@ -55,6 +55,8 @@ public sealed class ArtBankTests(ArtBankFixture art) : IClassFixture<ArtBankFixt
         for (int b = 0; b < 5; b++) names.Add($"boss.{b}.flash.aid.soft");
         for (int f = 0; f < 8; f++) names.Add($"fx.explosion.{f}.aid.soft");
         for (int gun = 0; gun < 3; gun++) names.Add($"fx.muzzle.gun{gun}.aid.soft");
+        names.Add("fx.sparkle.aid.soft");
+        names.Add("fx.confetti.aid.soft");
         foreach (string threat in (string[])["egg", "bullet.boss.orb", "bullet.boss.orb.small", "bullet.boss.flame.0", "bullet.boss.flame.1"])
         {
             names.Add(threat + ".aid.outline");
