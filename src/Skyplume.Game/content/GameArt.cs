@@ -22,9 +22,8 @@ public static class GameArt
         _ = BootAtlas.Value;
         var first = bootEntries!;
         bootEntries = null;
-        var rest = ArtBank.Paint(static name => !IsBoot(name), measureOnly);
-        rest.AddRange(AidArt.Derive(rest, measureOnly));
-        var atlas = TextureAtlas.Pack(first, rest, pixels: !measureOnly);
+        var (rest, standIns) = AidArt.Separate(ArtBank.Paint(static name => !IsBoot(name), measureOnly), measureOnly);
+        var atlas = TextureAtlas.Pack(first, rest, pixels: !measureOnly, apart: standIns);
         AidArt.Register(atlas);
         return atlas;
     });

@@ -41,16 +41,23 @@ public sealed class TextureAtlas
     /// swapped for the whole one without a sprite moving).
     /// </summary>
     /// <param name="pixels">False for the sprites' places alone, with no page: for a process that never draws.</param>
-    public static TextureAtlas Pack(IReadOnlyList<AtlasEntry> first, IReadOnlyList<AtlasEntry> then, int pageSize = 2048, int padding = 2, bool pixels = true)
+    /// <param name="apart">
+    /// Packed last, on pages of their own: whatever they are, every other sprite keeps its page, its place and so the
+    /// very pixels it draws (the trimmed pages keep their sizes too).
+    /// </param>
+    public static TextureAtlas Pack(IReadOnlyList<AtlasEntry> first, IReadOnlyList<AtlasEntry> then, int pageSize = 2048, int padding = 2, bool pixels = true,
+        IReadOnlyList<AtlasEntry>? apart = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(padding);
-        AtlasEntry[] order = [.. InPackingOrder(first), .. InPackingOrder(then)];
+        AtlasEntry[] order = [.. InPackingOrder(first), .. InPackingOrder(then), .. InPackingOrder(apart ?? [])];
+        int apartFrom = order.Length - (apart?.Count ?? 0);
 
         var packer = new ShelfPacker(pageSize);
         var placed = new (int Page, int X, int Y)[order.Length];
         var byName = new Dictionary<string, Sprite>(order.Length, StringComparer.Ordinal);
         for (int i = 0; i < order.Length; i++)
         {
+            if (i == apartFrom) packer.StartPage();
             AtlasEntry e = order[i];
             placed[i] = packer.Place(e.Image.Width + 2 * padding, e.Image.Height + 2 * padding);
             var sprite = new Sprite(e.Name, placed[i].Page, placed[i].X + padding, placed[i].Y + padding,

@@ -12,9 +12,8 @@ public static class ArtBank
     /// <param name="measureOnly">Sprites with their sizes and pivots but no pixels or pages, for a process that never draws.</param>
     public static TextureAtlas Build(bool measureOnly = false)
     {
-        var entries = Paint(static _ => true, measureOnly);
-        entries.AddRange(AidArt.Derive(entries, measureOnly));
-        return TextureAtlas.Pack(entries, [], pixels: !measureOnly);
+        var (plain, standIns) = AidArt.Separate(Paint(static _ => true, measureOnly), measureOnly);
+        return TextureAtlas.Pack(plain, [], pixels: !measureOnly, apart: standIns);
     }
 
     /// <summary>Paints the sprites of the jobs whose (first) name <paramref name="which"/> picks, in parallel, in a fixed order.</summary>
@@ -32,18 +31,19 @@ public static class ArtBank
     private static List<SpriteJob> Jobs()
     {
         var art = new ArtList();
-        PlayColours play = PlayColours.Default;
         ShipPainter.AddTo(art);
         ChickenPainter.AddTo(art);
-        EggPainter.AddTo(art, play);
         HenQueenPainter.AddTo(art);
         MechRoosterPainter.AddTo(art);
         SaucerPainter.AddTo(art);
         StarEmpressPainter.AddTo(art);
         IronOverlordPainter.AddTo(art);
-        BulletPainter.AddTo(art, play);
-        CoinPainter.AddTo(art, play);
-        ItemPainter.AddTo(art, play);
+        PlayColoured(art, PlayColours.Default);
+        foreach (var eye in AidArt.Eyes)
+        {
+            var colours = PlayColours.For(eye);
+            art.Twins(AidArt.VisionSuffix(eye), sprite => AidArt.IsThreatOrPickup(sprite) && colours.Repaints(sprite), twins => PlayColoured(twins, colours));
+        }
         EffectPainter.AddTo(art);
         BackdropPainter.AddTo(art);
         PanelPainter.AddTo(art);
@@ -54,5 +54,14 @@ public static class ArtBank
         ControlPainter.AddTo(art);
         WheelPainter.AddTo(art);
         return art.Jobs;
+    }
+
+    /// <summary>The painters whose every fill comes from a <see cref="PlayColours"/>.</summary>
+    private static void PlayColoured(ArtList art, PlayColours colours)
+    {
+        EggPainter.AddTo(art, colours);
+        BulletPainter.AddTo(art, colours);
+        CoinPainter.AddTo(art, colours);
+        ItemPainter.AddTo(art, colours);
     }
 }

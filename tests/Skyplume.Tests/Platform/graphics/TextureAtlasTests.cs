@@ -66,6 +66,24 @@ public sealed class TextureAtlasTests
     }
 
     [Fact]
+    public void Sprites_packed_apart_move_no_other_sprite_nor_change_its_pages()
+    {
+        // Small ones that would fit the gaps of the first page's shelves, and one that would make it taller.
+        List<AtlasEntry> all = Entries([60, 50, 40, 30, 30, 20, 10, 10, 12, 8, 50, 60]);
+        List<AtlasEntry> plain = all[..3], extra = [.. all[3..].Select(e => e with { Name = "x." + e.Name })];
+        TextureAtlas alone = TextureAtlas.Pack(plain, [], 128, 2);
+        TextureAtlas beside = TextureAtlas.Pack(plain, [], 128, 2, apart: extra);
+
+        foreach (AtlasEntry e in plain)
+        {
+            Sprite a = alone.Get(e.Name), b = beside.Get(e.Name);
+            Assert.Equal((a.Page, a.X, a.Y), (b.Page, b.X, b.Y));
+        }
+        for (int p = 0; p < alone.Pages.Count; p++) Assert.True(alone.Pages[p].Pixels.AsSpan().SequenceEqual(beside.Pages[p].Pixels));
+        Assert.All(extra, e => Assert.True(beside.Get(e.Name).Page >= alone.Pages.Count));
+    }
+
+    [Fact]
     public void Sprite_settings_survive_packing_and_unknown_names_are_reported()
     {
         var image = new PixelImage(8, 4);

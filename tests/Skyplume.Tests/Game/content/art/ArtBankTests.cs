@@ -63,10 +63,12 @@ public sealed class ArtBankTests(ArtBankFixture art) : IClassFixture<ArtBankFixt
             names.Add(threat + ".aid.rim");
             foreach (string eye in (string[])["protanopia", "deuteranopia", "tritanopia"]) names.Add($"{threat}.aid.{eye}");
         }
-        foreach (string pickup in (string[])["coin.0", "coin.1", "coin.2", "coin.3", "coin.4", "coin.5", "item.gun0", "item.gun1", "item.gun2", "item.levelup", "item.power", "item.clover"])
+        // Coins stay gold for every eye; each palette repaints the items it recolours.
+        foreach (string pickup in (string[])["item.gun0", "item.gun1", "item.gun2", "item.levelup", "item.power", "item.clover"])
         {
             foreach (string eye in (string[])["protanopia", "deuteranopia"]) names.Add($"{pickup}.aid.{eye}");
         }
+        foreach (string pickup in (string[])["item.gun0", "item.gun2", "item.power", "item.clover"]) names.Add($"{pickup}.aid.tritanopia");
         return names;
     }
 
