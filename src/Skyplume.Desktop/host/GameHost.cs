@@ -232,6 +232,7 @@ internal sealed class GameHost : IDisposable
     {
         var kept = ReplayRecorder.Of(world)?.Finish();
         if (controls is { Session.TakenOver: true } taken && taken.Session.World == world) taken.Session.Kept = kept;
+        RecordKeeper.Of(world)?.Finish();
         world.Preferences.SaveOnQuit();
         world.Options.Save();
     }
