@@ -1,4 +1,3 @@
-using System.Reflection;
 using Skyplume.Game.Content;
 using Skyplume.Platform;
 
@@ -61,7 +60,8 @@ public static class Program
         if (options.Replay is { } replayFile) return PlayReplay(replayFile, options, catalog, output, errors, env, mix);
         var dataFolder = DataFolder.Prepare(options.DataDir ?? env.DefaultDataFolder, errors);
         if (options.Headless) return HeadlessHost.Run(WorldSetup.Create(options, dataFolder, catalog), options, output, errors, mix);
-        // Art and sound are made while the window opens and the fonts load; the first scene waits for them.
+        // Art and sound are made while the window opens and the fonts load; the first scene waits only for what it
+        // shows (the loading screen: its sprites and the sound), the rest is painted behind it.
         GameContent.StartPreparing();
         var world = WorldSetup.CreateEmpty(options, dataFolder, catalog);
         using var host = new GameHost(world, options, env, errors, mix: mix, theatre: new Theatre(options, dataFolder, catalog));
@@ -80,8 +80,7 @@ public static class Program
         return exit != 0 ? exit : (host.Watching ?? session).Report(output, errors);
     }
 
-    public static string Version =>
-        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
+    public static string Version => GameVersion.Current;
 
     private static int NoDisplay(TextWriter errors)
     {
