@@ -1,4 +1,3 @@
-using System.Reflection;
 using Skyplume.Game.Content;
 using Skyplume.Platform;
 
@@ -80,8 +79,7 @@ public static class Program
         return exit != 0 ? exit : (host.Watching ?? session).Report(output, errors);
     }
 
-    public static string Version =>
-        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
+    public static string Version => GameVersion.Current;
 
     private static int NoDisplay(TextWriter errors)
     {

@@ -1,4 +1,3 @@
-using Skyplume.Game.Content;
 using Skyplume.Game.Meta;
 using Skyplume.Platform;
 
@@ -101,11 +100,9 @@ public sealed class ReplaySession
     {
         var header = replay.Header;
         var probe = new RunProbe();
-        var refusal =
-            catalog.Find(header.Scene) is null || !probe.Records(header.Scene) ? $"it records a run of '{header.Scene}', which this build has no run for"
-            : options.Scene is { } asked && asked != header.Scene ? $"it is a replay of {header.Scene}, not of {asked}"
-            : probe.Digest(header.Scene) != header.Digest ? $"it was recorded on another version of {header.Scene} (its content has changed since)"
-            : null;
+        var refusal = options.Scene is { } asked && asked != header.Scene && catalog.Find(header.Scene) is not null
+            ? $"it is a replay of {header.Scene}, not of {asked}"
+            : ReplayWorld.Refusal(header, catalog, probe);
         if (refusal is not null)
         {
             errors.WriteLine($"skyplume: {path}: {refusal}");
@@ -114,21 +111,7 @@ public sealed class ReplaySession
         if (header.GameVersion != Program.Version)
             errors.WriteLine($"skyplume: {path} was recorded by skyplume {header.GameVersion}, this is {Program.Version}; the drift check will tell if they differ");
 
-        GameContent.Prepare();
-        var settings = RunSettings.From(header.Settings);
-        var world = new World(new WorldOptions
-        {
-            Seed = header.Seed,
-            Preferences = header.Start.Preferences(),
-            Options = Options.InMemory(header.Assists),
-            Clock = new FixedClock(header.StartedUtc, header.UtcOffset),
-            Scenes = catalog,
-            Ads = settings.AdService,
-            VideoAds = settings.VideoAdService,
-            // The run's own log lines were written when it was played; playback prints only its result.
-            EchoNotices = false,
-        });
-        GameScenes.EnterDirectly(world, header.Scene, header.Start.Restore);
+        var world = ReplayWorld.Start(header, catalog);
         return new ReplaySession(replay, world, new ReplayPlayer(replay, probe, world), catalog, marks);
     }
 

@@ -36,6 +36,9 @@ public sealed class GameManagerBehavior : Behaviour
 
     private int shownCoins = -1;
 
+    /// <summary>What this run wrote as the latest result ("BestScoreAll"), or null while it wrote none: the value a verified board takes.</summary>
+    public int? RecordedResult { get; internal set; }
+
     public int Score
     {
         get => score;

@@ -17,4 +17,7 @@ public interface IReplayProbe
 
     /// <summary>How the run stands now: won or lost once it is over, else left (what it ends as if it ends now).</summary>
     RunOutcome Outcome(World world) => RunOutcome.Unknown;
+
+    /// <summary>The result the run has written to the saved game so far (what a verified board takes), or null for none.</summary>
+    int? Result(World world) => null;
 }

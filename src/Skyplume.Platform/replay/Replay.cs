@@ -25,6 +25,12 @@ public sealed class Replay
     /// <summary>How the recorded run ended.</summary>
     public RunOutcome Outcome { get; }
 
+    /// <summary>
+    /// The SHA-256 of what the file holds once unpacked (the header and the frames): the same run has the same digest
+    /// however its file was compressed.
+    /// </summary>
+    public byte[] ContentDigest { get; internal set; } = [];
+
     /// <summary>Frames at which the recording took a checksum.</summary>
     public int Checkpoints => Entries.Count(static e => e.Checksum is not null);
 

@@ -85,7 +85,9 @@ public static class ReplayFile
             throw new ReplayFileException("the replay file is truncated or damaged (its contents do not match their checksum)");
         try
         {
-            return Parse(body, version);
+            var replay = Parse(body, version);
+            replay.ContentDigest = System.Security.Cryptography.SHA256.HashData(body);
+            return replay;
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException or FormatException or ArgumentException or OverflowException)
         {

@@ -28,6 +28,7 @@ public sealed class ReplayRecorder : IEventTap
     private int startFrame;
     private RunScore score;
     private RunOutcome outcome;
+    private int? result;
 
     private ReplayRecorder(World world, IReplayProbe probe, ReplayShelf? shelf, string gameVersion, IReadOnlyDictionary<string, string> settings)
     {
@@ -60,6 +61,7 @@ public sealed class ReplayRecorder : IEventTap
             startFrame = world.Time.FrameCount - frame,
             score = probe.Score(world),
             outcome = probe.Outcome(world),
+            result = probe.Result(world),
         };
         foreach (var e in replay.Entries)
         {
@@ -74,6 +76,9 @@ public sealed class ReplayRecorder : IEventTap
     public static ReplayRecorder? Of(World world) => world.Tap as ReplayRecorder;
 
     public bool Recording => header is not null;
+
+    /// <summary>Told of every run that ends, with its replay, as it goes on the shelf.</summary>
+    public event Action<FinishedRun>? RunFinished;
 
     /// <summary>Where finished runs go; null when nothing is written.</summary>
     public ReplayShelf? Shelf => shelf;
@@ -108,6 +113,7 @@ public sealed class ReplayRecorder : IEventTap
         var bytes = Snapshot()!;
         var done = header;
         header = null;
+        RunFinished?.Invoke(new FinishedRun(done, bytes, outcome, result));
         return shelf?.AddRun(done, bytes);
     }
 
@@ -128,6 +134,7 @@ public sealed class ReplayRecorder : IEventTap
         var frame = Frame;
         score = probe.Score(world);
         outcome = probe.Outcome(world);
+        result = probe.Result(world);
         ulong? checksum = frame % CheckpointFrames == 0 ? probe.Checksum(world) : null;
         if (cover.Count > 0 && cover.TrueForAll(static o => !o.IsOpen))
         {
@@ -148,6 +155,7 @@ public sealed class ReplayRecorder : IEventTap
         startFrame = world.Time.FrameCount;
         score = default;
         outcome = RunOutcome.Left;
+        result = null;
         // Overlays open now were opened on the way here; playback stands in for them while they stay up.
         cover.Clear();
         cover.AddRange(world.Overlays.Showing);

@@ -121,7 +121,7 @@ public sealed class ScaleOutTests
         var hold = await holder.BeginTransactionAsync();
         await using (var lockScores = new NpgsqlCommand("LOCK TABLE scores IN EXCLUSIVE MODE", holder, hold)) await lockScores.ExecuteNonQueryAsync();
         var sent = Task.WhenAll(posts.Select(async (post, i) =>
-            (await (i % 2 == 0 ? first : second).PostScoreAsync(ServerHost.Key(post.Player), "best-score", post.Value)).EnsureSuccessStatusCode()));
+            (await (i % 2 == 0 ? first : second).PostScoreAsync(ServerHost.Key(post.Player), "gold", post.Value)).EnsureSuccessStatusCode()));
         await Task.Delay(500);
         await hold.RollbackAsync();
         await sent;
@@ -129,7 +129,7 @@ public sealed class ScaleOutTests
         var best = posts.GroupBy(post => post.Player).ToDictionary(group => group.Key, group => group.Max(post => post.Value));
         foreach (var (player, value) in best)
         {
-            var entry = await (await second.MineAsync("best-score", ServerHost.Key(player))).Content.ReadFromJsonAsync(LeaderboardJson.Default.BoardEntry);
+            var entry = await (await second.MineAsync("gold", ServerHost.Key(player))).Content.ReadFromJsonAsync(LeaderboardJson.Default.BoardEntry);
             Assert.Equal((1 + best.Values.Count(other => other > value), value), (entry!.Rank, entry.Value));
         }
     }
