@@ -222,6 +222,7 @@ internal sealed class GameHost : IDisposable
     private void Leave()
     {
         ReplayRecorder.Of(world)?.Finish();
+        RecordKeeper.Of(world)?.Finish();
         world.Preferences.SaveOnQuit();
         world.Options.Save();
     }

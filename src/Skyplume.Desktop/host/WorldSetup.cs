@@ -13,6 +13,7 @@ public static class WorldSetup
     public static World Create(HostOptions options, string? dataFolder, SceneCatalog catalog)
     {
         var world = CreateEmpty(options, dataFolder, catalog);
+        GameContent.Prepare();
         EnterFirstScene(world, catalog, options);
         return world;
     }
@@ -39,9 +40,9 @@ public static class WorldSetup
         return world;
     }
 
+    /// <summary>Builds the first scene; it waits only for the art and sound it uses.</summary>
     public static void EnterFirstScene(World world, SceneCatalog catalog, HostOptions options)
     {
-        GameContent.Prepare();
         HostScenes.Enter(world, HostScenes.FirstScene(catalog, options), options.Practice);
     }
 }

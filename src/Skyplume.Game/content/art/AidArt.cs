@@ -49,11 +49,26 @@ public static class AidArt
     /// <summary>The stand-ins for <paramref name="painted"/>, to pack with it; <paramref name="measureOnly"/> as the painting was.</summary>
     public static List<AtlasEntry> Derive(IReadOnlyList<AtlasEntry> painted, bool measureOnly = false)
     {
+        var made = Shapes(measureOnly);
+        made.AddRange(Twins(painted));
+        return made;
+    }
+
+    /// <summary>The stand-ins drawn from nothing: the hit-area ring and the threat's spikes.</summary>
+    public static List<AtlasEntry> Shapes(bool measureOnly = false) => [Ring(measureOnly), Spikes(measureOnly)];
+
+    /// <summary>
+    /// The stand-ins made from <paramref name="painted"/>'s own sprites. A sprite and its hit flash come from one
+    /// painting job, so each job's sprites yield their twins alone.
+    /// </summary>
+    public static List<AtlasEntry> Twins(IReadOnlyList<AtlasEntry> painted)
+    {
         var byName = new Dictionary<string, AtlasEntry>(StringComparer.Ordinal);
         foreach (var e in painted) byName[e.Name] = e;
-        var made = new List<AtlasEntry> { Ring(measureOnly), Spikes(measureOnly) };
+        var made = new List<AtlasEntry>();
         foreach (var e in painted)
         {
+            if (IsStandIn(e.Name)) continue;
             if (IsFlash(e.Name) && byName.TryGetValue(Unflashed(e.Name), out var plain))
                 made.Add(e with { Name = e.Name + Suffix + "soft", Image = Blend(plain.Image, e.Image, SoftFlash) });
             else if (IsBlast(e.Name))

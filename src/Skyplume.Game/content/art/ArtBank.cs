@@ -22,11 +22,44 @@ public static class ArtBank
         var jobs = Jobs().FindAll(job => which(job.Name));
         var results = new AtlasEntry[jobs.Count][];
         var pool = VectorCanvas.NewPool();
-        Parallel.For(0, jobs.Count, i => results[i] = measureOnly ? VectorCanvas.Measuring(jobs[i].Run) : VectorCanvas.Pooled(pool, jobs[i].Run));
+        Parallel.For(0, jobs.Count, Painters, i => results[i] = measureOnly ? VectorCanvas.Measuring(jobs[i].Run) : VectorCanvas.Pooled(pool, jobs[i].Run));
         var entries = new List<AtlasEntry>();
         foreach (AtlasEntry[] batch in results) entries.AddRange(batch);
         return entries;
     }
+
+    /// <summary>
+    /// Paints the jobs <paramref name="which"/> picks straight into their places in <paramref name="atlas"/> (laid out
+    /// from their measured sizes), each job's stand-ins with it, so no painter holds more than one job's images.
+    /// </summary>
+    public static void PaintInto(TextureAtlas atlas, Func<string, bool> which)
+    {
+        var jobs = Jobs().FindAll(job => which(job.Name));
+        var pool = VectorCanvas.NewPool();
+        long sinceCollected = 0;
+        Parallel.For(0, jobs.Count, Painters, i =>
+        {
+            var painted = VectorCanvas.Pooled(pool, jobs[i].Run);
+            var twins = AidArt.Twins(painted);
+            long bytes = 0;
+            foreach (var entry in painted.Concat(twins))
+            {
+                atlas.Place(entry);
+                bytes += (long)entry.Image.Width * entry.Image.Height * sizeof(uint);
+            }
+            // The placed images are large garbage, which only a full collection takes; without one they would
+            // pile up beside the pages until painting ends.
+            if (Interlocked.Add(ref sinceCollected, bytes) < CollectEvery) return;
+            Interlocked.Exchange(ref sinceCollected, 0);
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        });
+    }
+
+    private const long CollectEvery = 16 << 20;
+
+    // A painter holds a working canvas (a backdrop's is 8 MB) and competes with the window's start for the cores;
+    // three finish the art well within the loading screen.
+    private static readonly ParallelOptions Painters = new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 3) };
 
     private static List<SpriteJob> Jobs()
     {
