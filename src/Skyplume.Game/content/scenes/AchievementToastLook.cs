@@ -7,13 +7,13 @@ namespace Skyplume.Game.Content;
 
 /// <summary>
 /// The achievement toast: its own canvas over every scene's, holding a strip just under the HUD's top band
-/// (whose labels and pause button end <see cref="HudBottom"/> below the top) and above the result panels'
+/// (whose labels and pause button end 216 units below the top) and above the result panels'
 /// title ribbons: a trophy, "ACHIEVEMENT" and the title. Nothing on it takes a press.
 /// </summary>
 internal static class AchievementToastLook
 {
     public const int SortingOrder = 40;
-    public const float HudBottom = 216f, TopGap = 222f, Height = 100f, Width = 820f;
+    public const float TopGap = 222f, Height = 100f, Width = 820f;
 
     public static void AddTo()
     {

@@ -25,7 +25,7 @@ public sealed class AchievementToastTests
     {
         var rig = new FrontRig(run);
         rig.Frames(2);
-        var strip = Strip(rig);
+        var strip = Strip;
         var hud = Hud.Select(name => rig.World.Find(name)).OfType<SceneObject>().ToList();
         Assert.NotEmpty(hud);
         foreach (var part in hud) Assert.False(Overlap(strip, part), $"the toast covers the HUD's {part.Name}");
@@ -42,7 +42,8 @@ public sealed class AchievementToastTests
         var buttons = new List<Button>();
         foreach (var panel in rig.World.AllObjects.Where(o => o.IsLive && o.Transform.Parent?.SceneObject.Name == "Canvas"))
             panel.GetBehavioursInChildren(buttons, includeInactive: false);
-        var shown = buttons.Where(b => b.IsLive && b.SceneObject.Name != "PauseBtn").ToList();
+        // The panels' own full-screen blockers are buttons that take no press; the toast lies over them by design.
+        var shown = buttons.Where(b => b.IsLive && b.interactable).ToList();
         Assert.NotEmpty(shown);
         foreach (var button in shown) Assert.False(Overlap(strip, button.SceneObject), $"the toast covers {button.SceneObject.Name}");
         Assert.Null(strip.GetBehaviourInChildren<Button>(includeInactive: true));
@@ -60,14 +61,16 @@ public sealed class AchievementToastTests
         Skyplume.Platform.Time.timeScale = 0f;
         rig.Frames(2);
         Assert.Equal("full-power", toast.Showing?.Id);
-        rig.World.RunSeconds(AchievementToast.HoldSeconds + 2 * AchievementToast.FadeSeconds);
+        rig.World.RunSeconds(Shown + 0.1f);
         Assert.Equal("heavy-top", toast.Showing?.Id);
-        rig.World.RunSeconds(AchievementToast.HoldSeconds + 2 * AchievementToast.FadeSeconds);
+        rig.World.RunSeconds(Shown);
         Assert.Null(toast.Showing);
-        Assert.False(Strip(rig).ActiveInHierarchy);
+        Assert.False(Strip.ActiveInHierarchy);
     }
 
-    private static SceneObject Strip(FrontRig rig) => AchievementToast.THIS!.strip!;
+    private const float Shown = AchievementToast.HoldSeconds + 2 * AchievementToast.FadeSeconds;
+
+    private static SceneObject Strip => AchievementToast.THIS!.strip!;
 
     private static bool Overlap(SceneObject a, SceneObject b)
     {

@@ -11,19 +11,17 @@ namespace Skyplume.Tests.Game.Frontend;
 [Collection("World")]
 public sealed class RecordsScreenTests
 {
-    private const int MaxSteps = 30;
-
     [Fact]
     public void Keys_open_the_records_then_the_achievements_and_back_closes_one_screen_a_press()
     {
         var rig = new FrontRig("Main");
         rig.Frames(2);
-        Tap(rig, Key.Down);
-        WalkTo(rig, "RecordsBtn");
-        Tap(rig, Key.Confirm);
+        rig.Tap(Key.Down);
+        rig.WalkTo("RecordsBtn");
+        rig.Tap(Key.Confirm);
         Assert.True(Shown(rig, "panel_Records"));
-        WalkTo(rig, "btn_Achievements");
-        Tap(rig, Key.Confirm);
+        rig.WalkTo("btn_Achievements");
+        rig.Tap(Key.Confirm);
         Assert.True(Shown(rig, "panel_Achievements"));
 
         rig.Back();
@@ -59,6 +57,8 @@ public sealed class RecordsScreenTests
         Assert.Equal("LEVEL 1", Label(rig, "Scope"));
         Assert.Equal(("WINS", "2"), Row(rig, "WINS"));
         Assert.Equal(("FASTEST WIN", "1:23"), Row(rig, "FASTEST WIN"));
+        // Back past the first scope: the list wraps round to its end, the practice starts tried.
+        rig.Click("btn_PreviousScope");
         rig.Click("btn_PreviousScope");
         rig.Click("btn_PreviousScope");
         Assert.Equal("PRACTICE 4 · STAGE 2", Label(rig, "Scope"));
@@ -107,35 +107,5 @@ public sealed class RecordsScreenTests
             if (c == caption) return (c, o.Transform.Find("Value")!.SceneObject.GetBehaviour<Text>()!.text);
         }
         throw new InvalidOperationException($"no row '{caption}'");
-    }
-
-    private static string? Focused(FrontRig rig)
-    {
-        var focus = rig.World.Service<UiDispatcher>().Focus;
-        return focus.Visible ? focus.Focused?.SceneObject.Name : null;
-    }
-
-    private static void WalkTo(FrontRig rig, string name)
-    {
-        var target = rig.Button(name);
-        if (Focused(rig) is null) Tap(rig, Key.Down);
-        for (var step = 0; step < MaxSteps && Focused(rig) != name; step++)
-        {
-            var from = rig.World.Service<UiDispatcher>().Focus.Focused!;
-            var gap = target.RectTransform.CanvasRect.Center - from.RectTransform.CanvasRect.Center;
-            var vertical = gap.Y > 0 ? Key.Down : Key.Up;
-            var horizontal = gap.X > 0 ? Key.Right : Key.Left;
-            Tap(rig, MathF.Abs(gap.Y) >= MathF.Abs(gap.X) ? vertical : horizontal);
-            if (rig.World.Service<UiDispatcher>().Focus.Focused == from)
-                Tap(rig, MathF.Abs(gap.Y) >= MathF.Abs(gap.X) ? horizontal : vertical);
-        }
-        Assert.Equal(name, Focused(rig));
-    }
-
-    private static void Tap(FrontRig rig, Key key)
-    {
-        rig.World.InputKit.Add(InputEvent.Press(key));
-        rig.World.InputKit.Add(InputEvent.Lift(key));
-        rig.Frames(1);
     }
 }
