@@ -3,13 +3,14 @@
 # posted run ends decided, with the verdict one undisturbed check gives it, and the best-score board holds each
 # poster's best verified value. Outside CI (about two minutes): bot runs are recorded, a PostgreSQL cluster, a server
 # and two workers are started, and all of it is removed at the end.
-#   bash scripts/verify-kill-test.sh [KILLS] [RUNS]   (default 20 kills, 32 runs)
+#   bash scripts/verify-kill-test.sh [KILLS] [RUNS]   (default 20 kills, 48 runs)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 kills_wanted=${1:-20}
-runs_wanted=${2:-32}
+runs_wanted=${2:-48}
 work=$(mktemp -d /tmp/skyplume-kill-test.XXXXXX)
-pgdir="$work/pg"
+# Its own folder: the cluster runs as the postgres user, who cannot enter the private work folder.
+pgdir=$(mktemp -d /tmp/skyplume-kill-pg.XXXXXX)
 pids=()
 cleanup() {
   for pid in "${pids[@]}"; do kill -9 "$pid" 2>/dev/null || true; done
@@ -24,19 +25,19 @@ game=src/Skyplume.Desktop/bin/Release/net10.0/Skyplume.dll
 verifier=src/Skyplume.Verifier/bin/Release/net10.0/Skyplume.Verifier.dll
 server=src/Skyplume.Leaderboards/bin/Release/net10.0/Skyplume.Leaderboards.dll
 
-echo "recording $runs_wanted bot runs of levels 1 to 4"
+echo "recording $runs_wanted bot runs: levels 3 to 10, and two minutes of endless (left, so rejected)"
 mkdir -p "$work/runs"
 for ((i = 0; i < runs_wanted; i++)); do
-  level=$(( i % 4 + 1 )); seed=$(( i / 4 + 1 ))
+  seed=$(( i / 8 + 1 ))
   data="$work/data-$i"
   # A slower pilot on some seeds, so some runs are lost and rejected.
   reaction=$([ $(( i % 3 )) -eq 2 ] && echo 1 || echo 0)
-  dotnet "$game" --headless --autoplay --scene "Level$level" --seed "$seed" --reaction "$reaction" --data-dir "$data" >/dev/null 2>&1
+  if [ $(( i % 4 )) -eq 3 ]; then scene=(--scene Endless --frames 7200); else scene=(--scene "Level$(( i % 8 + 3 ))"); fi
+  dotnet "$game" --headless --autoplay "${scene[@]}" --seed "$seed" --reaction "$reaction" --data-dir "$data" >/dev/null 2>&1
   cp "$data"/replays/run-*.skyreplay "$work/runs/$(printf %02d "$i").skyreplay"
 done
 dotnet "$verifier" --check "$work"/runs/*.skyreplay | sed -n 's/^.*runs\/\([0-9]*\)\.skyreplay: \(.*\) ([0-9]* ms)$/\1 \2/p' >"$work/expected"
 
-mkdir -p "$pgdir"
 connection=$(bash scripts/test-postgres.sh start "$pgdir")
 port=$(( 56100 + RANDOM % 800 ))
 dotnet "$server" --urls "http://127.0.0.1:$port" --postgres "$connection" --verifier none \
@@ -70,10 +71,13 @@ started=$(date +%s.%N)
 while [ "$kills" -lt "$kills_wanted" ]; do
   for w in a b; do
     last=$(tail -n 1 "$work/worker-$w.log" 2>/dev/null || true)
+    # The worker says so as it starts a check, which then takes tens of milliseconds (a level) to a second (endless).
     [[ $last == *"checking run"* ]] || continue
-    # Somewhere inside the check: a check of these levels takes about 100 to 300 ms.
-    sleep "0.0$(( RANDOM % 8 ))"
-    [ "$(tail -n 1 "$work/worker-$w.log")" == "$last" ] || continue
+    # At once, or a little later into the check when it is still going on.
+    if [ $(( RANDOM % 2 )) -eq 1 ]; then
+      sleep "0.0$(( RANDOM % 4 + 1 ))"
+      [ "$(tail -n 1 "$work/worker-$w.log")" == "$last" ] || continue
+    fi
     kill -9 "${worker[$w]}"; wait "${worker[$w]}" 2>/dev/null || true
     kills=$(( kills + 1 ))
     echo "kill $kills: worker $w in the middle of ${last#verifier: }" | tee -a "$work/kills"
@@ -81,11 +85,11 @@ while [ "$kills" -lt "$kills_wanted" ]; do
     worker[$w]=$(start_worker "$w"); pids+=("${worker[$w]}")
     [ "$kills" -lt "$kills_wanted" ] || break
   done
-  if ! curl -sf "$url/metrics" | grep -q '^skyplume_runs_waiting [1-9]'; then
+  polls=$(( ${polls:-0} + 1 ))
+  if [ $(( polls % 100 )) -eq 0 ] && curl -sf "$url/metrics" | grep -q '^skyplume_runs_waiting 0$'; then
     echo "the queue ran dry after $kills kills; post more runs (the second argument)" >&2
     break
   fi
-  sleep 0.01
 done
 for _ in $(seq 600); do
   curl -sf "$url/metrics" | grep -q '^skyplume_runs_waiting 0$' && break

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Skyplume.Platform;
 
 namespace Skyplume.Verifier;
 
@@ -9,11 +10,13 @@ public static class FileChecks
     public static int Run(WorkerOptions options, RunCheck check, TextWriter output, TextWriter errors)
     {
         var files = new List<(string Path, byte[] Bytes)>();
+        long frames = 0;
         foreach (var path in options.Check)
         {
             try
             {
                 files.Add((path, File.ReadAllBytes(path)));
+                frames += FramesOf(files[^1].Bytes);
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
@@ -38,7 +41,20 @@ public static class FileChecks
         var seconds = total.Elapsed.TotalSeconds;
         var cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{checks} checks in {seconds:F2} s: {checks / seconds:F2} checks/s, {cpuSeconds / checks * 1000:F0} ms of CPU a check"));
+            $"{checks} checks in {seconds:F2} s: {checks / seconds:F2} checks/s, {cpuSeconds / checks * 1000:F0} ms of CPU a check, {frames * options.Repeat / cpuSeconds:F0} frames a CPU second"));
         return 0;
+    }
+
+    /// <summary>The frames a replay lasts, for the figures; 0 for a file that is no replay (its check says why).</summary>
+    private static long FramesOf(byte[] bytes)
+    {
+        try
+        {
+            return ReplayFile.Read(new MemoryStream(bytes)).FrameCount;
+        }
+        catch (ReplayFileException)
+        {
+            return 0;
+        }
     }
 }

@@ -12,6 +12,8 @@ if (options is null)
 }
 // Nothing is drawn: the art is measured for its sizes, never painted.
 GameArt.MeasureOnly();
+// Sound and art are made once per process, before the first run is claimed, so no claim waits on them.
+GameContent.Prepare();
 var check = new RunCheck(GameScenes.CreateCatalog());
 if (options.Check.Count > 0) return FileChecks.Run(options, check, Console.Out, Console.Error);
 

@@ -24,6 +24,9 @@ public sealed class NetworkLeaderboards : ILeaderboardService
     private readonly string deviceKey;
     private readonly string verifiedBoard;
     private readonly RunOutbox? outbox;
+
+    /// <summary>Runs the server refused, with its reasons, until the board screen tells the player (sends run off the game thread).</summary>
+    private readonly System.Collections.Concurrent.ConcurrentQueue<(long Value, string Reason)> refusals = new();
     private long playerId = -1;
     private bool unreachableReported;
 
@@ -94,8 +97,11 @@ public sealed class NetworkLeaderboards : ILeaderboardService
         Send(async () =>
         {
             // The player's runs first, so the boards read after them show what the server has decided meanwhile.
-            var refused = await SendRunsAsync();
-            return (Views: WithPending(await ReadBoardsAsync(me)), Refused: refused);
+            await SendRunsAsync();
+            var views = WithPending(await ReadBoardsAsync(me));
+            var refused = new List<(long Value, string Reason)>();
+            while (refusals.TryDequeue(out var refusal)) refused.Add(refusal);
+            return (Views: views, Refused: refused);
         }, read =>
         {
             if (read.Views is null)
@@ -139,13 +145,13 @@ public sealed class NetworkLeaderboards : ILeaderboardService
     }
 
     /// <summary>
-    /// Posts every queued run and asks about every undecided one; the runs refused, with the server's reasons. A run
-    /// the server will never take (another player's, not a replay) is dropped; one it forgot is sent again.
+    /// Posts every queued run and asks about every undecided one; the runs refused wait in <see cref="refusals"/> with
+    /// the server's reasons. A run the server will never take (another player's, not a replay) is dropped; one it forgot
+    /// is sent again.
     /// </summary>
-    private async Task<List<(long Value, string Reason)>> SendRunsAsync()
+    private async Task SendRunsAsync()
     {
-        var refused = new List<(long, string)>();
-        if (outbox is null) return refused;
+        if (outbox is null) return;
         foreach (var run in outbox.Unsent())
         {
             byte[] replay;
@@ -166,7 +172,7 @@ public sealed class NetworkLeaderboards : ILeaderboardService
             else if (IsFinal(response.StatusCode))
             {
                 outbox.Refused(run);
-                refused.Add((run.Value, await ReasonAsync(response)));
+                refusals.Enqueue((run.Value, await ReasonAsync(response)));
             }
             else throw new RefusedException(await ReasonAsync(response));
         }
@@ -183,9 +189,8 @@ public sealed class NetworkLeaderboards : ILeaderboardService
             var status = (await response.Content.ReadFromJsonAsync(LeaderboardJson.Default.RunStatus))!;
             if (status.Status == RunStates.Pending) continue;
             outbox.Decided(run, status.Status == RunStates.Verified);
-            if (status.Status != RunStates.Verified) refused.Add((run.Value, LogText.Clean(status.Reason ?? "")));
+            if (status.Status != RunStates.Verified) refusals.Enqueue((run.Value, LogText.Clean(status.Reason ?? "")));
         }
-        return refused;
     }
 
     /// <summary>Refusals the server would repeat however often the run is sent again.</summary>

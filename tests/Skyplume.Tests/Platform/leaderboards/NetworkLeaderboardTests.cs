@@ -138,6 +138,36 @@ public sealed class NetworkLeaderboardTests
     }
 
     [Fact]
+    public async Task Runs_the_server_refuses_leave_the_outbox_and_the_boards_say_so_with_the_reason_in_the_log()
+    {
+        var lost = ReplayForgery.Fixture("level03-lost.skyreplay");
+        var header = ReplayFile.Read(new MemoryStream(lost)).Header;
+        await using var server = await ServerHost.StartAsync(TestStores.Sqlite, "--verifier", WorkerProcess.Assembly);
+        using var first = new Client(server.Client.BaseAddress!, name: "Bee");
+        using var client = new Client(server.Client.BaseAddress!);
+        Assert.True(first.SignIn());
+        Assert.True(client.SignIn());
+        var copied = ReplayForgery.Fixture("level01-won.skyreplay");
+        (await server.PostRunAsync(first.Key, copied)).EnsureSuccessStatusCode();
+
+        client.Service.SubmitRun(new FinishedRun(header, copied, RunOutcome.Won, 900));
+        client.Service.SubmitRun(new FinishedRun(header, lost, RunOutcome.Won, 1000));
+        var until = DateTime.UtcNow.AddSeconds(60);
+        while ((client.Outbox.Unsent().Count > 0 || client.Outbox.Undecided().Count == 0) && DateTime.UtcNow < until) await Task.Delay(20);
+        var run = Assert.Single(client.Outbox.Undecided()).RunId;
+        while ((await server.Client.GetStringAsync($"/runs/{run}")).Contains("pending") && DateTime.UtcNow < until) await Task.Delay(50);
+        var overlay = client.ShowBoards();
+
+        Assert.Equal("Your run of 1,000 was not verified", overlay.Note);
+        Assert.Null(overlay.Views[0].Pending);
+        Assert.Empty(client.Outbox.Unsent());
+        Assert.Empty(client.Outbox.Undecided());
+        Assert.True(client.World.Notices.Recent.Any(n => n.Contains("your run of 900 was not verified") && n.Contains("409")), string.Join("\n", client.World.Notices.Recent));
+        Assert.Contains(client.World.Notices.Recent, n => n.Contains("your run of 1,000 was not verified: Level3 was lost"));
+        Assert.DoesNotContain((await server.TopAsync("best-score")).Entries, e => e.DisplayName == "Ace");
+    }
+
+    [Fact]
     public async Task Bests_kept_while_the_server_was_away_go_up_at_the_next_sign_in()
     {
         await using var server = await ServerHost.StartAsync(TestStores.Sqlite);
