@@ -73,7 +73,7 @@ public static class LeaderboardServer
         RefusalBodies.ForEmptyAppAnswers(app, app.Services.GetRequiredService<IOptions<KestrelServerOptions>>().Value.Limits);
         if (options.TrustedProxies.Count > 0) app.UseForwardedHeaders(TrustingOnly(options.TrustedProxies));
         var metrics = app.Services.GetRequiredService<ServerMetrics>();
-        app.UseHttpMetrics(measure => measure.SetMetricFactory(metrics.Factory));
+        app.Use(metrics.Requests.InvokeAsync);
         app.Use(AnswerStoreFailures);
         LeaderboardEndpoints.Map(app);
         RunEndpoints.Map(app);

@@ -4,7 +4,7 @@ namespace Skyplume.Leaderboards;
 
 /// <summary>
 /// The figures at <c>GET /metrics</c>, in the Prometheus text format: request rate and latency by endpoint and
-/// status (recorded by the HTTP middleware), the score writer's queue depth and batch sizes, the runs waiting for
+/// status (<see cref="RequestMetrics"/>), the score writer's queue depth and batch sizes, the runs waiting for
 /// verification and the verdicts given (read from the database, so every server on it reports the same), and the
 /// process's own. One registry per server, so servers sharing a process (the tests) keep their figures apart.
 /// </summary>
@@ -15,6 +15,7 @@ public sealed class ServerMetrics
         Registry = Metrics.NewCustomRegistry();
         Factory = Metrics.WithCustomRegistry(Registry);
         DotNetStats.Register(Registry);
+        Requests = new RequestMetrics(Factory);
         var depth = Factory.CreateGauge("skyplume_score_queue_depth", "Score posts waiting for their group commit.");
         Registry.AddBeforeCollectCallback(() => depth.Set(writer.QueueDepth));
         var batches = Factory.CreateHistogram("skyplume_score_batch_size", "Score posts written per group commit.",
@@ -40,6 +41,9 @@ public sealed class ServerMetrics
     }
 
     public CollectorRegistry Registry { get; }
+
+    /// <summary>The HTTP middleware's figures.</summary>
+    public RequestMetrics Requests { get; }
 
     public IMetricFactory Factory { get; }
 }

@@ -32,29 +32,25 @@ internal sealed record PlayColours(
         LevelUp: Colour.Hex(0x8F5CFF), Power: Colour.Hex(0x14C8A8), Clover: Palette.Green);
 
     /// <summary>
-    /// Without red or green cones the eye keeps blue against yellow and lightness: threats turn pale blue and every
-    /// reward a gold, amber or olive, so no pair comes near.
+    /// Without red or green cones the eye keeps blue against yellow, and lightness: the orange fireballs read as the
+    /// coins' gold, the cool gems as the pink orbs. Fireballs turn hot pink like the orbs and every reward a gold,
+    /// amber or lemon, so danger stays warm and pink and never meets the player's own cool shots.
     /// </summary>
     public static readonly PlayColours RedGreenBlind = Default with
     {
-        EggShell = Colour.Hex(0xDDEBFF), EggGlow = Colour.Hex(0x4F86FF),
-        Orb = Colour.Hex(0x8FB8FF), OrbHighlight = Colour.Hex(0xE6F0FF), OrbOutline = Colour.Hex(0x0A1638),
-        FlameTip = Colour.Hex(0x7AA8FF), Flame = Colour.Hex(0x9CC2FF), FlameCore = Colour.Hex(0xEAF2FF), FlameOutline = Colour.Hex(0x0A1638),
-        ThreatGlow = Colour.Hex(0x4F86FF),
-        GunSpread = Colour.Hex(0xFFC21A), GunRapid = Colour.Hex(0xFF9A1C), GunHeavy = Colour.Hex(0xC9A400),
-        LevelUp = Colour.Hex(0xFFB23F), Power = Colour.Hex(0xF5C400), Clover = Colour.Hex(0xD9C21A),
+        FlameTip = Colour.Hex(0xFF4A98), Flame = Colour.Hex(0xFF6FB0), FlameCore = Colour.Hex(0xFFF0F6), ThreatGlow = Colour.Hex(0xFF4A98),
+        GunSpread = Colour.Hex(0xFFB200), GunRapid = Colour.Hex(0xFFF600), GunHeavy = Colour.Hex(0xE5CE00),
+        LevelUp = Colour.Hex(0xFFBA19), Power = Colour.Hex(0xFFE500), Clover = Colour.Hex(0xE5BF00),
     };
 
     /// <summary>
-    /// Without blue cones, pinks and oranges drift towards the coins' gold and cyans towards white: threats turn
-    /// pale lime and lavender, and the cyan, teal and green rewards go deeper, apart from them in lightness.
+    /// Without blue cones the creams and the orange drift towards the coins and the cyan, teal and green rewards
+    /// towards white: the white-hot parts turn a cool white, the fireball a deeper red-orange, and those rewards go
+    /// deeper, apart from the threats in lightness.
     /// </summary>
     public static readonly PlayColours BlueBlind = Default with
     {
-        EggShell = Colour.Hex(0xEEFFDD), EggGlow = Colour.Hex(0xC8F03C),
-        Orb = Colour.Hex(0xD4DCFF), OrbHighlight = Colour.Hex(0xF2FFFF), OrbOutline = Colour.Hex(0x14103A),
-        FlameTip = Colour.Hex(0xBBDD33), Flame = Colour.Hex(0xCCEE22), FlameCore = Colour.Hex(0xEEFFCC), FlameOutline = Colour.Hex(0x1A2605),
-        ThreatGlow = Colour.Hex(0xC8F03C),
+        EggShell = Colour.Hex(0xEEFFEE), OrbHighlight = Colour.Hex(0xEEFFFF), Flame = Colour.Hex(0xFF5500), FlameCore = Colour.Hex(0xEEFFEE),
         GunSpread = Colour.Hex(0x0E93B8), GunHeavy = Colour.Hex(0x3E9E16), Power = Colour.Hex(0x0FA68C), Clover = Colour.Hex(0x2EA84A),
     };
 
