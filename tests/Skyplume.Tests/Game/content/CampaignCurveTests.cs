@@ -30,23 +30,23 @@ public sealed partial class CampaignCurveTests
         Assert.True(walls.Count == 0, string.Join('\n', walls) + "\n" + table);
     }
 
-    [SkippableFact]
-    public void The_whole_curve_meets_its_targets()
+    /// <summary>One reaction time a case: each table of whole levels takes minutes.</summary>
+    [SkippableTheory]
+    [InlineData(0.35f)]
+    [InlineData(0.25f)]
+    [InlineData(0f)]
+    public void The_whole_curve_meets_its_targets(float reaction)
     {
         var setting = Environment.GetEnvironmentVariable("SKYPLUME_CURVE_SEEDS");
         Skip.If(string.IsNullOrEmpty(setting), "set SKYPLUME_CURVE_SEEDS (e.g. 40) to play every level to its end on that many seeds");
         var seeds = int.Parse(setting, CultureInfo.InvariantCulture);
-        var faults = new List<string>();
-        foreach (var reaction in new[] { 0.35f, 0.25f })
-        {
-            var (rows, table) = WinRates(seeds, reaction, []);
-            faults.AddRange(CurveFaults(rows.ToDictionary(r => r.Key, r => r.Value.Wins), seeds).Select(f => $"at {reaction} s: {f}"));
-            if (faults.Count > 0) faults.Add(table);
-        }
-        var (free, freeTable) = WinRates(seeds, 0f, []);
-        foreach (var (n, row) in free)
-            if (row.Wins < seeds) faults.Add($"without a delay: level {n} wins {row.Wins} of {seeds}\n{freeTable}");
-        Assert.True(faults.Count == 0, string.Join('\n', faults));
+        var (rows, table) = WinRates(seeds, reaction, []);
+        var wins = rows.ToDictionary(r => r.Key, r => r.Value.Wins);
+        // Without a delay every level is won on every seed; with one, the curve's shape is the target.
+        var faults = reaction == 0f
+            ? wins.Where(w => w.Value < seeds).Select(w => $"level {w.Key} wins {w.Value} of {seeds}").ToList()
+            : CurveFaults(wins, seeds).ToList();
+        Assert.True(faults.Count == 0, string.Join('\n', faults) + "\n" + table);
     }
 
     /// <summary>The campaign's targets, written for 40 seeds and scaled to <paramref name="seeds"/>.</summary>
@@ -78,7 +78,7 @@ public sealed partial class CampaignCurveTests
     {
         var run = HostProcess.Run(
             ["--winrates", $"1-{GameScenes.LevelCount}", $"{seeds}", "--reaction", reaction.ToString(CultureInfo.InvariantCulture), .. more],
-            timeoutSeconds: 3600);
+            timeoutSeconds: 1800);
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         var table = run.Output[run.Output.IndexOf(WinRateTable.Header, StringComparison.Ordinal)..];
         var rows = Row().Matches(table).ToDictionary(
