@@ -12,7 +12,7 @@ namespace Skyplume.Leaderboards.Load;
 /// </summary>
 internal static class BoardScaleCheck
 {
-    private const string Board = "best-score";
+    private const string Board = "gold";
 
     public static async Task<int> RunAsync(long scores, string? postgres)
     {

@@ -67,7 +67,7 @@ internal static class LoadTest
             Report("score posts", servers, await PhaseAsync(servers, connections, seconds, cap, (server, random, request) =>
         {
             Span<byte> body = stackalloc byte[64];
-            Utf8.TryWrite(body, $$"""{"board":"best-score","value":{{random.Next(1_000_000)}}}""", out var bodyLength);
+            Utf8.TryWrite(body, $$"""{"board":"gold","value":{{random.Next(1_000_000)}}}""", out var bodyLength);
             Utf8.TryWrite(request, $"POST /scores HTTP/1.1\r\nHost: {server.Authority}\r\nContent-Type: application/json\r\nX-Device-Key: ", out var at);
             keyBytes[random.Next(players)].CopyTo(request.AsSpan(at));
             at += keyBytes[0].Length;
@@ -79,7 +79,7 @@ internal static class LoadTest
         if (phases.Contains("reads"))
             Report("top-100 reads", servers, await PhaseAsync(servers, connections, seconds, cap, (server, _, request) =>
         {
-            Utf8.TryWrite(request, $"GET /boards/best-score?limit=100 HTTP/1.1\r\nHost: {server.Authority}\r\n\r\n", out var length);
+            Utf8.TryWrite(request, $"GET /boards/gold?limit=100 HTTP/1.1\r\nHost: {server.Authority}\r\n\r\n", out var length);
             return length;
         }));
 

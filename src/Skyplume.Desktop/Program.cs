@@ -1,4 +1,3 @@
-using System.Reflection;
 using Skyplume.Game.Content;
 using Skyplume.Platform;
 
@@ -26,6 +25,7 @@ public static class Program
         }
 
         var options = parsed.Options;
+        if (options.Records) return RecordsReport.Run(options.DataDir ?? env.DefaultDataFolder, output, errors);
         if (options.WinRates is { } request) return WinRateRunner.Run(request, options.Reaction, options.Frames, output, errors);
         var catalog = HostScenes.Catalog();
         if (options.Scene is { } scene && catalog.Find(scene) is null)
@@ -61,7 +61,8 @@ public static class Program
         if (options.Replay is { } replayFile) return PlayReplay(replayFile, options, catalog, output, errors, env, mix);
         var dataFolder = DataFolder.Prepare(options.DataDir ?? env.DefaultDataFolder, errors);
         if (options.Headless) return HeadlessHost.Run(WorldSetup.Create(options, dataFolder, catalog), options, output, errors, mix);
-        // Art and sound are made while the window opens and the fonts load; the first scene waits for them.
+        // Art and sound are made while the window opens and the fonts load; the first scene waits only for what it
+        // shows (the loading screen: its sprites and the sound), the rest is painted behind it.
         GameContent.StartPreparing();
         var world = WorldSetup.CreateEmpty(options, dataFolder, catalog);
         using var host = new GameHost(world, options, env, errors, mix: mix, theatre: new Theatre(options, dataFolder, catalog));
@@ -75,13 +76,13 @@ public static class Program
         if (session is null) return ReplaySession.BadFile;
         if (options.Headless) return ReplayHeadless.Run(session, options, output, errors, mix);
         if (!env.HasDisplay) return NoDisplay(errors);
-        using var host = new GameHost(session.World, options, env, errors, session, s => s.Report(output, errors), mix: mix);
+        using var host = new GameHost(session.World, options, env, errors, session, s => s.Report(output, errors), mix: mix,
+            takeOverFolder: options.DataDir ?? env.DefaultDataFolder);
         var exit = host.Run();
         return exit != 0 ? exit : (host.Watching ?? session).Report(output, errors);
     }
 
-    public static string Version =>
-        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
+    public static string Version => GameVersion.Current;
 
     private static int NoDisplay(TextWriter errors)
     {

@@ -17,4 +17,5 @@ namespace Skyplume.Leaderboards.Contract;
 [JsonSerializable(typeof(BoardEntry))]
 [JsonSerializable(typeof(ErrorResponse))]
 [JsonSerializable(typeof(HealthResponse))]
+[JsonSerializable(typeof(RunStatus))]
 public sealed partial class LeaderboardJson : JsonSerializerContext;

@@ -9,4 +9,9 @@ public static class LeaderboardProtocol
     public const int MinDeviceKeyLength = 32;
     public const int MaxDeviceKeyLength = 128;
     public const int MaxTopEntries = 100;
+
+    /// <summary>The largest replay <c>POST /runs</c> takes (a five-minute run of busy input is about 40 KB).</summary>
+    public const int MaxReplayBytes = 256 * 1024;
+
+    public const string ReplayContentType = "application/octet-stream";
 }

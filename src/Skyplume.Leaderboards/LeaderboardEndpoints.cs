@@ -73,6 +73,8 @@ internal static class LeaderboardEndpoints
         var post = body.Value!;
         var board = post.Board is null ? null : options.FindBoard(post.Board);
         if (board is null) return ApiResults.Error(StatusCodes.Status400BadRequest, $"unknown board '{Shorten(post.Board)}'");
+        if (board.Verified)
+            return ApiResults.Error(StatusCodes.Status403Forbidden, $"{board.Id} takes verified runs: POST /runs");
         if (post.Value < board.Min || post.Value > board.Max)
             return ApiResults.Error(StatusCodes.Status400BadRequest,
                 $"a value on '{board.Id}' must lie between {board.Min} and {board.Max}");

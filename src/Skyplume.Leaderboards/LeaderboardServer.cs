@@ -61,6 +61,8 @@ public static class LeaderboardServer
         builder.Services.AddSingleton<PlayerDirectory>();
         builder.Services.AddSingleton<ScoreWriter>();
         builder.Services.AddSingleton<BoardReader>();
+        builder.Services.AddSingleton<RunStore>();
+        if (postgres is null) builder.Services.AddHostedService<VerifierProcess>();
         builder.Services.AddSingleton<RateLimits>();
         builder.Services.AddSingleton<ServerMetrics>();
         // Behind a shared database every server counts into the same windows; alone on SQLite, memory is enough.
@@ -71,9 +73,10 @@ public static class LeaderboardServer
         RefusalBodies.ForEmptyAppAnswers(app, app.Services.GetRequiredService<IOptions<KestrelServerOptions>>().Value.Limits);
         if (options.TrustedProxies.Count > 0) app.UseForwardedHeaders(TrustingOnly(options.TrustedProxies));
         var metrics = app.Services.GetRequiredService<ServerMetrics>();
-        app.UseHttpMetrics(measure => measure.SetMetricFactory(metrics.Factory));
+        app.Use(metrics.Requests.InvokeAsync);
         app.Use(AnswerStoreFailures);
         LeaderboardEndpoints.Map(app);
+        RunEndpoints.Map(app);
         app.MapMetrics(registry: metrics.Registry);
         return app;
     }
@@ -94,7 +97,7 @@ public static class LeaderboardServer
     {
         var boards = new List<BoardRule>();
         foreach (var board in configuration.GetSection("Boards").GetChildren())
-            boards.Add(new BoardRule(board["Id"] ?? "", board.GetValue<long>("Min"), board.GetValue("Max", long.MaxValue)));
+            boards.Add(new BoardRule(board["Id"] ?? "", board.GetValue<long>("Min"), board.GetValue("Max", long.MaxValue), board.GetValue<bool>("Verified")));
         return new ServerOptions
         {
             DataDir = configuration["data-dir"] ?? "leaderboard-data",
@@ -104,6 +107,8 @@ public static class LeaderboardServer
             PostsPerMinute = Rate(configuration, "posts-per-minute", "PostsPerMinute"),
             SignInsPerMinute = Rate(configuration, "sign-ins-per-minute", "SignInsPerMinute"),
             RankReadsPerMinute = Rate(configuration, "rank-reads-per-minute", "RankReadsPerMinute"),
+            RunPostsPerMinute = Rate(configuration, "run-posts-per-minute", "RunPostsPerMinute"),
+            Verifier = configuration["verifier"] ?? "",
         };
     }
 
@@ -135,6 +140,8 @@ public static class LeaderboardServer
         if (options.PostsPerMinute < 1) return "--posts-per-minute must be a whole number of at least 1";
         if (options.SignInsPerMinute < 1) return "--sign-ins-per-minute must be a whole number of at least 1";
         if (options.RankReadsPerMinute < 1) return "--rank-reads-per-minute must be a whole number of at least 1";
+        if (options.RunPostsPerMinute < 1) return "--run-posts-per-minute must be a whole number of at least 1";
+        if (options.Boards.Count(static b => b.Verified) > 1) return "at most one board in appsettings.json may be Verified";
         return null;
     }
 

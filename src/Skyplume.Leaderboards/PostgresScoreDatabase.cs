@@ -5,7 +5,7 @@ namespace Skyplume.Leaderboards;
 
 /// <summary>
 /// The store for shared deployments, chosen by giving a PostgreSQL connection string; any number of servers may
-/// write it at once. A batch of posts goes in one round trip, ordered by board and player so that two servers'
+/// write it at once. A batch of posts goes in one statement, ordered by board and player so that two servers'
 /// batches take their row locks in the same order and never deadlock.
 /// </summary>
 public sealed class PostgresScoreDatabase(string connectionString) : ScoreDatabase, IAsyncDisposable
@@ -13,7 +13,10 @@ public sealed class PostgresScoreDatabase(string connectionString) : ScoreDataba
     /// <summary>Count shards handed out to writers through session locks; a writer finding all taken shares shard 0.</summary>
     private const int CountShards = 64;
 
-    private readonly NpgsqlDataSource source = NpgsqlDataSource.Create(connectionString);
+    /// <summary>Statements prepared per connection when the connection string sets no number of its own.</summary>
+    private const int AutoPrepared = 32;
+
+    private readonly NpgsqlDataSource source = NpgsqlDataSource.Create(Prepared(connectionString));
 
     public override string Kind => "postgresql";
 
@@ -57,6 +60,10 @@ public sealed class PostgresScoreDatabase(string connectionString) : ScoreDataba
 
     protected override string SchemaLockSql => "SELECT pg_advisory_xact_lock(hashtext('skyplume schema'))";
 
+    /// <summary>
+    /// The whole batch in one statement, parsed once: keep_best runs row after row in the arrays' order, and each call
+    /// sees what the calls before it wrote, so a player posting twice in a batch meets their own first post.
+    /// </summary>
     public override async Task<KeptScore[]> KeepBestAsync(DbConnection connection, DbTransaction transaction,
         IReadOnlyList<ScoreWrite> batch, long achieved)
     {
@@ -69,23 +76,32 @@ public sealed class PostgresScoreDatabase(string connectionString) : ScoreDataba
             var byPlayer = batch[a].PlayerId.CompareTo(batch[b].PlayerId);
             return byPlayer != 0 ? byPlayer : a.CompareTo(b);
         });
-        await using var statements = new NpgsqlBatch((NpgsqlConnection)connection, (NpgsqlTransaction)transaction);
-        foreach (var i in order)
+        var boards = new string[order.Length];
+        var players = new long[order.Length];
+        var values = new long[order.Length];
+        for (var at = 0; at < order.Length; at++)
         {
-            var statement = new NpgsqlBatchCommand("SELECT best, improved, previous FROM keep_best($1, $2, $3, $4)");
-            statement.Parameters.Add(new NpgsqlParameter<string> { TypedValue = batch[i].Board });
-            statement.Parameters.Add(new NpgsqlParameter<long> { TypedValue = batch[i].PlayerId });
-            statement.Parameters.Add(new NpgsqlParameter<long> { TypedValue = batch[i].Value });
-            statement.Parameters.Add(new NpgsqlParameter<long> { TypedValue = achieved });
-            statements.BatchCommands.Add(statement);
+            var post = batch[order[at]];
+            boards[at] = post.Board;
+            players[at] = post.PlayerId;
+            values[at] = post.Value;
         }
+        await using var keep = new NpgsqlCommand("""
+            SELECT k.best, k.improved, k.previous
+            FROM unnest($1, $2, $3) WITH ORDINALITY AS d(board, player, value, at)
+            CROSS JOIN LATERAL keep_best(d.board, d.player, d.value, $4) AS k
+            ORDER BY d.at
+            """, (NpgsqlConnection)connection, (NpgsqlTransaction)transaction);
+        keep.Parameters.Add(new NpgsqlParameter<string[]> { TypedValue = boards });
+        keep.Parameters.Add(new NpgsqlParameter<long[]> { TypedValue = players });
+        keep.Parameters.Add(new NpgsqlParameter<long[]> { TypedValue = values });
+        keep.Parameters.Add(new NpgsqlParameter<long> { TypedValue = achieved });
         var kept = new KeptScore[batch.Count];
-        await using var reader = await statements.ExecuteReaderAsync();
+        await using var reader = await keep.ExecuteReaderAsync();
         foreach (var i in order)
         {
             if (!await reader.ReadAsync()) throw new InvalidOperationException("the store answered a score post with no row");
             kept[i] = new KeptScore(reader.GetInt64(0), reader.GetBoolean(1), reader.IsDBNull(2) ? null : reader.GetInt64(2));
-            await reader.NextResultAsync();
         }
         return kept;
     }
@@ -127,6 +143,16 @@ public sealed class PostgresScoreDatabase(string connectionString) : ScoreDataba
             WHERE pg_try_advisory_lock(hashtext('skyplume score_counts'), s) LIMIT 1
             """, (NpgsqlConnection)connection);
         return await claim.ExecuteScalarAsync() is int shard ? shard : 0;
+    }
+
+    /// <summary>
+    /// The server runs a few statements over and over; prepared after their first runs on a connection, they are
+    /// parsed and planned once, which took a third of PostgreSQL's work per post.
+    /// </summary>
+    private static string Prepared(string connectionString)
+    {
+        if (new DbConnectionStringBuilder { ConnectionString = connectionString }.ContainsKey("Max Auto Prepare")) return connectionString;
+        return new NpgsqlConnectionStringBuilder(connectionString) { MaxAutoPrepare = AutoPrepared }.ConnectionString;
     }
 
     protected override DbConnection CreateConnection() => source.CreateConnection();

@@ -23,8 +23,9 @@ public abstract class ScoreDatabase
     protected abstract string SchemaSql { get; }
 
     /// <summary>
-    /// The tables: players, their best score per board (with the index that orders a board), and the per-range counts
-    /// of each board's values (<see cref="ValueBuckets"/>), in shards that writers of different servers keep apart.
+    /// The tables: players, their best score per board (with the index that orders a board), the per-range counts
+    /// of each board's values (<see cref="ValueBuckets"/>), in shards that writers of different servers keep apart,
+    /// and the posted runs (<see cref="RunStore"/>).
     /// </summary>
     protected static string Tables(string rowId, string bytes, string integer) => $"""
         CREATE TABLE IF NOT EXISTS players (
@@ -46,7 +47,7 @@ public abstract class ScoreDatabase
             shard {integer} NOT NULL,
             count {integer} NOT NULL,
             PRIMARY KEY (board, level, bucket, shard));
-        """;
+        """ + RunStore.Tables(rowId, bytes, integer);
 
     /// <summary>Keeps each post's best, in order, inside the transaction; a post may meet an earlier one of the same batch.</summary>
     public abstract Task<KeptScore[]> KeepBestAsync(DbConnection connection, DbTransaction transaction,

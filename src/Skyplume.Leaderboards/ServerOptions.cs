@@ -14,6 +14,15 @@ public sealed class ServerOptions
     public IReadOnlyList<BoardRule> Boards { get; init; } = [];
 
     /// <summary>
+    /// The verification worker the server starts beside itself on SQLite (a Skyplume.Verifier.dll or an executable);
+    /// "none" starts none. With PostgreSQL workers run on their own and this is not used.
+    /// </summary>
+    public string Verifier { get; init; } = "";
+
+    /// <summary>Replays one player may post in a minute; more get 429.</summary>
+    public int RunPostsPerMinute { get; init; } = 10;
+
+    /// <summary>
     /// Reverse proxies whose X-Forwarded-For is believed, so limits by client address see the client behind them;
     /// from any other peer the header is ignored, since a client could write it to pose as anyone.
     /// </summary>
@@ -27,6 +36,17 @@ public sealed class ServerOptions
 
     /// <summary>Rank reads (<c>GET /boards/{board}/me</c>) one player may make in a minute; more get 429.</summary>
     public int RankReadsPerMinute { get; init; } = 60;
+
+    /// <summary>The board verified runs go to, or null when no board is verified.</summary>
+    public BoardRule? VerifiedBoard
+    {
+        get
+        {
+            foreach (var board in Boards)
+                if (board.Verified) return board;
+            return null;
+        }
+    }
 
     public BoardRule? FindBoard(string id)
     {

@@ -5,7 +5,8 @@ namespace Skyplume.Leaderboards;
 
 /// <summary>
 /// The default store: one SQLite file in the data folder, in WAL mode so readers never wait for the writer, written
-/// by this one process. synchronous=FULL flushes the log at every commit, so an acknowledged post survives a power
+/// by this process and the verification worker it starts, each transaction holding the write lock from its start
+/// (Microsoft.Data.Sqlite begins them IMMEDIATE). synchronous=FULL flushes the log at every commit, so an acknowledged post survives a power
 /// loss too, not only a killed process; with group commits that costs one flush a batch, not one a post.
 /// </summary>
 public sealed class SqliteScoreDatabase : ScoreDatabase
@@ -42,7 +43,7 @@ public sealed class SqliteScoreDatabase : ScoreDatabase
         await command.ExecuteNonQueryAsync(cancel);
     }
 
-    /// <summary>Post by post: the one writer reads the best it replaces, which nothing can change meanwhile.</summary>
+    /// <summary>Post by post: the transaction holds the write lock, so the best it reads and replaces cannot change meanwhile.</summary>
     public override async Task<KeptScore[]> KeepBestAsync(DbConnection connection, DbTransaction transaction,
         IReadOnlyList<ScoreWrite> batch, long achieved)
     {

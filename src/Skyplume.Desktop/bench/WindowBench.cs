@@ -1,3 +1,4 @@
+using Skyplume.Game.Content;
 using Skyplume.Platform;
 
 namespace Skyplume.Desktop;
@@ -20,6 +21,7 @@ internal static class WindowBench
         var folder = Path.Combine(Path.GetTempPath(), "skyplume-bench-window-" + Guid.NewGuid().ToString("N"));
         try
         {
+            GameContent.StartPreparing();
             var world = WorldSetup.CreateEmpty(run, folder, catalog);
             world.Options.VSync = false;
             var times = new WindowTimings(run.Frames.Value);

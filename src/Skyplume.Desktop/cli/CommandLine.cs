@@ -24,6 +24,8 @@ public static class CommandLine
             static (o, v) => o with { Seed = ParseSeed(v) }),
         new("--headless", null, "run without a window, as fast as possible",
             static (o, _) => o with { Headless = true }),
+        new("--records", null, $"print the records kept in {RecordBook.FileName} in the data folder, one figure a line (records: <scope> <figure> <value>), and exit",
+            static (o, _) => o with { Records = true }),
         new("--frames", "N", "run N frames, then exit",
             static (o, v) => o with { Frames = ParseCount("--frames", v) }),
         new("--screenshot", "FILE", "write a PNG of the last frame of --frames to FILE",
@@ -189,6 +191,8 @@ public static class CommandLine
             throw new UsageException("--record-mix records a game or a replay; drop --bench, --bench-draw, --bench-window and --winrates");
         if (o.Practice is not null && (o.Scene is not null || o.Replay is not null || o.Bench || o.BenchWindow is not null || o.WinRates is not null || o.WinRateRuns is not null))
             throw new UsageException("--practice starts its own level; drop --scene, --replay, --bench, --bench-window and --winrates");
+        if (o.Records && (o.Headless || o.Bench || o.Scene is not null || o.Replay is not null || o.Practice is not null || o.WinRates is not null || o.Frames is not null))
+            throw new UsageException("--records only prints the records and exits; give it --data-dir DIR at most");
         if (o.Seeks.Count > 0 && (o.Replay is null || !o.Headless))
             throw new UsageException("--seek moves a headless replay; give --replay FILE and --headless");
         if (o.Replay is not null && (o.Seed is not null || o.Autoplay || o.WinRates is not null || o.BenchDraw is not null))

@@ -17,6 +17,9 @@ public sealed record HostOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>Print the player's records from the data folder and exit.</summary>
+    public bool Records { get; init; }
+
     /// <summary>Engine frames to run before exiting; null runs until quit.</summary>
     public int? Frames { get; init; }
 

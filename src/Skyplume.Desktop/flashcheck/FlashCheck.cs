@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skyplume.Game.Content;
 using Skyplume.Platform;
 
 namespace Skyplume.Desktop;
@@ -29,6 +30,7 @@ internal static class FlashCheck
             Directory.CreateDirectory(folder);
             if (options.DataDir is { } data && File.Exists(Path.Combine(data, Options.FileName)))
                 File.Copy(Path.Combine(data, Options.FileName), Path.Combine(folder, Options.FileName));
+            GameContent.StartPreparing();
             var world = WorldSetup.CreateEmpty(run, folder, catalog);
             world.Options.VSync = false;
             var watch = new FlashWatch(world, check, options.Frames);

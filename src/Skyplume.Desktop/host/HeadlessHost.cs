@@ -1,4 +1,5 @@
 using Skyplume.Game.Autoplay;
+using Skyplume.Game.Meta;
 using Skyplume.Platform;
 
 namespace Skyplume.Desktop;
@@ -38,6 +39,7 @@ public static class HeadlessHost
         else if (options.Frames is null && !world.Device.QuitRequested)
             report.WriteLine($"skyplume: stopped at the {FrameCap}-frame cap");
         ReplayRecorder.Of(world)?.Finish();
+        RecordKeeper.Of(world)?.Finish();
         world.Preferences.SaveOnQuit();
         world.Options.Save();
         return 0;

@@ -18,7 +18,8 @@ public static class HostLeaderboards
         var key = DeviceKeyFile.LoadOrCreate(world.DataFolder, world.Notices.Write);
         var name = options.PlayerName ?? DefaultName(key);
         var local = new LocalLeaderboards(world, boards, store, name);
-        return new NetworkLeaderboards(world, local, server, name, key);
+        var outbox = world.DataFolder is null ? null : RunOutbox.In(world.DataFolder, world.Notices.Write);
+        return new NetworkLeaderboards(world, local, server, name, key, verifiedBoard: BuildSettings.Current.BestScoreLeaderboardId, outbox: outbox);
     }
 
     /// <summary>"Pilot" and four hex digits of the key's hash: stable per device, and telling nothing of the key.</summary>

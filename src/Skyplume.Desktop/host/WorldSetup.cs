@@ -13,6 +13,7 @@ public static class WorldSetup
     public static World Create(HostOptions options, string? dataFolder, SceneCatalog catalog)
     {
         var world = CreateEmpty(options, dataFolder, catalog);
+        GameContent.Prepare();
         EnterFirstScene(world, catalog, options);
         return world;
     }
@@ -20,7 +21,8 @@ public static class WorldSetup
     /// <summary>The world without a scene yet: it needs no art or sound, so a window can open while they are made.</summary>
     public static World CreateEmpty(HostOptions options, string? dataFolder, SceneCatalog catalog)
     {
-        var settings = RunSettings.For(options);
+        // In a window a person closes the ads; headless and under the bot every ad runs to its end.
+        var settings = new RunSettings(options.Ads, !options.Headless && !options.Autoplay);
         var world = new World(new WorldOptions
         {
             Seed = options.Seed ?? (ulong)Random.Shared.NextInt64(),
@@ -32,13 +34,15 @@ public static class WorldSetup
         });
         if (BuildSettings.Fault is { } fault) world.Notices.Write(fault);
         var shelf = dataFolder is null ? null : ReplayShelf.In(dataFolder, world.Notices);
-        ReplayRecorder.Attach(world, new RunProbe(), shelf, Program.Version, settings.ToRecord());
+        var recorder = ReplayRecorder.Attach(world, new RunProbe(), shelf, GameVersion.Current, settings.ToRecord());
+        // A run that sets a new result goes to the server's verified board as its replay.
+        if (world.Leaderboards is NetworkLeaderboards network) recorder.RunFinished += network.SubmitRun;
         return world;
     }
 
+    /// <summary>Builds the first scene; it waits only for the art and sound it uses.</summary>
     public static void EnterFirstScene(World world, SceneCatalog catalog, HostOptions options)
     {
-        GameContent.Prepare();
         HostScenes.Enter(world, HostScenes.FirstScene(catalog, options), options.Practice);
     }
 }

@@ -5,7 +5,7 @@ namespace Skyplume.Desktop;
 
 /// <summary>
 /// The GPU copies of an atlas's pages, uploaded once when the atlas first appears, bilinear filtered. The
-/// pixels live on in the textures alone: the atlas's own copy is let go (60 MB for the game's art).
+/// pixels live on in the textures alone: the atlas's own copy is let go page by page (63 MB for the game's art).
 /// </summary>
 internal sealed class AtlasTextures : IDisposable
 {
@@ -19,9 +19,15 @@ internal sealed class AtlasTextures : IDisposable
         Dispose();
         atlas = current;
         if (current is null) return;
-        pages = new Texture2D[current.Pages.Count];
-        for (var i = 0; i < pages.Length; i++) pages[i] = Upload(current.Pages[i]);
-        current.ReleasePixels();
+        PixelImage?[] pixels = current.TakePages();
+        pages = new Texture2D[pixels.Length];
+        for (var i = 0; i < pages.Length; i++)
+        {
+            pages[i] = Upload(pixels[i]!);
+            pixels[i] = null;
+            // Each page goes before the next is copied, so the pixels are never held twice over.
+            if (i < pages.Length - 1) HeapRelease.Now();
+        }
         HeapRelease.Soon();
     }
 

@@ -117,6 +117,7 @@ public sealed class Player : Behaviour
         StypeGun[numberStypeLast].SetActive(false);
         StypeGun[numberStypeNew].SetActive(true);
         numberStypeLast = numberStypeNew;
+        AnnounceGun();
     }
 
     public void UplevelGun()
@@ -129,6 +130,13 @@ public sealed class Player : Behaviour
         }
         valuegun++;
         gameManager.Power = gameManager.power + 1;
+        AnnounceGun();
+    }
+
+    /// <summary>The gun and the level it fires at now; a power item's borrowed top level is not the gun's own.</summary>
+    private void AnnounceGun()
+    {
+        if (!Power) PlayEvents.Raise(PlayEventKind.GunLevel, numberStypeLast, valuegun);
     }
 
     public void TakePowerBullet()

@@ -17,14 +17,21 @@ public static class GameArt
         bootEntries = ArtBank.Paint(IsBoot, measureOnly);
         return TextureAtlas.Pack(bootEntries, [], pixels: !measureOnly);
     });
+    // The rest is measured and laid out first, then painted straight into its place: the sprites' images never
+    // pile up beside the pages.
     private static readonly Lazy<TextureAtlas> Shared = new(static () =>
     {
         _ = BootAtlas.Value;
         var first = bootEntries!;
         bootEntries = null;
-        var rest = ArtBank.Paint(static name => !IsBoot(name), measureOnly);
-        rest.AddRange(AidArt.Derive(rest, measureOnly));
-        var atlas = TextureAtlas.Pack(first, rest, pixels: !measureOnly);
+        var (rest, standIns) = AidArt.Separate(ArtBank.Paint(static name => !IsBoot(name), measureOnly: true), measureOnly: true);
+        var atlas = TextureAtlas.Layout(first, rest, pages: !measureOnly, apart: standIns);
+        if (!measureOnly)
+        {
+            foreach (var entry in first) atlas.Place(entry);
+            foreach (var shape in AidArt.Shapes()) atlas.Place(shape);
+            ArtBank.PaintInto(atlas, static name => !IsBoot(name));
+        }
         AidArt.Register(atlas);
         return atlas;
     });

@@ -35,6 +35,10 @@ public sealed class GameManagerBehavior : Behaviour
     public int power;
 
     private int shownCoins = -1;
+    private bool runStarted;
+
+    /// <summary>What this run wrote as the latest result ("BestScoreAll"), or null while it wrote none: the value a verified board takes.</summary>
+    public int? RecordedResult { get; internal set; }
 
     public int Score
     {
@@ -45,7 +49,12 @@ public sealed class GameManagerBehavior : Behaviour
     public int Power
     {
         get => power;
-        set { power = value; powerText?.Format($"POWER {value}/12"); }
+        set
+        {
+            power = value;
+            powerText?.Format($"POWER {value}/12");
+            if (runStarted) PlayEvents.Raise(PlayEventKind.PowerReached, value);
+        }
     }
 
     public int MaxWave
@@ -61,6 +70,7 @@ public sealed class GameManagerBehavior : Behaviour
         {
             wave = value;
             if (value == maxwave) { Victory(); return; }
+            if (runStarted) PlayEvents.Raise(PlayEventKind.WaveReached, value + 1);
             if (value == maxwave - 1)
             {
                 Show(waveLabel, false);
@@ -112,6 +122,14 @@ public sealed class GameManagerBehavior : Behaviour
         Score = 0;
         Power = 1;
         CoinsEarn = 0;
+        runStarted = true;
+        PlayEvents.Raise(PlayEventKind.RunStarted, state == GameState.AdventureScene ? scenesValue : 0);
+    }
+
+    /// <summary>The run's scene is going: whatever it ended as, the run is over.</summary>
+    protected override void OnDestroyed()
+    {
+        if (runStarted) PlayEvents.Raise(PlayEventKind.RunEnded);
     }
 
     protected override void OnFrame()
@@ -122,6 +140,7 @@ public sealed class GameManagerBehavior : Behaviour
         {
             onesecond = 1f;
             time++;
+            if (runStarted) PlayEvents.Raise(PlayEventKind.Second, time);
         }
         if (checkLevelFailedUIController == 1)
         {
@@ -150,6 +169,7 @@ public sealed class GameManagerBehavior : Behaviour
     public void Victory()
     {
         Music.THIS?.musicAudioSource.Stop();
+        if (runStarted) PlayEvents.Raise(PlayEventKind.Won);
         AssistedRun.Bank(CoinsEarn);
         Preferences.Save();
         gameOver = true;

@@ -10,10 +10,14 @@ public static class CoinBank
     /// <summary>The gold the player has to spend and to see: the stored count, never below 0.</summary>
     public static int Balance => Math.Max(0, ProgressKeys.Coins.Read());
 
-    /// <summary>Banks <paramref name="amount"/> (0 or more) onto the balance, stopping at <see cref="int.MaxValue"/>. No save.</summary>
+    /// <summary>
+    /// Banks <paramref name="amount"/> (0 or more) onto the balance, stopping at <see cref="int.MaxValue"/>, and tells
+    /// the records. Every credit of gold comes through here: the run's coins, the victory bonus, the gift, the wheel. No save.
+    /// </summary>
     public static void Add(int amount)
     {
         var total = (long)Balance + Math.Max(0, amount);
         ProgressKeys.Coins.Write((int)Math.Min(total, int.MaxValue));
+        if (amount > 0) PlayEvents.Raise(PlayEventKind.GoldEarned, amount);
     }
 }

@@ -46,5 +46,6 @@ public sealed class DailyRewardUI : RewardOfferUI
         dailyRewardBtn?.SetActive(false);
         ShowRewardPanel(keeper.DrawRewardAmount());
         keeper.ResetNextRewardTime();
+        PlayEvents.Raise(PlayEventKind.GiftClaimed);
     }
 }

@@ -76,7 +76,7 @@ public sealed class LevelFailedUIController : Behaviour
         if (!AssistedRun.WritesScores || runScore == 0) return;
         if (!ProgressKeys.HighScoreEndless.IsStored || previousHighScore < runScore)
             ProgressKeys.HighScoreEndless.Write(runScore);
-        ProgressKeys.BestScoreAll.Write(runScore);
+        LatestResult.Write(gameManager, runScore);
         Preferences.Save();
     }
 

@@ -55,7 +55,7 @@ public sealed class RewardUIController : Behaviour
     {
         RewardUIOpened?.Invoke();
         isRewarding = true;
-        ProgressKeys.Coins.Write((int)Math.Min(int.MaxValue, (long)ProgressKeys.Coins.Read() + rewardValue));
+        CoinBank.Add(rewardValue);
         Preferences.Save();
 
         congratsText?.SetActive(false);

@@ -21,6 +21,7 @@ public sealed class RunProbe : IReplayProbe
     private readonly Dictionary<string, string> digests = new(StringComparer.Ordinal);
     private GameManagerBehavior? run;
     private RunScore last;
+    private int? lastResult;
     private RunOutcome lastOutcome = RunOutcome.Left;
     private LevelManager? stages;
 
@@ -53,8 +54,18 @@ public sealed class RunProbe : IReplayProbe
     {
         if (run is null || run.SceneObject.IsDestroyed)
             run = Named.GameManager.Find(world)?.GetBehaviour<GameManagerBehavior>();
-        if (run is not null && !run.SceneObject.IsDestroyed) last = new RunScore(run.score, run.time);
+        if (run is not null && !run.SceneObject.IsDestroyed)
+        {
+            last = new RunScore(run.score, run.time);
+            lastResult = run.RecordedResult;
+        }
         return last;
+    }
+
+    public int? Result(World world)
+    {
+        Score(world);
+        return lastResult;
     }
 
     /// <summary>The stage being fought now, counted over endless laps: its number, whether it has begun, and whether it is a boss's.</summary>

@@ -89,7 +89,7 @@ public sealed class Victory : Behaviour
         if (AssistedRun.WritesScores)
         {
             if (previousHighScore < totalScore) highScoreKey.Write(totalScore);
-            ProgressKeys.BestScoreAll.Write(totalScore);
+            LatestResult.Write(gameManager, totalScore);
         }
         Preferences.Save();
     }

@@ -7,6 +7,8 @@ namespace Skyplume.Platform;
 public static class HeapRelease
 {
     /// <summary>One full, compacting collection on a pool thread; the caller goes on at once.</summary>
-    public static void Soon() =>
-        _ = Task.Run(static () => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true));
+    public static void Soon() => _ = Task.Run(Now);
+
+    /// <summary>The same collection, on the caller's thread: what was let go is back with the system when it returns.</summary>
+    public static void Now() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 }

@@ -7,20 +7,33 @@ namespace Skyplume.Platform;
 /// </summary>
 public sealed class PixelImage
 {
+    private uint[]? pixels;
+
     public PixelImage(int width, int height)
+        : this(width, height, allocate: true)
+    {
+    }
+
+    private PixelImage(int width, int height, bool allocate)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         Width = width;
         Height = height;
-        Pixels = new uint[width * height];
+        if (allocate) pixels = new uint[width * height];
     }
+
+    /// <summary>
+    /// A transparent image whose pixels are only made when first read, on the reading thread: a sprite measured
+    /// for its size alone never needs them.
+    /// </summary>
+    public static PixelImage Measured(int width, int height) => new(width, height, allocate: false);
 
     public int Width { get; }
     public int Height { get; }
 
     /// <summary>Row-major pixels, see <see cref="Pack"/> for the layout.</summary>
-    public uint[] Pixels { get; }
+    public uint[] Pixels => pixels ??= new uint[Width * Height];
 
     public uint this[int x, int y]
     {

@@ -7,8 +7,12 @@ namespace Skyplume.Platform;
 internal sealed class ShelfPacker(int pageSize)
 {
     private readonly List<List<Shelf>> pages = [];
+    private int firstOpen;
 
     public int PageCount => pages.Count;
+
+    /// <summary>What is placed from now on goes on new pages, leaving the pages so far as they are.</summary>
+    public void StartPage() => firstOpen = pages.Count;
 
     /// <summary>The used height of a page, so the page can be trimmed.</summary>
     public int UsedHeight(int page)
@@ -23,7 +27,7 @@ internal sealed class ShelfPacker(int pageSize)
         {
             throw new ArgumentException($"A {width}x{height} region does not fit a {pageSize} px atlas page.");
         }
-        for (int p = 0; p < pages.Count; p++)
+        for (int p = firstOpen; p < pages.Count; p++)
         {
             List<Shelf> shelves = pages[p];
             foreach (Shelf shelf in shelves)

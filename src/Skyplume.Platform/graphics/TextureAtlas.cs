@@ -12,18 +12,28 @@ public sealed class TextureAtlas
     private readonly Dictionary<string, Sprite> sprites;
 
     private readonly List<PixelImage> pages;
+    private readonly int padding;
 
-    private TextureAtlas(List<PixelImage> pages, Dictionary<string, Sprite> sprites)
+    private TextureAtlas(List<PixelImage> pages, Dictionary<string, Sprite> sprites, int padding)
     {
         this.pages = pages;
         this.sprites = sprites;
+        this.padding = padding;
     }
 
     /// <summary>The page pixels, for the host to upload as textures (sprite.Page indexes this list).</summary>
     public IReadOnlyList<PixelImage> Pages => pages;
 
-    /// <summary>Lets the page pixels go once the host holds them as textures; the sprites stay, the pages are empty after.</summary>
-    public void ReleasePixels() => pages.Clear();
+    /// <summary>
+    /// Hands the page pixels over and keeps none: the host, which holds them as textures from then on, can let each
+    /// go as soon as it is uploaded. The sprites stay; the pages are empty after.
+    /// </summary>
+    public PixelImage[] TakePages()
+    {
+        PixelImage[] taken = [.. pages];
+        pages.Clear();
+        return taken;
+    }
 
     public IReadOnlyCollection<Sprite> Sprites => sprites.Values;
 
@@ -41,37 +51,66 @@ public sealed class TextureAtlas
     /// swapped for the whole one without a sprite moving).
     /// </summary>
     /// <param name="pixels">False for the sprites' places alone, with no page: for a process that never draws.</param>
-    public static TextureAtlas Pack(IReadOnlyList<AtlasEntry> first, IReadOnlyList<AtlasEntry> then, int pageSize = 2048, int padding = 2, bool pixels = true)
+    /// <param name="apart">
+    /// Packed last, on pages of their own: whatever they are, every other sprite keeps its page, its place and so the
+    /// very pixels it draws (the trimmed pages keep their sizes too).
+    /// </param>
+    public static TextureAtlas Pack(IReadOnlyList<AtlasEntry> first, IReadOnlyList<AtlasEntry> then, int pageSize = 2048, int padding = 2, bool pixels = true,
+        IReadOnlyList<AtlasEntry>? apart = null)
+    {
+        var atlas = Layout(first, then, pageSize, padding, pixels, apart);
+        if (!pixels) return atlas;
+        foreach (AtlasEntry e in first.Concat(then).Concat(apart ?? [])) atlas.Place(e);
+        return atlas;
+    }
+
+    /// <summary>
+    /// The places <c>Pack</c> gives these entries, read from their images' sizes alone (measured images do), with
+    /// <paramref name="pages"/> left blank for <see cref="Place"/> to fill: art can then be painted straight into
+    /// its place, one sprite at a time, instead of all of it being held until it is packed.
+    /// </summary>
+    public static TextureAtlas Layout(IReadOnlyList<AtlasEntry> first, IReadOnlyList<AtlasEntry> then, int pageSize = 2048, int padding = 2, bool pages = true,
+        IReadOnlyList<AtlasEntry>? apart = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(padding);
-        AtlasEntry[] order = [.. InPackingOrder(first), .. InPackingOrder(then)];
+        AtlasEntry[] order = [.. InPackingOrder(first), .. InPackingOrder(then), .. InPackingOrder(apart ?? [])];
+        int apartFrom = order.Length - (apart?.Count ?? 0);
 
         var packer = new ShelfPacker(pageSize);
-        var placed = new (int Page, int X, int Y)[order.Length];
         var byName = new Dictionary<string, Sprite>(order.Length, StringComparer.Ordinal);
         for (int i = 0; i < order.Length; i++)
         {
+            if (i == apartFrom) packer.StartPage();
             AtlasEntry e = order[i];
-            placed[i] = packer.Place(e.Image.Width + 2 * padding, e.Image.Height + 2 * padding);
-            var sprite = new Sprite(e.Name, placed[i].Page, placed[i].X + padding, placed[i].Y + padding,
-                e.Image.Width, e.Image.Height, e.Pivot, e.PixelsPerUnit, e.Border);
+            var (page, x, y) = packer.Place(e.Image.Width + 2 * padding, e.Image.Height + 2 * padding);
+            var sprite = new Sprite(e.Name, page, x + padding, y + padding, e.Image.Width, e.Image.Height, e.Pivot, e.PixelsPerUnit, e.Border);
             if (!byName.TryAdd(e.Name, sprite))
             {
                 throw new ArgumentException($"Two atlas entries are named '{e.Name}'.");
             }
         }
 
-        var pages = new List<PixelImage>(pixels ? packer.PageCount : 0);
-        if (!pixels) return new TextureAtlas(pages, byName);
-        for (int p = 0; p < packer.PageCount; p++)
+        int count = pages ? packer.PageCount : 0;
+        var blank = new List<PixelImage>(count);
+        for (int p = 0; p < count; p++)
         {
-            pages.Add(new PixelImage(pageSize, packer.UsedHeight(p)));
+            blank.Add(new PixelImage(pageSize, packer.UsedHeight(p)));
         }
-        for (int i = 0; i < order.Length; i++)
+        return new TextureAtlas(blank, byName, padding);
+    }
+
+    /// <summary>
+    /// Writes an entry's image into its sprite's place, its edge pixels repeated across the padding. Places never
+    /// overlap, so entries may be placed from several threads at once.
+    /// </summary>
+    public void Place(in AtlasEntry entry)
+    {
+        Sprite sprite = Get(entry.Name);
+        if (entry.Image.Width != sprite.Width || entry.Image.Height != sprite.Height)
         {
-            Blit(order[i].Image, pages[placed[i].Page], placed[i].X, placed[i].Y, padding);
+            throw new ArgumentException($"'{entry.Name}' is {entry.Image.Width}x{entry.Image.Height}, its place {sprite.Width}x{sprite.Height}.");
         }
-        return new TextureAtlas(pages, byName);
+        Blit(entry.Image, pages[sprite.Page], sprite.X - padding, sprite.Y - padding, padding);
     }
 
     // Tallest first keeps shelves tight; the name breaks ties so the layout is deterministic.

@@ -4,8 +4,8 @@ namespace Skyplume.Platform;
 
 /// <summary>
 /// The screen of all boards: a tab per board, its top rows and the player's own row highlighted (pinned
-/// under the list when it ranks below it), a note line, and a close button. Back closes it too. The card
-/// fits what the selected board shows, and a board with few rows says what to do to get onto it.
+/// under the list when it ranks below it), the player's run still being verified under them, a note line, and a close
+/// button. Back closes it too. The card fits what the selected board shows, and a board with few rows says what to do to get onto it.
 /// </summary>
 public sealed class BoardOverlay : Overlay
 {
@@ -17,12 +17,18 @@ public sealed class BoardOverlay : Overlay
     private const float Left = 50f, Width = 980f;
     private const float RowsAt = 390f, RowHeight = 84f, PinGap = 60f, LineHeight = 80f, CloseHeight = 120f;
 
-    private readonly struct RowText(BoardRow row)
+    /// <summary>Said under the player's run that waits for the server's check.</summary>
+    public const string PendingCaption = "Your run is being checked";
+
+    private const float CaptionHeight = 56f;
+
+    private readonly struct RowText(BoardRow row, bool pending = false)
     {
-        public readonly string Rank = row.Rank.ToString(CultureInfo.InvariantCulture);
+        public readonly string Rank = pending ? "--" : row.Rank.ToString(CultureInfo.InvariantCulture);
         public readonly string Name = row.Name;
         public readonly string Value = row.Value.ToString("N0", CultureInfo.InvariantCulture);
         public readonly bool Own = row.Own;
+        public readonly bool Pending = pending;
     }
 
     private readonly List<OverlayButton> tabs = new();
@@ -30,6 +36,7 @@ public sealed class BoardOverlay : Overlay
     private readonly OverlayButton close = new("CLOSE", new CanvasRect(340f, 0f, 400f, CloseHeight));
     private IReadOnlyList<BoardView> views;
     private RowText? pinnedOwn;
+    private RowText? pending;
     private string emptyText = "";
     private string hint = "";
     private CanvasRect frame = new(Left, 0f, Width, 0f);
@@ -57,6 +64,9 @@ public sealed class BoardOverlay : Overlay
     /// <summary>The card as the selected board needs it.</summary>
     public CanvasRect Card => frame;
 
+    /// <summary>The selected board's run that waits for its check, or null.</summary>
+    public BoardRow? Pending => views.Count == 0 ? null : views[Selected].Pending;
+
     /// <summary>What the selected board says to do, or "" while it has rows enough.</summary>
     public string Hint => hint;
 
@@ -73,6 +83,7 @@ public sealed class BoardOverlay : Overlay
         Selected = index;
         rows.Clear();
         pinnedOwn = null;
+        pending = null;
         if (views.Count == 0) return;
         var view = views[index];
         var ownShown = false;
@@ -82,6 +93,7 @@ public sealed class BoardOverlay : Overlay
             ownShown |= view.Rows[i].Own;
         }
         if (!ownShown && view.Own is { } own) pinnedOwn = new RowText(own);
+        if (view.Pending is { } waiting) pending = new RowText(waiting, pending: true);
         emptyText = view.Rows.Count == 0 ? "No scores yet" : "";
         hint = view.Rows.Count < FewRows ? view.Board.Hint : "";
         Layout();
@@ -103,6 +115,7 @@ public sealed class BoardOverlay : Overlay
     {
         var y = RowsAt + rows.Count * RowHeight;
         if (pinnedOwn is not null) y += PinGap + RowHeight;
+        if (pending is not null) y += PinGap + RowHeight + CaptionHeight;
         if (emptyText.Length > 0) y += LineHeight;
         if (hint.Length > 0) y += LineHeight;
         return y;
@@ -142,6 +155,12 @@ public sealed class BoardOverlay : Overlay
             DrawRow(painter, own, y + PinGap);
             y += PinGap + RowHeight;
         }
+        if (pending is { } waiting)
+        {
+            DrawRow(painter, waiting, y + PinGap);
+            painter.Text(new CanvasRect(Left, y + PinGap + RowHeight, Width, CaptionHeight - 6f), PendingCaption, 38f, OverlayStyle.Cyan);
+            y += PinGap + RowHeight + CaptionHeight;
+        }
         if (emptyText.Length > 0)
         {
             painter.Text(new CanvasRect(Left, y + 10f, Width, 64f), emptyText, 52f, OverlayStyle.Ink);
@@ -154,8 +173,8 @@ public sealed class BoardOverlay : Overlay
     private static void DrawRow(OverlayPainter painter, in RowText row, float top)
     {
         var area = new CanvasRect(Left + 40f, top, Width - 80f, RowHeight - 8f);
-        var ink = row.Own ? new Color32(40, 26, 6) : OverlayStyle.Ink;
-        painter.Fill(area, row.Own ? OverlayStyle.Gold : new Color32(255, 255, 255, 24));
+        var ink = row.Own && !row.Pending ? new Color32(40, 26, 6) : OverlayStyle.Ink;
+        painter.Fill(area, row.Pending ? new Color32(57, 208, 255, 70) : row.Own ? OverlayStyle.Gold : new Color32(255, 255, 255, 24));
         painter.Text(new CanvasRect(area.X + 20f, top + 10f, 120f, 56f), row.Rank, 44f, ink, bold: true, TextAlign.Left);
         painter.Text(new CanvasRect(area.X + 150f, top + 10f, 450f, 56f), row.Name, 44f, ink, bold: row.Own, TextAlign.Left);
         painter.Text(new CanvasRect(area.X + 560f, top + 10f, area.Width - 580f, 56f), row.Value, 44f, ink, bold: true, TextAlign.Right);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Http.Json;
 using Skyplume.Leaderboards.Contract;
@@ -8,6 +9,9 @@ namespace Skyplume.Platform;
 /// The game service on the project's leaderboard server. Every request runs off the game thread and
 /// its reply comes back through the service queue, so a slow or dead server never holds a frame. The
 /// local boards always keep the player's best too; when the server cannot be reached they take over.
+/// The verified board takes no reported number: a run that sets a new result sends its replay instead
+/// (<see cref="SubmitRun"/>), kept in the <see cref="RunOutbox"/> until the server has decided it, and the
+/// board screen shows it as the player's pending run until then.
 /// </summary>
 public sealed class NetworkLeaderboards : ILeaderboardService
 {
@@ -18,13 +22,22 @@ public sealed class NetworkLeaderboards : ILeaderboardService
     private readonly HttpClient client;
     private readonly string displayName;
     private readonly string deviceKey;
+    private readonly string verifiedBoard;
+    private readonly RunOutbox? outbox;
+
+    /// <summary>Runs the server refused, with its reasons, until the board screen tells the player (sends run off the game thread).</summary>
+    private readonly System.Collections.Concurrent.ConcurrentQueue<(long Value, string Reason)> refusals = new();
     private long playerId = -1;
     private bool unreachableReported;
 
     /// <param name="server">An address <see cref="LeaderboardServerAddress.Parse"/> accepted.</param>
+    /// <param name="verifiedBoard">The board that takes verified runs only ("" for none); its reports stay on this device.</param>
+    /// <param name="outbox">Where runs wait for the server; without one no run is sent.</param>
     public NetworkLeaderboards(World world, LocalLeaderboards local, Uri server, string displayName, string deviceKey,
-        HttpMessageHandler? handler = null)
+        HttpMessageHandler? handler = null, string verifiedBoard = "", RunOutbox? outbox = null)
     {
+        this.verifiedBoard = verifiedBoard;
+        this.outbox = outbox;
         this.world = world;
         this.local = local;
         this.displayName = displayName;
@@ -56,6 +69,7 @@ public sealed class NetworkLeaderboards : ILeaderboardService
             {
                 playerId = id;
                 local.Authenticate(_ => SendLocalBests());
+                SendRunsInBackground();
                 done(true);
                 return;
             }
@@ -65,7 +79,7 @@ public sealed class NetworkLeaderboards : ILeaderboardService
 
     public void ReportScore(long value, string boardId, Action<bool> done)
     {
-        if (!Online)
+        if (!Online || boardId == verifiedBoard)
         {
             local.ReportScore(value, boardId, done);
             return;
@@ -76,15 +90,121 @@ public sealed class NetworkLeaderboards : ILeaderboardService
 
     public void ShowAllBoards()
     {
-        var overlay = new BoardOverlay(local.Views(), Online ? "Loading the shared boards..." : OfflineNote());
+        var overlay = new BoardOverlay(WithPending(local.Views()), Online ? "Loading the shared boards..." : OfflineNote());
         world.Overlays.Open(overlay);
         if (!Online) return;
         var me = playerId;
-        Send(() => ReadBoardsAsync(me), views =>
+        Send(async () =>
         {
-            if (views is not null) overlay.Show(views, "Shared boards");
-            else overlay.Show(local.Views(), "Server unreachable: this device's boards");
+            // The player's runs first, so the boards read after them show what the server has decided meanwhile.
+            await SendRunsAsync();
+            var views = WithPending(await ReadBoardsAsync(me));
+            var refused = new List<(long Value, string Reason)>();
+            while (refusals.TryDequeue(out var refusal)) refused.Add(refusal);
+            return (Views: views, Refused: refused);
+        }, read =>
+        {
+            if (read.Views is null)
+            {
+                overlay.Show(WithPending(local.Views()), "Server unreachable: this device's boards");
+                return;
+            }
+            overlay.Show(read.Views, read.Refused.Count > 0 ? $"Your run of {read.Refused[^1].Value:N0} was not verified" : "Shared boards");
+            foreach (var (value, reason) in read.Refused) world.Notices.Write($"leaderboards: your run of {value:N0} was not verified: {reason}");
         });
+    }
+
+    /// <summary>
+    /// Keeps the replay of a run that just ended for the server when the run wrote a result above every run sent
+    /// before, and sends it at once when signed in (else at the next sign-in or look at the boards).
+    /// </summary>
+    public void SubmitRun(FinishedRun run)
+    {
+        if (outbox is null || verifiedBoard.Length == 0 || run.Result is not > 0) return;
+        if (outbox.Queue(run.Replay, run.Result.Value)) SendRunsInBackground();
+    }
+
+    /// <summary>
+    /// Sends what waits without a word back to the game: a run the server does not take yet stays queued, and the
+    /// board screen reports the verdicts.
+    /// </summary>
+    private void SendRunsInBackground()
+    {
+        if (outbox is null || !Online) return;
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                await SendRunsAsync();
+            }
+            catch (Exception)
+            {
+                // Unreachable or refusing for now: everything is still in the outbox for the next try.
+            }
+        });
+    }
+
+    /// <summary>
+    /// Posts every queued run and asks about every undecided one; the runs refused wait in <see cref="refusals"/> with
+    /// the server's reasons. A run the server will never take (another player's, not a replay) is dropped; one it forgot
+    /// is sent again.
+    /// </summary>
+    private async Task SendRunsAsync()
+    {
+        if (outbox is null) return;
+        foreach (var run in outbox.Unsent())
+        {
+            byte[] replay;
+            try
+            {
+                replay = await File.ReadAllBytesAsync(run.Path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                continue;
+            }
+            using var content = new ByteArrayContent(replay);
+            content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue(LeaderboardProtocol.ReplayContentType);
+            using var request = Keyed(HttpMethod.Post, "runs", content);
+            using var response = await client.SendAsync(request);
+            if (response.StatusCode == HttpStatusCode.Accepted)
+                outbox.Sent(run, (await response.Content.ReadFromJsonAsync(LeaderboardJson.Default.RunStatus))!.RunId);
+            else if (IsFinal(response.StatusCode))
+            {
+                outbox.Refused(run);
+                refusals.Enqueue((run.Value, await ReasonAsync(response)));
+            }
+            else throw new RefusedException(await ReasonAsync(response));
+        }
+        foreach (var run in outbox.Undecided())
+        {
+            using var request = Keyed(HttpMethod.Get, "runs/" + run.RunId.ToString(CultureInfo.InvariantCulture), null);
+            using var response = await client.SendAsync(request);
+            if (response.StatusCode == HttpStatusCode.NotFound)
+            {
+                outbox.Forgotten(run);
+                continue;
+            }
+            if (!response.IsSuccessStatusCode) throw new RefusedException(await ReasonAsync(response));
+            var status = (await response.Content.ReadFromJsonAsync(LeaderboardJson.Default.RunStatus))!;
+            if (status.Status == RunStates.Pending) continue;
+            outbox.Decided(run, status.Status == RunStates.Verified);
+            if (status.Status != RunStates.Verified) refusals.Enqueue((run.Value, LogText.Clean(status.Reason ?? "")));
+        }
+    }
+
+    /// <summary>Refusals the server would repeat however often the run is sent again.</summary>
+    private static bool IsFinal(HttpStatusCode status) => status is HttpStatusCode.BadRequest or HttpStatusCode.Conflict
+        or HttpStatusCode.RequestEntityTooLarge or HttpStatusCode.UnsupportedMediaType or HttpStatusCode.NotFound;
+
+    /// <summary>The views with the best run still waiting for the server as the player's pending row on the verified board.</summary>
+    private IReadOnlyList<BoardView> WithPending(IReadOnlyList<BoardView> views)
+    {
+        if (outbox?.Pending is not { } pending) return views;
+        var marked = new BoardView[views.Count];
+        for (var i = 0; i < views.Count; i++)
+            marked[i] = views[i].Board.Id == verifiedBoard ? views[i] with { Pending = new BoardRow(0, displayName, pending, Own: true) } : views[i];
+        return marked;
     }
 
     public void SignOut()
@@ -99,7 +219,7 @@ public sealed class NetworkLeaderboards : ILeaderboardService
     private void SendLocalBests()
     {
         foreach (var board in local.Boards)
-            if (local.Store.Best(board.Id) is { } best) Post(board.Id, best, static _ => { });
+            if (board.Id != verifiedBoard && local.Store.Best(board.Id) is { } best) Post(board.Id, best, static _ => { });
     }
 
     private void Post(string boardId, long value, Action<bool> done) =>

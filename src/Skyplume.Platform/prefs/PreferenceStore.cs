@@ -90,6 +90,9 @@ public sealed class PreferenceStore
 
     public bool HasKey(string key) => Live.ContainsKey(key);
 
+    /// <summary>Every key held now, in no set order.</summary>
+    public IReadOnlyCollection<string> Keys => Live.Keys;
+
     /// <summary>Whether the key holds an int, a string, or nothing.</summary>
     public PreferenceKind KindOf(string key) =>
         !Live.TryGetValue(key, out var value) ? PreferenceKind.Absent : value.Text is null ? PreferenceKind.Int : PreferenceKind.Text;

@@ -24,10 +24,12 @@ public sealed class ReplayRecorder : IEventTap
     private readonly BinaryWriter writer;
     private readonly FrameCodec codec = new();
     private readonly List<Overlay> cover = new(2);
+    private readonly WaveMarks waves;
     private ReplayHeader? header;
     private int startFrame;
     private RunScore score;
     private RunOutcome outcome;
+    private int? result;
 
     private ReplayRecorder(World world, IReplayProbe probe, ReplayShelf? shelf, string gameVersion, IReadOnlyDictionary<string, string> settings)
     {
@@ -37,6 +39,7 @@ public sealed class ReplayRecorder : IEventTap
         this.gameVersion = gameVersion;
         this.settings = settings;
         writer = new BinaryWriter(frames, Encoding.UTF8, leaveOpen: true);
+        waves = new WaveMarks(probe);
         world.Tap = this;
         world.Scenes.Building += OnSceneBuilding;
     }
@@ -50,9 +53,11 @@ public sealed class ReplayRecorder : IEventTap
 
     /// <summary>
     /// Goes on recording a world that <paramref name="replay"/> has played to its frame <paramref name="frame"/> (the player
-    /// took over there): the run keeps the replay's header and its frames so far, so its own replay plays back whole.
+    /// took over there): the run keeps the replay's header, its frames so far and the waves begun in them
+    /// (<paramref name="waves"/>, what the playback knows of the replay's), so its own replay plays back whole.
     /// </summary>
-    public static ReplayRecorder Continue(World world, Replay replay, int frame, IReplayProbe probe, ReplayShelf? shelf, string gameVersion)
+    public static ReplayRecorder Continue(World world, Replay replay, int frame, IEnumerable<WaveMark> waves, IReplayProbe probe,
+        ReplayShelf? shelf, string gameVersion)
     {
         var recorder = new ReplayRecorder(world, probe, shelf, gameVersion, replay.Header.Settings)
         {
@@ -60,6 +65,7 @@ public sealed class ReplayRecorder : IEventTap
             startFrame = world.Time.FrameCount - frame,
             score = probe.Score(world),
             outcome = probe.Outcome(world),
+            result = probe.Result(world),
         };
         foreach (var e in replay.Entries)
         {
@@ -67,6 +73,9 @@ public sealed class ReplayRecorder : IEventTap
             recorder.codec.WriteEntry(recorder.writer, e.Frame, replay.Inputs.AsSpan(e.FirstInput, e.InputCount),
                 replay.Services.AsSpan(e.FirstService, e.ServiceCount), e.Checksum);
         }
+        foreach (var m in waves)
+            if (m.Frame <= frame) recorder.waves.Add(m);
+        recorder.waves.Observe(world, frame);
         return recorder;
     }
 
@@ -74,6 +83,9 @@ public sealed class ReplayRecorder : IEventTap
     public static ReplayRecorder? Of(World world) => world.Tap as ReplayRecorder;
 
     public bool Recording => header is not null;
+
+    /// <summary>Told of every run that ends, with its replay, as it goes on the shelf.</summary>
+    public event Action<FinishedRun>? RunFinished;
 
     /// <summary>Where finished runs go; null when nothing is written.</summary>
     public ReplayShelf? Shelf => shelf;
@@ -108,6 +120,7 @@ public sealed class ReplayRecorder : IEventTap
         var bytes = Snapshot()!;
         var done = header;
         header = null;
+        RunFinished?.Invoke(new FinishedRun(done, bytes, outcome, result));
         return shelf?.AddRun(done, bytes);
     }
 
@@ -128,6 +141,8 @@ public sealed class ReplayRecorder : IEventTap
         var frame = Frame;
         score = probe.Score(world);
         outcome = probe.Outcome(world);
+        waves.Observe(world, frame);
+        result = probe.Result(world);
         ulong? checksum = frame % CheckpointFrames == 0 ? probe.Checksum(world) : null;
         if (cover.Count > 0 && cover.TrueForAll(static o => !o.IsOpen))
         {
@@ -148,6 +163,8 @@ public sealed class ReplayRecorder : IEventTap
         startFrame = world.Time.FrameCount;
         score = default;
         outcome = RunOutcome.Left;
+        waves.Clear();
+        result = null;
         // Overlays open now were opened on the way here; playback stands in for them while they stay up.
         cover.Clear();
         cover.AddRange(world.Overlays.Showing);
@@ -161,7 +178,7 @@ public sealed class ReplayRecorder : IEventTap
     {
         writer.Flush();
         var length = frames.Length;
-        codec.WriteEnd(writer, Frame, score, outcome);
+        codec.WriteEnd(writer, Frame, score, outcome, waves.All);
         writer.Flush();
         var bytes = frames.ToArray();
         frames.SetLength(length);

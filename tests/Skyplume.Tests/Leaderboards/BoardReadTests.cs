@@ -9,7 +9,7 @@ public sealed class BoardReadTests
     private static async Task PostAsAsync(ServerHost server, int player, string name, long value)
     {
         await server.SignInAsync(ServerHost.Key(player), name);
-        (await server.PostScoreAsync(ServerHost.Key(player), "best-score", value)).EnsureSuccessStatusCode();
+        (await server.PostScoreAsync(ServerHost.Key(player), "gold", value)).EnsureSuccessStatusCode();
     }
 
     [SkippableTheory]
@@ -23,11 +23,11 @@ public sealed class BoardReadTests
         await PostAsAsync(server, 3, "TieSecond", 500);
         await PostAsAsync(server, 4, "Top", 900);
 
-        var page = await server.TopAsync("best-score");
+        var page = await server.TopAsync("gold");
         Assert.Equal(
             [(1L, "Top", 900L), (2L, "TieFirst", 500L), (2L, "TieSecond", 500L), (4L, "Low", 100L)],
             page.Entries.Select(e => (e.Rank, e.DisplayName, e.Value)));
-        Assert.Equal(["Top", "TieFirst"], (await server.TopAsync("best-score", limit: 2)).Entries.Select(e => e.DisplayName));
+        Assert.Equal(["Top", "TieFirst"], (await server.TopAsync("gold", limit: 2)).Entries.Select(e => e.DisplayName));
     }
 
     [SkippableTheory]
@@ -40,11 +40,11 @@ public sealed class BoardReadTests
         await PostAsAsync(server, 3, "Three", 200);
         await PostAsAsync(server, 4, "Four", 900);
 
-        var mine = await (await server.MineAsync("best-score", ServerHost.Key(3))).Content.ReadFromJsonAsync(LeaderboardJson.Default.BoardEntry);
+        var mine = await (await server.MineAsync("gold", ServerHost.Key(3))).Content.ReadFromJsonAsync(LeaderboardJson.Default.BoardEntry);
         Assert.Equal(new BoardEntry(4, mine!.PlayerId, "Three", 200), mine);
 
         await server.SignInAsync(ServerHost.Key(5), "Nobody");
-        Assert.Equal(HttpStatusCode.NotFound, (await server.MineAsync("best-score", ServerHost.Key(5))).StatusCode);
+        Assert.Equal(HttpStatusCode.NotFound, (await server.MineAsync("gold", ServerHost.Key(5))).StatusCode);
     }
 
     [SkippableTheory]
@@ -53,21 +53,21 @@ public sealed class BoardReadTests
     {
         await using var server = await ServerHost.StartAsync(store);
         await PostAsAsync(server, 1, "Ace", 10);
-        Assert.Equal(10, (await server.TopAsync("best-score")).Entries[0].Value);
-        (await server.PostScoreAsync(ServerHost.Key(1), "best-score", 20)).EnsureSuccessStatusCode();
-        Assert.Equal(20, (await server.TopAsync("best-score")).Entries[0].Value);
+        Assert.Equal(10, (await server.TopAsync("gold")).Entries[0].Value);
+        (await server.PostScoreAsync(ServerHost.Key(1), "gold", 20)).EnsureSuccessStatusCode();
+        Assert.Equal(20, (await server.TopAsync("gold")).Entries[0].Value);
     }
 
     [Theory]
-    [InlineData("/boards/best-score?limit=0", HttpStatusCode.BadRequest)]
-    [InlineData("/boards/best-score?limit=101", HttpStatusCode.BadRequest)]
-    [InlineData("/boards/best-score?limit=ten", HttpStatusCode.BadRequest)]
-    [InlineData("/boards/best-score?limit=-3", HttpStatusCode.BadRequest)]
-    [InlineData("/boards/best-score?limit=5&limit=6", HttpStatusCode.BadRequest)]
-    [InlineData("/boards/best-score?limit=100", HttpStatusCode.OK)]
+    [InlineData("/boards/gold?limit=0", HttpStatusCode.BadRequest)]
+    [InlineData("/boards/gold?limit=101", HttpStatusCode.BadRequest)]
+    [InlineData("/boards/gold?limit=ten", HttpStatusCode.BadRequest)]
+    [InlineData("/boards/gold?limit=-3", HttpStatusCode.BadRequest)]
+    [InlineData("/boards/gold?limit=5&limit=6", HttpStatusCode.BadRequest)]
+    [InlineData("/boards/gold?limit=100", HttpStatusCode.OK)]
     [InlineData("/boards/nope", HttpStatusCode.NotFound)]
     [InlineData("/boards/nope/me", HttpStatusCode.NotFound)]
-    [InlineData("/boards/best-score/me", HttpStatusCode.Unauthorized)]
+    [InlineData("/boards/gold/me", HttpStatusCode.Unauthorized)]
     public async Task Bad_reads_get_a_4xx(string path, HttpStatusCode expected)
     {
         await using var server = await ServerHost.StartAsync(TestStores.Sqlite);
@@ -88,7 +88,7 @@ public sealed class BoardReadTests
                 await PostAsAsync(first, 1, "Ace", 777);
             }
             await using var second = await ServerHost.StartOnAsync(storeArgs, null);
-            Assert.Equal((1L, "Ace", 777L), (await second.TopAsync("best-score")).Entries.Select(e => (e.Rank, e.DisplayName, e.Value)).Single());
+            Assert.Equal((1L, "Ace", 777L), (await second.TopAsync("gold")).Entries.Select(e => (e.Rank, e.DisplayName, e.Value)).Single());
             Assert.Equal(HttpStatusCode.OK, (await second.PostScoreAsync(ServerHost.Key(1), "gold", 3)).StatusCode);
         }
         finally

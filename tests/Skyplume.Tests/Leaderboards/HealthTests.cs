@@ -41,6 +41,8 @@ public sealed class HealthTests
         Assert.StartsWith("text/plain", response.Content.Headers.ContentType!.MediaType);
         Assert.Matches("""(?m)^http_request_duration_seconds_count\{code="200",method="POST",controller="",action="",endpoint="/scores"\} 3$""", text);
         Assert.Matches("""(?m)^http_request_duration_seconds_count\{code="401",method="POST",controller="",action="",endpoint="/scores"\} 1$""", text);
+        // All four posts were answered, so none is in progress any more.
+        Assert.Matches("""(?m)^http_requests_in_progress\{method="POST",controller="",action="",endpoint="/scores"\} 0$""", text);
         Assert.Matches("(?m)^skyplume_score_batch_size_count 3$", text);
         Assert.Matches("(?m)^skyplume_score_queue_depth 0$", text);
     }

@@ -25,11 +25,11 @@ public sealed class RankCountTests
             var posts = Enumerable.Range(0, 60).Select(_ => (Player: random.Next(players), Value: Edges[random.Next(Edges.Length)])).ToArray();
             foreach (var (player, value) in posts) best[player] = Math.Max(best.GetValueOrDefault(player, long.MinValue), value);
             await Task.WhenAll(posts.Select(async post =>
-                (await server.PostScoreAsync(ServerHost.Key(post.Player), "best-score", post.Value)).EnsureSuccessStatusCode()));
+                (await server.PostScoreAsync(ServerHost.Key(post.Player), "gold", post.Value)).EnsureSuccessStatusCode()));
 
             foreach (var (player, value) in best)
             {
-                var entry = await (await server.MineAsync("best-score", ServerHost.Key(player))).Content.ReadFromJsonAsync(LeaderboardJson.Default.BoardEntry);
+                var entry = await (await server.MineAsync("gold", ServerHost.Key(player))).Content.ReadFromJsonAsync(LeaderboardJson.Default.BoardEntry);
                 Assert.Equal((1 + best.Values.Count(other => other > value), value), (entry!.Rank, entry.Value));
             }
         }
@@ -63,7 +63,7 @@ public sealed class RankCountTests
             old.Open();
             using var command = old.CreateCommand();
             command.CommandText = "DELETE FROM score_counts; " + string.Concat(values.Select((value, player) =>
-                $"INSERT INTO scores VALUES ('best-score', {player + 1}, {value}, {player});"));
+                $"INSERT INTO scores VALUES ('gold', {player + 1}, {value}, {player});"));
             command.ExecuteNonQuery();
         }
 
@@ -71,11 +71,11 @@ public sealed class RankCountTests
         long[] ranks = [1, 2, 2, 4];
         for (var player = 0; player < values.Length; player++)
         {
-            var entry = await (await server.MineAsync("best-score", ServerHost.Key(player))).Content.ReadFromJsonAsync(LeaderboardJson.Default.BoardEntry);
+            var entry = await (await server.MineAsync("gold", ServerHost.Key(player))).Content.ReadFromJsonAsync(LeaderboardJson.Default.BoardEntry);
             Assert.Equal((ranks[player], values[player]), (entry!.Rank, entry.Value));
         }
-        (await server.PostScoreAsync(ServerHost.Key(3), "best-score", 100_000)).EnsureSuccessStatusCode();
-        var raised = await (await server.MineAsync("best-score", ServerHost.Key(0))).Content.ReadFromJsonAsync(LeaderboardJson.Default.BoardEntry);
+        (await server.PostScoreAsync(ServerHost.Key(3), "gold", 100_000)).EnsureSuccessStatusCode();
+        var raised = await (await server.MineAsync("gold", ServerHost.Key(0))).Content.ReadFromJsonAsync(LeaderboardJson.Default.BoardEntry);
         Assert.Equal(2, raised!.Rank);
     }
 }

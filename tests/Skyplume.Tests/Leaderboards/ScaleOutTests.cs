@@ -61,6 +61,49 @@ public sealed class ScaleOutTests
         Assert.Equal([HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests, HttpStatusCode.TooManyRequests], rankReads);
     }
 
+    /// <summary>
+    /// The interleaving two servers' batches can meet in, made on purpose: another server's writer has raised the
+    /// player's best from 100 to 300 and not yet committed when this server's batch brings 200. That post must wait
+    /// for the commit and read 300, or it would lower the best and count the player's old 100 away twice.
+    /// </summary>
+    [SkippableFact]
+    public async Task A_post_meeting_a_higher_best_still_being_committed_waits_for_it_and_keeps_the_higher_best()
+    {
+        await using var server = await ServerHost.StartAsync(TestStores.Postgres);
+        var player = (await (await server.SignInAsync(ServerHost.Key(1), "Ace")).Content.ReadFromJsonAsync(LeaderboardJson.Default.SignInResponse))!.PlayerId;
+        (await server.PostScoreAsync(ServerHost.Key(1), "gold", 100)).EnsureSuccessStatusCode();
+
+        await using var otherWriter = new NpgsqlConnection(server.StoreArgs[1]);
+        await otherWriter.OpenAsync();
+        await using var otherBatch = await otherWriter.BeginTransactionAsync();
+        await using (var raise = new NpgsqlCommand("SELECT improved FROM keep_best('gold', $1, 300, 0)", otherWriter, otherBatch))
+        {
+            raise.Parameters.Add(new NpgsqlParameter<long> { TypedValue = player });
+            Assert.Equal(true, await raise.ExecuteScalarAsync());
+        }
+        var post = server.PostScoreAsync(ServerHost.Key(1), "gold", 200);
+        await WaitUntilAWriterWaitsForARowAsync(server.StoreArgs[1]);
+        await otherBatch.CommitAsync();
+
+        var answer = await (await post).Content.ReadFromJsonAsync(LeaderboardJson.Default.ScoreResult);
+        Assert.Equal((300L, false), (answer!.Best, answer.Improved));
+        Assert.Equal(300, (await server.TopAsync("gold")).Entries.Single().Value);
+    }
+
+    private static async Task WaitUntilAWriterWaitsForARowAsync(string connectionString)
+    {
+        await using var watcher = new NpgsqlConnection(connectionString);
+        await watcher.OpenAsync();
+        await using var waiting = new NpgsqlCommand(
+            "SELECT COUNT(*) FROM pg_stat_activity WHERE datname = current_database() AND wait_event_type = 'Lock'", watcher);
+        var patience = Stopwatch.StartNew();
+        while (Convert.ToInt64(await waiting.ExecuteScalarAsync()) == 0)
+        {
+            Assert.True(patience.Elapsed < TimeSpan.FromSeconds(10), "the post never reached the row held by the other writer");
+            await Task.Delay(20);
+        }
+    }
+
     [SkippableFact]
     public async Task Ranks_stay_exact_while_both_servers_write_the_same_players_at_once()
     {
@@ -78,7 +121,7 @@ public sealed class ScaleOutTests
         var hold = await holder.BeginTransactionAsync();
         await using (var lockScores = new NpgsqlCommand("LOCK TABLE scores IN EXCLUSIVE MODE", holder, hold)) await lockScores.ExecuteNonQueryAsync();
         var sent = Task.WhenAll(posts.Select(async (post, i) =>
-            (await (i % 2 == 0 ? first : second).PostScoreAsync(ServerHost.Key(post.Player), "best-score", post.Value)).EnsureSuccessStatusCode()));
+            (await (i % 2 == 0 ? first : second).PostScoreAsync(ServerHost.Key(post.Player), "gold", post.Value)).EnsureSuccessStatusCode()));
         await Task.Delay(500);
         await hold.RollbackAsync();
         await sent;
@@ -86,7 +129,7 @@ public sealed class ScaleOutTests
         var best = posts.GroupBy(post => post.Player).ToDictionary(group => group.Key, group => group.Max(post => post.Value));
         foreach (var (player, value) in best)
         {
-            var entry = await (await second.MineAsync("best-score", ServerHost.Key(player))).Content.ReadFromJsonAsync(LeaderboardJson.Default.BoardEntry);
+            var entry = await (await second.MineAsync("gold", ServerHost.Key(player))).Content.ReadFromJsonAsync(LeaderboardJson.Default.BoardEntry);
             Assert.Equal((1 + best.Values.Count(other => other > value), value), (entry!.Rank, entry.Value));
         }
     }

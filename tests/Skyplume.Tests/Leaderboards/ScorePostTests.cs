@@ -23,14 +23,14 @@ public sealed class ScorePostTests
         ];
         foreach (var (value, best, improved) in steps)
         {
-            var result = await (await server.PostScoreAsync(key, "best-score", value)).Content.ReadFromJsonAsync(LeaderboardJson.Default.ScoreResult);
-            Assert.Equal(new ScoreResult("best-score", best, improved), result);
+            var result = await (await server.PostScoreAsync(key, "gold", value)).Content.ReadFromJsonAsync(LeaderboardJson.Default.ScoreResult);
+            Assert.Equal(new ScoreResult("gold", best, improved), result);
         }
         await server.PostScoreAsync(key, "levels-completed", 7);
 
-        Assert.Equal(4000, Assert.Single((await server.TopAsync("best-score")).Entries).Value);
+        Assert.Equal(4000, Assert.Single((await server.TopAsync("gold")).Entries).Value);
         Assert.Equal(7, Assert.Single((await server.TopAsync("levels-completed")).Entries).Value);
-        Assert.Empty((await server.TopAsync("gold")).Entries);
+        Assert.Empty((await server.TopAsync("best-score")).Entries);
     }
 
     [Theory]
@@ -38,8 +38,8 @@ public sealed class ScorePostTests
     [InlineData("levels-completed", 23, HttpStatusCode.OK)]
     [InlineData("levels-completed", 24, HttpStatusCode.BadRequest)]
     [InlineData("levels-completed", -1, HttpStatusCode.BadRequest)]
-    [InlineData("best-score", 2147483647, HttpStatusCode.OK)]
-    [InlineData("best-score", 2147483648, HttpStatusCode.BadRequest)]
+    [InlineData("gold", 2147483647, HttpStatusCode.OK)]
+    [InlineData("gold", 2147483648, HttpStatusCode.BadRequest)]
     [InlineData("gold", -5, HttpStatusCode.BadRequest)]
     [InlineData("no-such-board", 10, HttpStatusCode.BadRequest)]
     [InlineData("", 10, HttpStatusCode.BadRequest)]
@@ -49,7 +49,11 @@ public sealed class ScorePostTests
         await server.SignInAsync(ServerHost.Key(1), "Ace");
         var response = await server.PostScoreAsync(ServerHost.Key(1), board, value);
         Assert.Equal(expected, response.StatusCode);
-        if (expected != HttpStatusCode.OK) Assert.Empty((await server.TopAsync("levels-completed")).Entries);
+        if (expected != HttpStatusCode.OK)
+        {
+            Assert.Empty((await server.TopAsync("levels-completed")).Entries);
+            Assert.Empty((await server.TopAsync("gold")).Entries);
+        }
     }
 
     public static TheoryData<string, string, HttpStatusCode> MalformedBodies => new()

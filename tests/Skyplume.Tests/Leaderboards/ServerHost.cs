@@ -46,7 +46,8 @@ internal sealed class ServerHost : IAsyncDisposable
 
     public static async Task<ServerHost> StartOnAsync(string[] storeArgs, TempFolder? ownedFolder, params string[] extraArgs)
     {
-        string[] args = ["--urls", "http://127.0.0.1:0", "--Logging:LogLevel:Default=Warning", .. storeArgs, .. extraArgs];
+        // No verification worker unless a test asks for one (a later --verifier wins).
+        string[] args = ["--urls", "http://127.0.0.1:0", "--Logging:LogLevel:Default=Warning", "--verifier", "none", .. storeArgs, .. extraArgs];
         var app = LeaderboardServer.Build(args) ?? throw new InvalidOperationException("server refused its options");
         await app.StartAsync();
         return new ServerHost(app, ownedFolder, storeArgs);
@@ -65,6 +66,14 @@ internal sealed class ServerHost : IAsyncDisposable
 
     public Task<HttpResponseMessage> PostScoreAsync(string key, string board, long value) =>
         SendKeyedAsync(HttpMethod.Post, "/scores", key, JsonContent.Create(new ScorePost(board, value), LeaderboardJson.Default.ScorePost));
+
+    /// <summary>A replay file posted as the game posts a finished run.</summary>
+    public Task<HttpResponseMessage> PostRunAsync(string key, byte[] replay)
+    {
+        var content = new ByteArrayContent(replay);
+        content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue(LeaderboardProtocol.ReplayContentType);
+        return SendKeyedAsync(HttpMethod.Post, "/runs", key, content);
+    }
 
     /// <summary>The key's own entry on a board.</summary>
     public Task<HttpResponseMessage> MineAsync(string board, string key) => SendKeyedAsync(HttpMethod.Get, $"/boards/{board}/me", key);

@@ -29,7 +29,7 @@ internal sealed partial class ServerProcess : IDisposable
         string[] args =
         [
             Path.Combine(AppContext.BaseDirectory, "Skyplume.Leaderboards.dll"),
-            "--urls", "http://127.0.0.1:0", "--posts-per-minute", "100000", "--sign-ins-per-minute", "100000", .. storeArgs,
+            "--urls", "http://127.0.0.1:0", "--posts-per-minute", "100000", "--sign-ins-per-minute", "100000", "--verifier", "none", .. storeArgs,
         ];
         foreach (var arg in args) start.ArgumentList.Add(arg);
         var process = Process.Start(start)!;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyplume.Game.Gameplay;
+using Skyplume.Game.Meta;
 using Skyplume.Platform;
 
 namespace Skyplume.Game.Combat;
@@ -41,6 +42,6 @@ public sealed class BulletDuoiPlayer : Behaviour
 
     protected override void OnContact(Collider other)
     {
-        if (ShipStrike.Hit(other, gameManager, EF_PlayerDie, silenceFirst: false)) this.Recycle();
+        if (ShipStrike.Hit(other, gameManager, EF_PlayerDie, silenceFirst: false, LossCause.Chaser)) this.Recycle();
     }
 }

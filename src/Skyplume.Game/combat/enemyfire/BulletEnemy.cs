@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyplume.Game.Gameplay;
+using Skyplume.Game.Meta;
 using Skyplume.Platform;
 
 namespace Skyplume.Game.Combat;
@@ -18,6 +19,9 @@ public sealed class BulletEnemy : Behaviour
     public float distance;
     public float startTime;
     public GameManagerBehavior? gameManager;
+
+    /// <summary>What the records call a loss to this bullet (content): an egg, or a boss bullet.</summary>
+    public LossCause lossCause;
 
     protected override void OnFirstFrame() => gameManager = Named.GameManager.Get<GameManagerBehavior>(World);
 
@@ -46,6 +50,6 @@ public sealed class BulletEnemy : Behaviour
 
     protected override void OnContact(Collider other)
     {
-        if (ShipStrike.Hit(other, gameManager, EF_PlayerDie, silenceFirst: true)) this.Recycle();
+        if (ShipStrike.Hit(other, gameManager, EF_PlayerDie, silenceFirst: true, lossCause)) this.Recycle();
     }
 }

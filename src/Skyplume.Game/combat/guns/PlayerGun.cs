@@ -88,6 +88,7 @@ public abstract class PlayerGun : Behaviour
         endPosition = target;
         if (template is null) return;
         var bullet = template.Spawn(start);
+        PlayEvents.Raise(PlayEventKind.ShotFired);
         if (bullet.GetBehaviour<BulletBehavior>() is { } flight)
         {
             flight.startPosition = start;

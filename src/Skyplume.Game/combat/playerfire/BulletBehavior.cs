@@ -53,11 +53,13 @@ public sealed class BulletBehavior : Behaviour
         if (gameManager is { gameOver: true }) return;
         if (other.CompareTag(Tags.Enemy))
         {
+            PlayEvents.Raise(PlayEventKind.ShotHit);
             if (other.GetBehaviourInParent<MoveEnemy>() is { } enemy) Strike(enemy);
             this.Recycle();
         }
         else if (other.CompareTag(Tags.Boss))
         {
+            PlayEvents.Raise(PlayEventKind.ShotHit);
             other.GetBehaviourInParent<BossLife>()?.TakeHit(damage, Transform.Position, CoinPrefab, BossDie_EF);
             this.Recycle();
         }

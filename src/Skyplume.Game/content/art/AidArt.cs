@@ -5,8 +5,9 @@ namespace Skyplume.Game.Content;
 
 /// <summary>
 /// The accessibility options' stand-ins, made from the painted sprites so they follow the art: soft twins of
-/// every flash (hit flashes, explosions, muzzle flashes, a win's sparkles and confetti), a heavy outline and a light rim for every threat, the threats (and,
-/// where the eye needs it, the pickups) recoloured for each eye, and the hit-area ring and the threat cue. Registered with <see cref="DrawAids"/>.
+/// every flash (hit flashes, explosions, muzzle flashes, a win's sparkles and confetti), a heavy outline and a light rim for every threat,
+/// and the hit-area ring and the threat cue. Registered with <see cref="DrawAids"/>, with the threats' and pickups' twins that each eye's
+/// palette paints (<see cref="PlayColours.For"/>).
 /// </summary>
 public static class AidArt
 {
@@ -17,30 +18,10 @@ public static class AidArt
     public static readonly string[] Pickups =
         ["coin.0", "coin.1", "coin.2", "coin.3", "coin.4", "coin.5", "item.gun0", "item.gun1", "item.gun2", "item.levelup", "item.power", "item.clover"];
 
-    /// <summary>
-    /// The threats' fill for each eye (by <see cref="ColourVision"/>), chosen by searching the sRGB cube for a light
-    /// colour far, by CIEDE2000 under that eye's simulation (Machado et al. 2009, full severity), from every pickup's
-    /// fill: light, so a threat stays the brightest thing over the dark skies.
-    /// </summary>
-    public static readonly Vector4[] ThreatFills =
-    [
-        default,
-        Colour.Hex(0xB4D2FF),
-        Colour.Hex(0xB4D2FF),
-        Colour.Hex(0xF0FFD2),
-    ];
+    /// <summary>The eyes with a mode of their own, each painting its own twins of the threats and pickups.</summary>
+    public static readonly ColourVision[] Eyes = [ColourVision.Protanopia, ColourVision.Deuteranopia, ColourVision.Tritanopia];
 
-    /// <summary>
-    /// The pickups' fill for each eye, or none to keep their own: without red or green cones, every reward turns gold,
-    /// the far end of the blue-yellow axis those eyes keep from the threats' pale blue.
-    /// </summary>
-    public static readonly Vector4?[] PickupFills =
-    [
-        null,
-        Colour.Hex(0xFFD23F),
-        Colour.Hex(0xFFD23F),
-        null,
-    ];
+    public static bool IsThreatOrPickup(string sprite) => Array.IndexOf(Threats, sprite) >= 0 || Array.IndexOf(Pickups, sprite) >= 0;
 
     /// <summary>How much of the way from the sprite to its white flash the soft flash goes.</summary>
     public const float SoftFlash = 0.25f;
@@ -51,14 +32,43 @@ public static class AidArt
     private const int OutlinePixels = 9, RimPixels = 4;
     private const string Suffix = ".aid.";
 
+    /// <summary>
+    /// Splits <paramref name="painted"/> into the sprites everyone sees and the stand-ins (the palettes' twins among
+    /// them and those <see cref="Derive"/> makes), which pack apart so the default look never depends on them.
+    /// </summary>
+    public static (List<AtlasEntry> Plain, List<AtlasEntry> StandIns) Separate(List<AtlasEntry> painted, bool measureOnly = false)
+    {
+        var plain = painted.FindAll(e => !IsStandIn(e.Name));
+        var standIns = painted.FindAll(e => IsStandIn(e.Name));
+        standIns.AddRange(Derive(plain, measureOnly));
+        return (plain, standIns);
+    }
+
+    private static bool IsStandIn(string name) => name.Contains(Suffix, StringComparison.Ordinal);
+
     /// <summary>The stand-ins for <paramref name="painted"/>, to pack with it; <paramref name="measureOnly"/> as the painting was.</summary>
     public static List<AtlasEntry> Derive(IReadOnlyList<AtlasEntry> painted, bool measureOnly = false)
     {
+        var made = Shapes(measureOnly);
+        made.AddRange(Twins(painted));
+        return made;
+    }
+
+    /// <summary>The stand-ins drawn from nothing: the hit-area ring and the threat's spikes.</summary>
+    public static List<AtlasEntry> Shapes(bool measureOnly = false) => [Ring(measureOnly), Spikes(measureOnly)];
+
+    /// <summary>
+    /// The stand-ins made from <paramref name="painted"/>'s own sprites. A sprite and its hit flash come from one
+    /// painting job, so each job's sprites yield their twins alone.
+    /// </summary>
+    public static List<AtlasEntry> Twins(IReadOnlyList<AtlasEntry> painted)
+    {
         var byName = new Dictionary<string, AtlasEntry>(StringComparer.Ordinal);
         foreach (var e in painted) byName[e.Name] = e;
-        var made = new List<AtlasEntry> { Ring(measureOnly), Spikes(measureOnly) };
+        var made = new List<AtlasEntry>();
         foreach (var e in painted)
         {
+            if (IsStandIn(e.Name)) continue;
             if (IsFlash(e.Name) && byName.TryGetValue(Unflashed(e.Name), out var plain))
                 made.Add(e with { Name = e.Name + Suffix + "soft", Image = Blend(plain.Image, e.Image, SoftFlash) });
             else if (IsBlast(e.Name))
@@ -69,14 +79,6 @@ public static class AidArt
             if (!byName.TryGetValue(name, out var e)) continue;
             made.Add(Grown(e, OutlinePixels, "outline"));
             made.Add(Grown(e, RimPixels, "rim"));
-            for (var v = 1; v < ThreatFills.Length; v++)
-                made.Add(e with { Name = VisionName(name, (ColourVision)v), Image = Recoloured(e.Image, ThreatFills[v]) });
-        }
-        foreach (var name in Pickups)
-        {
-            if (!byName.TryGetValue(name, out var e)) continue;
-            for (var v = 1; v < PickupFills.Length; v++)
-                if (PickupFills[v] is { } fill) made.Add(e with { Name = VisionName(name, (ColourVision)v), Image = Recoloured(e.Image, fill) });
         }
         return made;
     }
@@ -100,53 +102,10 @@ public static class AidArt
         }
     }
 
-    /// <summary>The sprite's recoloured twin for <paramref name="vision"/>.</summary>
-    public static string VisionName(string sprite, ColourVision vision) => sprite + Suffix + vision.ToString().ToLowerInvariant();
+    /// <summary>The sprite's twin painted for <paramref name="vision"/>.</summary>
+    public static string VisionName(string sprite, ColourVision vision) => sprite + VisionSuffix(vision);
 
-    /// <summary>
-    /// A sprite's main fill: the commonest colour of its solid, not dark pixels (outlines and shadows left out),
-    /// averaged within its bucket of 16 levels a channel. A sprite with a coloured body under a white glyph (an
-    /// item's badge and icon) has the body's colour as its fill: coloured pixels win when they are a fair share.
-    /// </summary>
-    public static Vector3 MainFill(PixelImage image)
-    {
-        var all = new Dictionary<int, (int Count, Vector3 Sum)>();
-        var coloured = new Dictionary<int, (int Count, Vector3 Sum)>();
-        int solid = 0, colouredPixels = 0;
-        foreach (var p in image.Pixels)
-        {
-            if (PixelImage.Alpha(p) < 250) continue;
-            var c = new Vector3(p & 0xFF, (p >> 8) & 0xFF, (p >> 16) & 0xFF);
-            if (Luma(c) < 60f) continue;
-            solid++;
-            var key = ((int)c.X >> 4) << 8 | ((int)c.Y >> 4) << 4 | ((int)c.Z >> 4);
-            Count(all, key, c);
-            var top = MathF.Max(c.X, MathF.Max(c.Y, c.Z));
-            if ((top - MathF.Min(c.X, MathF.Min(c.Y, c.Z))) / top < ColouredShare) continue;
-            colouredPixels++;
-            Count(coloured, key, c);
-        }
-        var fill = Commonest(colouredPixels >= solid * FairShare ? coloured : all);
-        return fill.Count == 0 ? Vector3.Zero : fill.Sum / fill.Count;
-    }
-
-    private const float ColouredShare = 0.25f, FairShare = 0.15f;
-
-    /// <summary>Pixels this much lighter than the fill, or more, are glints and whiten in a recoloured sprite.</summary>
-    private const float GlintRatio = 1.4f;
-
-    private static void Count(Dictionary<int, (int Count, Vector3 Sum)> buckets, int key, Vector3 c)
-    {
-        var (count, sum) = buckets.GetValueOrDefault(key);
-        buckets[key] = (count + 1, sum + c);
-    }
-
-    private static (int Count, Vector3 Sum) Commonest(Dictionary<int, (int Count, Vector3 Sum)> buckets)
-    {
-        var best = (Count: 0, Sum: Vector3.Zero);
-        foreach (var b in buckets.Values) if (b.Count > best.Count) best = b;
-        return best;
-    }
+    public static string VisionSuffix(ColourVision vision) => Suffix + vision.ToString().ToLowerInvariant();
 
     private static Sprite? Find(TextureAtlas atlas, string name) => atlas.TryGet(name, out var s) ? s : null;
 
@@ -163,8 +122,6 @@ public static class AidArt
     }
 
     private static string Unflashed(string name) => name.Replace(".flash", "", StringComparison.Ordinal);
-
-    private static float Luma(Vector3 c) => 0.299f * c.X + 0.587f * c.Y + 0.114f * c.Z;
 
     private static PixelImage Blend(PixelImage from, PixelImage to, float t)
     {
@@ -186,27 +143,6 @@ public static class AidArt
         {
             var p = source.Pixels[i];
             image.Pixels[i] = (p & 0x00FFFFFFu) | (uint)(PixelImage.Alpha(p) * keep) << 24;
-        }
-        return image;
-    }
-
-    /// <summary>The fill becomes <paramref name="fill"/>; darker colours keep their lightness relative to the fill, so shading and outline stay.</summary>
-    private static PixelImage Recoloured(PixelImage source, Vector4 fill)
-    {
-        var main = MainFill(source);
-        var mainLuma = MathF.Max(Luma(main), 1f);
-        var target = new Vector3(fill.X, fill.Y, fill.Z) * 255f;
-        var image = new PixelImage(source.Width, source.Height);
-        for (var i = 0; i < source.Pixels.Length; i++)
-        {
-            var p = source.Pixels[i];
-            var a = PixelImage.Alpha(p);
-            if (a == 0) continue;
-            var ratio = Luma(new Vector3(p & 0xFF, (p >> 8) & 0xFF, (p >> 16) & 0xFF)) / mainLuma;
-            // Shading keeps its depth; what is lighter than the fill (a hot core) takes the fill, and only glints go white.
-            var glint = Math.Clamp((ratio - GlintRatio) / (2f - GlintRatio), 0f, 1f);
-            var c = Vector3.Clamp(Vector3.Lerp(target * MathF.Min(ratio, 1f), new Vector3(255f), glint), Vector3.Zero, new Vector3(255f));
-            image.Pixels[i] = PixelImage.Pack((byte)c.X, (byte)c.Y, (byte)c.Z, a);
         }
         return image;
     }

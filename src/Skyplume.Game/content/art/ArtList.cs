@@ -26,6 +26,22 @@ internal sealed class ArtList
             return [new AtlasEntry(name, image, Middle, PixelsPerUnit), new AtlasEntry(flashName, ArtFilters.Flash(image), Middle, PixelsPerUnit)];
         }));
 
+    /// <summary>
+    /// What <paramref name="paint"/> adds, kept only for the sprites <paramref name="keep"/> picks, each renamed with
+    /// <paramref name="suffix"/>: the same sprites painted another way, to sit beside the originals.
+    /// </summary>
+    public void Twins(string suffix, Func<string, bool> keep, Action<ArtList> paint)
+    {
+        var originals = new ArtList();
+        paint(originals);
+        foreach (var job in originals.Jobs)
+        {
+            if (!keep(job.Name)) continue;
+            var run = job.Run;
+            Jobs.Add(new SpriteJob(job.Name + suffix, () => Array.ConvertAll(run(), e => e with { Name = e.Name + suffix })));
+        }
+    }
+
     /// <summary>A UI sprite: one atlas pixel is one unit of the 1080×1920 canvas; border in canvas units of the painter.</summary>
     public void Ui(string name, Func<VectorCanvas> paint, float border = 0)
     {

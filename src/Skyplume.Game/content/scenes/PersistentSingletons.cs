@@ -6,8 +6,8 @@ using Skyplume.Platform;
 namespace Skyplume.Game.Content;
 
 /// <summary>
-/// The objects every scene carries: scene navigation, effects, music, the ad counters, the ad facade and the
-/// leaderboards. The first copies survive scene loads; a copy met in a later scene destroys itself. The share
+/// The objects every scene carries: scene navigation, effects, music, the ad counters, the ad facade, the
+/// leaderboards and the records. The first copies survive scene loads; a copy met in a later scene destroys itself. The share
 /// behaviour is the one per-scene object here: each scene gets its own.
 /// </summary>
 internal static class PersistentSingletons
@@ -70,6 +70,7 @@ internal static class PersistentSingletons
         new SceneObject("VideoAdManager").AddBehaviour<VideoAdManager>().gameID = settings.VideoGameId;
 
         new SceneObject("LeaderboardController").AddBehaviour<LeaderboardController>();
+        new SceneObject(RecordKeeper.ObjectName).AddBehaviour<RecordKeeper>();
         new SceneObject("ShareScreenShot").AddBehaviour<ShareScreenShot>().AndroidUrl = settings.StoreLink;
     }
 }

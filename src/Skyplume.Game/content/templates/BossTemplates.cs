@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyplume.Game.Combat;
 using Skyplume.Game.Gameplay;
+using Skyplume.Game.Meta;
 using Skyplume.Platform;
 
 namespace Skyplume.Game.Content;
@@ -108,6 +109,7 @@ internal static class BossTemplates
         flight.Heath = 0;
         flight.scoreBonus = design.ScoreBonus;
         flight.loop = true;
+        flight.kind = EnemyKind.Boss;
         flight.EF_PlayerDie = ProjectileTemplates.Explosion;
 
         // After the flight: the body is held under the health bar with a little air, and inside the sides.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyplume.Game.Combat;
 using Skyplume.Game.Gameplay;
+using Skyplume.Game.Meta;
 using Skyplume.Platform;
 
 namespace Skyplume.Game.Content;
@@ -22,10 +23,10 @@ internal static class ChickenTemplates
     private const float FlashSeconds = 0.1f;
 
     /// <summary>Health 0: the spawner's <c>HeathChicken</c> applies.</summary>
-    public static readonly Template Plain = Chicken("plain", heath: 0, scoreBonus: 100);
-    public static readonly Template Helmet = Chicken("helmet", heath: 3, scoreBonus: 150);
-    public static readonly Template Goggles = Chicken("goggles", heath: 4, scoreBonus: 200);
-    public static readonly Template Armour = Chicken("armour", heath: 6, scoreBonus: 300);
+    public static readonly Template Plain = Chicken("plain", EnemyKind.Plain, heath: 0, scoreBonus: 100);
+    public static readonly Template Helmet = Chicken("helmet", EnemyKind.Helmet, heath: 3, scoreBonus: 150);
+    public static readonly Template Goggles = Chicken("goggles", EnemyKind.Goggles, heath: 4, scoreBonus: 200);
+    public static readonly Template Armour = Chicken("armour", EnemyKind.Armour, heath: 6, scoreBonus: 300);
 
     /// <summary>A full flock of plain birds, and enough of the others for a stage's mix.</summary>
     public static StartupPool[] StartupPools => [new(40, Plain), new(16, Helmet), new(16, Goggles), new(8, Armour)];
@@ -40,13 +41,13 @@ internal static class ChickenTemplates
 
     private static readonly Dictionary<string, AnimatorController> controllers = new(StringComparer.Ordinal);
 
-    private static Template Chicken(string kind, int heath, int scoreBonus) =>
-        new("chicken." + kind, root => Build(root, kind, heath, scoreBonus)) { Position = Offstage, Enter = FlapOwnBeat };
+    private static Template Chicken(string kind, EnemyKind counted, int heath, int scoreBonus) =>
+        new("chicken." + kind, root => Build(root, kind, counted, heath, scoreBonus)) { Position = Offstage, Enter = FlapOwnBeat };
 
     /// <summary>Birds of one wave must not flap in lockstep: each takes its own pace as it enters.</summary>
     private static void FlapOwnBeat(SceneObject root) => root.GetBehaviour<Animator>()!.Speed = root.World.CosmeticRandom.Range(0.8f, 1.2f);
 
-    private static void Build(SceneObject root, string kind, int heath, int scoreBonus)
+    private static void Build(SceneObject root, string kind, EnemyKind counted, int heath, int scoreBonus)
     {
         var atlas = GameArt.Atlas;
         root.Tag = Tags.Enemy;
@@ -60,6 +61,7 @@ internal static class ChickenTemplates
         enemy.Heath = heath;
         enemy.scoreBonus = scoreBonus;
         enemy.ChickenValue = 1;
+        enemy.kind = counted;
         enemy.EF_PlayerDie = ProjectileTemplates.Explosion;
     }
 

@@ -1,6 +1,7 @@
 using Skyplume.Game.Gameplay;
 using System.Numerics;
 using Skyplume.Game.Combat;
+using Skyplume.Game.Meta;
 using Skyplume.Platform;
 
 namespace Skyplume.Game.Content;
@@ -21,8 +22,8 @@ internal static class ProjectileTemplates
     public static readonly Template Feathers = new("Feathers", BuildFeathers);
 
     public static readonly Template Egg = new("Egg", BuildEgg);
-    public static readonly Template BossOrb = new("BossOrb", o => EnemyBullet(o, "bullet.boss.orb", 0.11f, CoinSparkle));
-    public static readonly Template BossOrbSmall = new("BossOrbSmall", o => EnemyBullet(o, "bullet.boss.orb.small", 0.075f, CoinSparkle));
+    public static readonly Template BossOrb = new("BossOrb", o => EnemyBullet(o, "bullet.boss.orb", 0.11f, CoinSparkle, LossCause.BossBullet));
+    public static readonly Template BossOrbSmall = new("BossOrbSmall", o => EnemyBullet(o, "bullet.boss.orb.small", 0.075f, CoinSparkle, LossCause.BossBullet));
     public static readonly Template BossFlame = new("BossFlame", BuildBossFlame);
     public static readonly Template Chaser = new("Chaser", BuildChaser);
 
@@ -85,19 +86,20 @@ internal static class ProjectileTemplates
         return frames;
     }
 
-    private static void EnemyBullet(SceneObject o, string sprite, float radius, Template breakEffect)
+    private static void EnemyBullet(SceneObject o, string sprite, float radius, Template breakEffect, LossCause cause)
     {
         Look(o, sprite, DrawRole.Threat);
         o.AddBehaviour<CircleCollider>().Radius = radius;
         var bullet = o.AddBehaviour<BulletEnemy>();
         bullet.Prefab_BulletDestroy = breakEffect;
         bullet.EF_PlayerDie = Explosion;
+        bullet.lossCause = cause;
     }
 
     /// <summary>An egg pops softly as it is laid, so a player hears the danger begin.</summary>
     private static void BuildEgg(SceneObject o)
     {
-        EnemyBullet(o, "egg", 0.13f, EggSplat);
+        EnemyBullet(o, "egg", 0.13f, EggSplat, LossCause.Egg);
         Sound(o, SoundBank.Shared.EggPop, EggPopVolume);
     }
 
@@ -117,7 +119,7 @@ internal static class ProjectileTemplates
 
     private static void BuildBossFlame(SceneObject o)
     {
-        EnemyBullet(o, "bullet.boss.flame.0", 0.09f, CoinSparkle);
+        EnemyBullet(o, "bullet.boss.flame.0", 0.09f, CoinSparkle, LossCause.BossBullet);
         o.AddBehaviour<Animator>().Controller = FlameFlicker;
     }
 

@@ -247,6 +247,7 @@ public sealed class PrizeWheel : MiniGame
     {
         if (mIsPlaying) yield break;
         mIsPlaying = true;
+        PlayEvents.Raise(PlayEventKind.WheelSpin);
         spinTarget = target;
         spinAngle = targetAngle;
         if (chargeOnStart)

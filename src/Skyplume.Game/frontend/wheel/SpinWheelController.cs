@@ -45,7 +45,7 @@ public sealed class SpinWheelController : Behaviour
         if (FXSound.THIS is { } fx) fx.fxSound.clip = gold > 0 ? fx.PlayerGetItem : fx.SpinningLose;
         if (gold > 0)
         {
-            ProgressKeys.Coins.Write((int)Math.Min(int.MaxValue, (long)ProgressKeys.Coins.Read() + gold));
+            CoinBank.Add(gold);
             Preferences.Save();
         }
         World.Device.Log(line);

@@ -46,6 +46,9 @@ public sealed class MoveEnemy : Behaviour
     public float PlayerY;
     public float elapse_time;
 
+    /// <summary>What the records count this enemy's kill as (content).</summary>
+    public EnemyKind kind;
+
     /// <summary>Waypoints a spawn's own copy holds without growing: the longest entry flight has 61.</summary>
     public const int RouteCapacity = 64;
 
@@ -96,7 +99,10 @@ public sealed class MoveEnemy : Behaviour
         if (run is null) return;
         run.checklucky++;
         run.Score = run.score + scoreBonus;
+        PlayEvents.Raise(PlayEventKind.ChickenShot, (int)kind, scoreBonus);
     }
+
+    private LossCause BodyCause => kind == EnemyKind.Boss ? LossCause.Boss : LossCause.Chicken;
 
     private GameManagerBehavior? Run => gameManager ??= Named.GameManager.Get<GameManagerBehavior>(World);
 
@@ -193,6 +199,7 @@ public sealed class MoveEnemy : Behaviour
         {
             ship.saveZone = false;
             ship.SaveZone?.SetActive(false);
+            PlayEvents.Raise(PlayEventKind.ShieldLost, (int)BodyCause);
         }
         else KillShip(other);
     }
@@ -203,6 +210,7 @@ public sealed class MoveEnemy : Behaviour
         var run = Run;
         if (run is not null)
         {
+            if (!run.gameOver) PlayEvents.Raise(PlayEventKind.Loss, (int)BodyCause);
             run.LevelFailedUIController();
             run.gameOver = true;
         }

@@ -10,10 +10,11 @@ internal sealed class BotRun
     /// <summary>Six minutes of game time: a level not over by then is a failure of the bot or the level.</summary>
     public const int FrameCap = 6 * 60 * 60;
 
-    public BotRun(string scene, ulong seed, Options? options = null)
+    /// <param name="beforeBuild">Runs just before the scene is built (a practice run's start).</param>
+    public BotRun(string scene, ulong seed, Options? options = null, Action<World>? beforeBuild = null, string? dataFolder = null)
     {
-        World = new World(new WorldOptions { EchoNotices = false, Scenes = GameScenes.CreateCatalog(), Seed = seed, Options = options });
-        GameScenes.EnterDirectly(World, scene);
+        World = new World(new WorldOptions { EchoNotices = false, Scenes = GameScenes.CreateCatalog(), Seed = seed, Options = options, DataFolder = dataFolder });
+        GameScenes.EnterDirectly(World, scene, beforeBuild);
     }
 
     public World World { get; }

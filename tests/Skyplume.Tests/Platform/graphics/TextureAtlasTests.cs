@@ -65,6 +65,43 @@ public sealed class TextureAtlasTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void Laying_out_from_sizes_alone_then_placing_each_image_gives_the_packed_atlas(int[] sizes, int pageSize, int padding)
+    {
+        List<AtlasEntry> entries = Entries(sizes);
+        int half = entries.Count / 2;
+        List<AtlasEntry> first = entries[..half], then = entries[half..];
+        TextureAtlas packed = TextureAtlas.Pack(first, then, pageSize, padding);
+
+        static List<AtlasEntry> Measured(List<AtlasEntry> group) =>
+            group.ConvertAll(e => e with { Image = PixelImage.Measured(e.Image.Width, e.Image.Height) });
+        TextureAtlas placed = TextureAtlas.Layout(Measured(first), Measured(then), pageSize, padding);
+        // In any order, as painters finish.
+        foreach (AtlasEntry e in Enumerable.Reverse(entries)) placed.Place(e);
+
+        Assert.Equal(packed.Sprites.OrderBy(s => s.Name), placed.Sprites.OrderBy(s => s.Name));
+        Assert.Equal(packed.Pages.Select(p => p.Pixels), placed.Pages.Select(p => p.Pixels));
+    }
+
+    [Fact]
+    public void Sprites_packed_apart_move_no_other_sprite_nor_change_its_pages()
+    {
+        // Small ones that would fit the gaps of the first page's shelves, and one that would make it taller.
+        List<AtlasEntry> all = Entries([60, 50, 40, 30, 30, 20, 10, 10, 12, 8, 50, 60]);
+        List<AtlasEntry> plain = all[..3], extra = [.. all[3..].Select(e => e with { Name = "x." + e.Name })];
+        TextureAtlas alone = TextureAtlas.Pack(plain, [], 128, 2);
+        TextureAtlas beside = TextureAtlas.Pack(plain, [], 128, 2, apart: extra);
+
+        foreach (AtlasEntry e in plain)
+        {
+            Sprite a = alone.Get(e.Name), b = beside.Get(e.Name);
+            Assert.Equal((a.Page, a.X, a.Y), (b.Page, b.X, b.Y));
+        }
+        for (int p = 0; p < alone.Pages.Count; p++) Assert.True(alone.Pages[p].Pixels.AsSpan().SequenceEqual(beside.Pages[p].Pixels));
+        Assert.All(extra, e => Assert.True(beside.Get(e.Name).Page >= alone.Pages.Count));
+    }
+
     [Fact]
     public void Sprite_settings_survive_packing_and_unknown_names_are_reported()
     {
@@ -79,6 +116,19 @@ public sealed class TextureAtlasTests
         Assert.Throws<KeyNotFoundException>(() => atlas.Get("missing"));
         Assert.Throws<ArgumentException>(() => TextureAtlas.Pack([entry, entry]));
         Assert.Throws<ArgumentException>(() => TextureAtlas.Pack([entry with { Name = "big", Image = new PixelImage(300, 10) }], 256));
+        Assert.Throws<ArgumentException>(() => atlas.Place(entry with { Image = new PixelImage(4, 8) }));
+        Assert.Throws<KeyNotFoundException>(() => atlas.Place(entry with { Name = "missing" }));
+    }
+
+    [Fact]
+    public void Taking_the_pages_leaves_the_sprites_and_no_pixels_behind()
+    {
+        TextureAtlas atlas = TextureAtlas.Pack(Entries([10, 10, 20, 20]), 64, 2);
+        PixelImage page = atlas.Pages[0];
+
+        Assert.Equal([page], atlas.TakePages());
+        Assert.Empty(atlas.Pages);
+        Assert.Equal(2, atlas.Sprites.Count);
     }
 
     /// <summary>Images of the given sizes, each filled with a per-pixel pattern so misplaced copies show.</summary>

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using Skyplume.Platform;
+using Skyplume.Tests.Verifier;
 
 namespace Skyplume.Tests.Platform;
 
@@ -11,21 +12,27 @@ public sealed class NetworkLeaderboardTests
 
     private sealed class Client : IDisposable
     {
-        private readonly TempFolder folder = new();
+        private readonly TempFolder? owned;
 
-        public Client(Uri server, string name = "Ace")
+        /// <param name="dataFolder">A data folder another client used before; a fresh one of its own by default.</param>
+        public Client(Uri server, string name = "Ace", string? dataFolder = null)
         {
-            World = new World(new WorldOptions { EchoNotices = false, DataFolder = folder.Path });
-            Key = DeviceKeyFile.LoadOrCreate(folder.Path, World.Notices.Write);
-            Local = new LocalLeaderboards(World, Boards, LocalBoardStore.Open(folder.Path, World.Notices.Write), name);
-            Service = new NetworkLeaderboards(World, Local, server, name, Key);
+            if (dataFolder is null) owned = new TempFolder();
+            Folder = dataFolder ?? owned!.Path;
+            World = new World(new WorldOptions { EchoNotices = false, DataFolder = Folder });
+            Key = DeviceKeyFile.LoadOrCreate(Folder, World.Notices.Write);
+            Local = new LocalLeaderboards(World, Boards, LocalBoardStore.Open(Folder, World.Notices.Write), name);
+            Outbox = RunOutbox.In(Folder, World.Notices.Write);
+            Service = new NetworkLeaderboards(World, Local, server, name, Key, verifiedBoard: "best-score", outbox: Outbox);
         }
+
+        public RunOutbox Outbox { get; }
 
         public World World { get; }
         public string Key { get; }
         public LocalLeaderboards Local { get; }
         public NetworkLeaderboards Service { get; }
-        public string Folder => folder.Path;
+        public string Folder { get; }
 
         /// <summary>Runs frames until the condition holds; replies come from other threads.</summary>
         public void RunUntil(Func<bool> condition)
@@ -55,7 +62,16 @@ public sealed class NetworkLeaderboardTests
             return result!.Value;
         }
 
-        public void Dispose() => folder.Dispose();
+        public BoardOverlay ShowBoards()
+        {
+            Service.ShowAllBoards();
+            var overlay = (BoardOverlay)World.Overlays.Top!;
+            RunUntil(() => overlay.Note != "Loading the shared boards...");
+            overlay.Close();
+            return overlay;
+        }
+
+        public void Dispose() => owned?.Dispose();
     }
 
     [Fact]
@@ -63,22 +79,92 @@ public sealed class NetworkLeaderboardTests
     {
         await using var server = await ServerHost.StartAsync(TestStores.Sqlite);
         await server.SignInAsync(ServerHost.Key(1), "Rival");
-        await server.PostScoreAsync(ServerHost.Key(1), "best-score", 5000);
+        await server.PostScoreAsync(ServerHost.Key(1), "gold", 5000);
         using var client = new Client(server.Client.BaseAddress!);
 
         Assert.True(client.SignIn());
         Assert.True(client.Service.Online);
-        Assert.True(client.Report(1250, "best-score"));
-        Assert.Equal([("Rival", 5000L), ("Ace", 1250L)], (await server.TopAsync("best-score")).Entries.Select(e => (e.DisplayName, e.Value)));
-        Assert.Equal(1250, client.Local.Store.Best("best-score"));
+        Assert.True(client.Report(1250, "gold"));
+        Assert.Equal([("Rival", 5000L), ("Ace", 1250L)], (await server.TopAsync("gold")).Entries.Select(e => (e.DisplayName, e.Value)));
+        Assert.Equal(1250, client.Local.Store.Best("gold"));
+        // The best-score number stays on this device: that board takes verified runs only.
+        Assert.True(client.Report(9_999_999, "best-score"));
+        Assert.Equal(9_999_999, client.Local.Store.Best("best-score"));
 
-        client.Service.ShowAllBoards();
-        var overlay = (BoardOverlay)client.World.Overlays.Top!;
-        client.RunUntil(() => overlay.Note == "Shared boards");
-        var best = overlay.Views[0];
-        Assert.Equal([(1L, "Rival", false), (2L, "Ace", true)], best.Rows.Select(r => (r.Rank, r.Name, r.Own)));
-        Assert.Equal(new BoardRow(2, "Ace", 1250, Own: true), best.Own);
-        Assert.Empty(overlay.Views[2].Rows);
+        var overlay = client.ShowBoards();
+        Assert.Equal("Shared boards", overlay.Note);
+        var gold = overlay.Views[2];
+        Assert.Equal([(1L, "Rival", false), (2L, "Ace", true)], gold.Rows.Select(r => (r.Rank, r.Name, r.Own)));
+        Assert.Equal(new BoardRow(2, "Ace", 1250, Own: true), gold.Own);
+        Assert.Empty(overlay.Views[0].Rows);
+        Assert.Empty((await server.TopAsync("best-score")).Entries);
+    }
+
+    [Fact]
+    public async Task A_run_with_a_new_result_goes_up_as_its_replay_kept_until_the_server_has_it_and_shows_pending_until_verified()
+    {
+        var won = ReplayForgery.Fixture("level01-won.skyreplay");
+        var replay = ReplayFile.Read(new MemoryStream(won));
+        var total = 2 * replay.Final.Score - 10 * replay.Final.Seconds;
+        using var folder = new TempFolder();
+        using (var away = new Client(new Uri($"http://127.0.0.1:{ClosedPort()}/"), dataFolder: folder.Path))
+        {
+            away.SignIn();
+            away.Service.SubmitRun(new FinishedRun(replay.Header, won, RunOutcome.Won, total));
+            away.Service.SubmitRun(new FinishedRun(replay.Header, [1, 2, 3], RunOutcome.Won, total - 1));
+            Assert.Equal([total], away.Outbox.Unsent().Select(r => r.Value));
+            Assert.Equal(total, away.ShowBoards().Views[0].Pending!.Value);
+        }
+
+        await using var server = await ServerHost.StartAsync(TestStores.Sqlite);
+        using var client = new Client(server.Client.BaseAddress!, dataFolder: folder.Path);
+        Assert.True(client.SignIn());
+        var sent = DateTime.UtcNow.AddSeconds(15);
+        while (client.Outbox.Undecided().Count == 0 && DateTime.UtcNow < sent) await Task.Delay(20);
+        Assert.Empty(client.Outbox.Unsent());
+        var waiting = client.ShowBoards();
+        Assert.Equal(new BoardRow(0, "Ace", total, Own: true), waiting.Views[0].Pending);
+        Assert.Null(waiting.Views[0].Own);
+
+        using (var worker = WorkerProcess.Start(server.StoreArgs))
+            worker.WaitFor("verified", TimeSpan.FromSeconds(60));
+        var verified = client.ShowBoards();
+        Assert.Null(verified.Views[0].Pending);
+        Assert.Equal(new BoardRow(1, "Ace", total, Own: true), verified.Views[0].Own);
+        Assert.Empty(client.Outbox.Undecided());
+        // A lower result than the one verified is not sent again.
+        client.Service.SubmitRun(new FinishedRun(replay.Header, [4, 5, 6], RunOutcome.Won, total - 5));
+        Assert.Empty(client.Outbox.Unsent());
+    }
+
+    [Fact]
+    public async Task Runs_the_server_refuses_leave_the_outbox_and_the_boards_say_so_with_the_reason_in_the_log()
+    {
+        var lost = ReplayForgery.Fixture("level03-lost.skyreplay");
+        var header = ReplayFile.Read(new MemoryStream(lost)).Header;
+        await using var server = await ServerHost.StartAsync(TestStores.Sqlite, "--verifier", WorkerProcess.Assembly);
+        using var first = new Client(server.Client.BaseAddress!, name: "Bee");
+        using var client = new Client(server.Client.BaseAddress!);
+        Assert.True(first.SignIn());
+        Assert.True(client.SignIn());
+        var copied = ReplayForgery.Fixture("level01-won.skyreplay");
+        (await server.PostRunAsync(first.Key, copied)).EnsureSuccessStatusCode();
+
+        client.Service.SubmitRun(new FinishedRun(header, copied, RunOutcome.Won, 900));
+        client.Service.SubmitRun(new FinishedRun(header, lost, RunOutcome.Won, 1000));
+        var until = DateTime.UtcNow.AddSeconds(60);
+        while ((client.Outbox.Unsent().Count > 0 || client.Outbox.Undecided().Count == 0) && DateTime.UtcNow < until) await Task.Delay(20);
+        var run = Assert.Single(client.Outbox.Undecided()).RunId;
+        while ((await server.Client.GetStringAsync($"/runs/{run}")).Contains("pending") && DateTime.UtcNow < until) await Task.Delay(50);
+        var overlay = client.ShowBoards();
+
+        Assert.Equal("Your run of 1,000 was not verified", overlay.Note);
+        Assert.Null(overlay.Views[0].Pending);
+        Assert.Empty(client.Outbox.Unsent());
+        Assert.Empty(client.Outbox.Undecided());
+        Assert.True(client.World.Notices.Recent.Any(n => n.Contains("your run of 900 was not verified") && n.Contains("409")), string.Join("\n", client.World.Notices.Recent));
+        Assert.Contains(client.World.Notices.Recent, n => n.Contains("your run of 1,000 was not verified: Level3 was lost"));
+        Assert.DoesNotContain((await server.TopAsync("best-score")).Entries, e => e.DisplayName == "Ace");
     }
 
     [Fact]

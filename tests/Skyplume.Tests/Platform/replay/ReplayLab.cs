@@ -12,14 +12,14 @@ internal static class ReplayLab
     public const string Version = "test";
 
     /// <summary>
-    /// The bot plays <paramref name="scene"/> with the recorder listening, until the run is over (plus a
-    /// second of its result panel) or <paramref name="frameCap"/>; <paramref name="prepare"/> may first play
+    /// The bot plays <paramref name="scene"/> with the recorder listening, until the run is over (plus
+    /// <paramref name="tail"/> frames, a second by default, of its result panel) or <paramref name="frameCap"/>; <paramref name="prepare"/> may first play
     /// elsewhere and leave the world's state anywhere, as a session through menus would, then the scene is
     /// loaded (unless <paramref name="load"/> is false: the menus loaded it).
     /// </summary>
     public static Recorded RecordBot(string scene, ulong seed, float reaction = 0f, int frameCap = BotRun.FrameCap,
         Action<World>? prepare = null, IReplayProbe? probe = null, bool load = true, RunSettings? settings = null,
-        Action<World, int>? eachFrame = null, Options? options = null)
+        Action<World, int>? eachFrame = null, Options? options = null, string version = Version, int tail = 60)
     {
         settings ??= new RunSettings(AdMode.Offline, PersonWatchesAds: false);
         var world = new World(new WorldOptions
@@ -27,7 +27,7 @@ internal static class ReplayLab
             EchoNotices = false, Scenes = HostScenes.Catalog(), Seed = seed,
             Ads = settings.AdService, VideoAds = settings.VideoAdService, Options = options,
         });
-        var recorder = ReplayRecorder.Attach(world, probe ?? new RunProbe(), null, Version, settings.ToRecord());
+        var recorder = ReplayRecorder.Attach(world, probe ?? new RunProbe(), null, version, settings.ToRecord());
         var pilot = new AutoPilot(reaction);
         if (prepare is null) GameScenes.EnterDirectly(world, scene);
         else
@@ -40,7 +40,7 @@ internal static class ReplayLab
             }
         }
         var after = 0;
-        for (var f = 0; f < frameCap && after < 60; f++)
+        for (var f = 0; f < frameCap && after < tail; f++)
         {
             eachFrame?.Invoke(world, f);
             pilot.Drive(world);

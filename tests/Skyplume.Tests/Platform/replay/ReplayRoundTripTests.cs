@@ -110,7 +110,7 @@ public sealed class ReplayRoundTripTests
     {
         // A person closes the card with the back key a second and a half into the run; a scripted viewer closes it by itself.
         var recorded = ReplayLab.RecordBot("Endless", 6, frameCap: 1500, load: false,
-            settings: new Skyplume.Desktop.RunSettings(AdMode.Offline, PersonWatchesAds: personCloses),
+            settings: new Skyplume.Game.Meta.RunSettings(AdMode.Offline, PersonWatchesAds: personCloses),
             prepare: world =>
             {
                 // Endless opens once a few levels are done.

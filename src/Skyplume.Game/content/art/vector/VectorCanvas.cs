@@ -108,8 +108,8 @@ public sealed class VectorCanvas
     /// <summary>The finished picture; it ends the canvas, whose working pixels go back to the pool.</summary>
     public PixelImage ToImage()
     {
+        if (measuring) return PixelImage.Measured(PixelWidth, PixelHeight);
         var image = new PixelImage(PixelWidth, PixelHeight);
-        if (measuring) return image;
         uint[] pixels = image.Pixels;
         for (int i = 0; i < pixels.Length; i++)
         {

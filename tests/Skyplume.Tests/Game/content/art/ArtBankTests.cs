@@ -61,12 +61,16 @@ public sealed class ArtBankTests(ArtBankFixture art) : IClassFixture<ArtBankFixt
         {
             names.Add(threat + ".aid.outline");
             names.Add(threat + ".aid.rim");
-            foreach (string eye in (string[])["protanopia", "deuteranopia", "tritanopia"]) names.Add($"{threat}.aid.{eye}");
         }
-        foreach (string pickup in (string[])["coin.0", "coin.1", "coin.2", "coin.3", "coin.4", "coin.5", "item.gun0", "item.gun1", "item.gun2", "item.levelup", "item.power", "item.clover"])
+        // Each eye's palette repaints what it recolours: the fireballs and every item without red or green cones;
+        // without blue cones the egg, the orbs, the fireballs and the cyan, green and teal items. Coins stay gold.
+        foreach (string eye in (string[])["protanopia", "deuteranopia"])
         {
-            foreach (string eye in (string[])["protanopia", "deuteranopia"]) names.Add($"{pickup}.aid.{eye}");
+            foreach (string sprite in (string[])["bullet.boss.flame.0", "bullet.boss.flame.1", "item.gun0", "item.gun1", "item.gun2", "item.levelup", "item.power", "item.clover"])
+                names.Add($"{sprite}.aid.{eye}");
         }
+        foreach (string sprite in (string[])["egg", "bullet.boss.orb", "bullet.boss.orb.small", "bullet.boss.flame.0", "bullet.boss.flame.1", "item.gun0", "item.gun2", "item.power", "item.clover"])
+            names.Add($"{sprite}.aid.tritanopia");
         return names;
     }
 

@@ -9,50 +9,67 @@ namespace Skyplume.Tests.Game.Content;
 
 /// <summary>
 /// Threats and pickups told apart by every eye: the smallest CIEDE2000 difference between any threat's and any
-/// pickup's main fill, under each simulated deficiency, with the default palette and with the eye's own mode.
-/// The fills are measured on the painted sprites, so the check follows the art.
+/// pickup's main fill (the fills the colour table lists), under each simulated deficiency, with the default palette
+/// and with the eye's own mode. The table this prints is the one the accessibility notes quote; the painted
+/// sprites are held to the table, so the figures are the art's.
 /// </summary>
-public sealed class ColourVisionTests(ITestOutputHelper output)
+public sealed class ColourVisionTests(ArtBankFixture art, ITestOutputHelper output) : IClassFixture<ArtBankFixture>
 {
     private const double Distinct = 20;
 
-    private static readonly Lazy<Dictionary<string, PixelImage>> Art = new(() =>
-    {
-        var wanted = new HashSet<string>(AidArt.Threats.Concat(AidArt.Pickups));
-        var painted = ArtBank.Paint(wanted.Contains);
-        var images = painted.ToDictionary(e => e.Name, e => e.Image);
-        foreach (var e in AidArt.Derive(painted)) images[e.Name] = e.Image;
-        return images;
-    });
+    /// <summary>Shading runs a painted body a little either side of its fill; far less than <see cref="Distinct"/>.</summary>
+    private const double Shaded = 6;
+
+    /// <summary>A gradient's end may lie under a glint, so the nearest pixel to it is a few pixels on (the orb's highlight).</summary>
+    private const double GradientEnd = 8;
+
+    /// <summary>A sprite's body fill covers at least this share of its opaque pixels (an item's gem under its glyph: about 11 %).</summary>
+    private const double BodyShare = 0.05;
+
+    private static readonly ColourVision[] EveryEye = [ColourVision.Normal, ColourVision.Protanopia, ColourVision.Deuteranopia, ColourVision.Tritanopia];
 
     [Fact]
     public void In_its_own_mode_every_eye_tells_every_threat_from_every_pickup()
     {
-        var table = new StringBuilder("eye            default (closest pair)                 matching mode (closest pair)\n");
-        foreach (var eye in (ColourVision[])[ColourVision.Normal, ColourVision.Protanopia, ColourVision.Deuteranopia, ColourVision.Tritanopia])
+        var table = new StringBuilder("eye            default palette (closest pair)               own mode (closest pair)\n");
+        var faults = new List<string>();
+        foreach (var eye in EveryEye)
         {
-            var plain = Closest(eye, ColourVision.Normal);
-            var matched = Closest(eye, eye);
-            table.AppendLine(CultureInfo.InvariantCulture, $"{eye,-14} {plain.Difference,5:F1} ({plain.Threat} / {plain.Pickup}){"",-12} {matched.Difference,5:F1} ({matched.Threat} / {matched.Pickup})");
-            if (eye != ColourVision.Normal)
-                Assert.True(matched.Difference >= Distinct, $"{eye}: {matched.Threat} and {matched.Pickup} differ by only {matched.Difference:F1}");
+            var plain = Closest(PlayColours.Default, eye);
+            var own = Closest(PlayColours.For(eye), eye);
+            table.AppendLine(CultureInfo.InvariantCulture,
+                $"{eye,-14} {plain.Difference,5:F1} {$"({plain.Threat} / {plain.Pickup})",-42} {own.Difference,5:F1} ({own.Threat} / {own.Pickup})");
+            if (own.Difference < Distinct) faults.Add($"{eye}: {own.Threat} and {own.Pickup} differ by only {own.Difference:F1}");
         }
         output.WriteLine(table.ToString());
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
-
-
+    /// <summary>
+    /// Each fill the table lists for a sprite is on it, as painted for each mode: the nearest opaque pixel lies within
+    /// a few steps of it, and the body's own fill (the one named after the sprite alone) covers a good part of it.
+    /// A painter that kept a colour of its own would leave the table's figures untrue.
+    /// </summary>
     [Fact]
-    public void A_recoloured_sprite_has_its_modes_fill_as_its_main_fill()
+    public void Every_listed_fill_is_painted_on_its_sprites_in_every_mode()
     {
-        foreach (var eye in (ColourVision[])[ColourVision.Protanopia, ColourVision.Deuteranopia, ColourVision.Tritanopia])
-        foreach (var (sprite, asked) in AidArt.Threats.Select(t => (t, (Vector4?)AidArt.ThreatFills[(int)eye]))
-                     .Concat(AidArt.Pickups.Select(p => (p, AidArt.PickupFills[(int)eye]))))
+        var faults = new List<string>();
+        foreach (var eye in EveryEye)
         {
-            if (asked is not { } fill) continue;
-            var measured = Fill(sprite, eye);
-            Assert.True(Vector3.Distance(measured, new Vector3(fill.X, fill.Y, fill.Z) * 255f) < 16f, $"{sprite} for {eye}: {measured}");
+            var colours = PlayColours.For(eye);
+            foreach (var (wearer, fill) in colours.ThreatFills.Concat(colours.PickupFills))
+            {
+                var prefix = wearer.Split(' ')[0];
+                foreach (var sprite in AidArt.Threats.Concat(AidArt.Pickups).Where(s => s.StartsWith(prefix, StringComparison.Ordinal)))
+                {
+                    var name = eye == ColourVision.Normal || !colours.Repaints(sprite) ? sprite : AidArt.VisionName(sprite, eye);
+                    var (nearest, share) = Painted(art.Pixels(name), fill);
+                    if (nearest > GradientEnd) faults.Add($"{name} has nothing near its {wearer} fill (nearest {nearest:F1})");
+                    if (wearer == prefix && share < BodyShare) faults.Add($"{name} wears its {wearer} fill on {share:P0} of it");
+                }
+            }
         }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
     [Theory]
@@ -61,30 +78,39 @@ public sealed class ColourVisionTests(ITestOutputHelper output)
     [InlineData(ColourVision.Tritanopia)]
     public void A_simulated_eye_keeps_greys_grey(ColourVision eye)
     {
-        foreach (var grey in (float[])[0f, 64f, 128f, 255f])
+        foreach (var grey in (float[])[0f, 0.25f, 0.5f, 1f])
         {
-            var seen = SimulatedEye.Simulate(new Vector3(grey), eye);
+            var seen = SimulatedEye.Simulate(new Vector4(grey, grey, grey, 1f), eye);
             Assert.True(MathF.Abs(seen.X - seen.Y) < 2e-3f && MathF.Abs(seen.Y - seen.Z) < 2e-3f, $"{eye} tints grey {grey}: {seen}");
         }
     }
 
-    /// <summary>The sprite's main fill as <paramref name="mode"/> draws it: its recoloured twin, or itself where the mode keeps its colours.</summary>
-    private static Vector3 Fill(string sprite, ColourVision mode) =>
-        AidArt.MainFill(mode != ColourVision.Normal && Art.Value.TryGetValue(AidArt.VisionName(sprite, mode), out var recoloured) ? recoloured : Art.Value[sprite]);
-
-    /// <summary>The closest threat-pickup pair for <paramref name="eye"/> when the threats are drawn for <paramref name="mode"/>.</summary>
-    private static (double Difference, string Threat, string Pickup) Closest(ColourVision eye, ColourVision mode)
+    /// <summary>The closest threat-pickup pair of <paramref name="colours"/> as <paramref name="eye"/> sees them.</summary>
+    private static (double Difference, string Threat, string Pickup) Closest(PlayColours colours, ColourVision eye)
     {
         var best = (Difference: double.MaxValue, Threat: "", Pickup: "");
-        foreach (var threat in AidArt.Threats)
+        foreach (var (threat, threatFill) in colours.ThreatFills)
+        foreach (var (pickup, pickupFill) in colours.PickupFills)
         {
-            var threatFill = Fill(threat, mode);
-            foreach (var pickup in AidArt.Pickups)
-            {
-                var difference = SimulatedEye.Difference(threatFill, Fill(pickup, mode), eye);
-                if (difference < best.Difference) best = (difference, threat, pickup);
-            }
+            var difference = SimulatedEye.Difference(threatFill, pickupFill, eye);
+            if (difference < best.Difference) best = (difference, threat, pickup);
         }
         return best;
+    }
+
+    /// <summary>How near the opaque pixel nearest to <paramref name="fill"/> comes, and the share of opaque pixels within a shading step of it.</summary>
+    private static (double Nearest, double Share) Painted(PixelImage image, Vector4 fill)
+    {
+        var nearest = double.MaxValue;
+        int near = 0, solid = 0;
+        foreach (var p in image.Pixels)
+        {
+            if (PixelImage.Alpha(p) < 250) continue;
+            solid++;
+            var difference = ColourScience.DeltaE2000(new Vector4((p & 0xFF) / 255f, ((p >> 8) & 0xFF) / 255f, ((p >> 16) & 0xFF) / 255f, 1f), fill);
+            nearest = Math.Min(nearest, difference);
+            if (difference <= Shaded) near++;
+        }
+        return (nearest, solid == 0 ? 0 : (double)near / solid);
     }
 }

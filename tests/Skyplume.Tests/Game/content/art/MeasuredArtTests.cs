@@ -39,6 +39,21 @@ public sealed class MeasuredArtTests
         }
     }
 
+    [Fact]
+    public void The_whole_atlas_painted_into_its_places_has_every_sprite_as_painting_then_packing_it_does()
+    {
+        var whole = GameArt.Atlas;
+        var packed = ArtBank.Build();
+
+        Assert.Equal(packed.Sprites.Select(s => s.Name).Order(StringComparer.Ordinal), whole.Sprites.Select(s => s.Name).Order(StringComparer.Ordinal));
+        foreach (var s in packed.Sprites)
+        {
+            var w = whole.Get(s.Name);
+            for (var y = 0; y < s.Height; y++)
+                Assert.True(packed.Pages[s.Page].Row(s.Y + y).Slice(s.X, s.Width).SequenceEqual(whole.Pages[w.Page].Row(w.Y + y).Slice(w.X, w.Width)), $"{s.Name} row {y}");
+        }
+    }
+
     [Theory]
     [InlineData("ship")]
     [InlineData("bg.navy.sky")]

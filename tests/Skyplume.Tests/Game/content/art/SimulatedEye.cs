@@ -16,10 +16,10 @@ internal static class SimulatedEye
         [ColourVision.Tritanopia] = [1.255528f, -0.076749f, -0.178779f, -0.078411f, 0.930809f, 0.147602f, 0.004733f, 0.691367f, 0.303900f],
     };
 
-    /// <summary>An sRGB colour of 0..255 a channel as <paramref name="eye"/> sees it, in sRGB of 0..1.</summary>
-    public static Vector4 Simulate(Vector3 srgb, ColourVision eye)
+    /// <summary>An sRGB colour (0..1 a channel) as <paramref name="eye"/> sees it.</summary>
+    public static Vector4 Simulate(Vector4 srgb, ColourVision eye)
     {
-        var l = new Vector3(Linear(srgb.X / 255f), Linear(srgb.Y / 255f), Linear(srgb.Z / 255f));
+        var l = new Vector3(Linear(srgb.X), Linear(srgb.Y), Linear(srgb.Z));
         if (eye != ColourVision.Normal)
         {
             var m = Machado[eye];
@@ -31,8 +31,8 @@ internal static class SimulatedEye
         return new Vector4(Encoded(l.X), Encoded(l.Y), Encoded(l.Z), 1f);
     }
 
-    /// <summary>CIEDE2000 between two sRGB colours (0..255) as <paramref name="eye"/> sees them.</summary>
-    public static double Difference(Vector3 a, Vector3 b, ColourVision eye) => ColourScience.DeltaE2000(Simulate(a, eye), Simulate(b, eye));
+    /// <summary>CIEDE2000 between two sRGB colours as <paramref name="eye"/> sees them.</summary>
+    public static double Difference(Vector4 a, Vector4 b, ColourVision eye) => ColourScience.DeltaE2000(Simulate(a, eye), Simulate(b, eye));
 
     private static float Linear(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
 

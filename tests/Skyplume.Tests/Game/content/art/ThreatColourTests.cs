@@ -7,21 +7,24 @@ namespace Skyplume.Tests.Game.Content;
 
 /// <summary>
 /// Danger and reward never share a look: every threat's fill stands out from every sky it flies over
-/// (contrast 3:1 or more against the brightest spot of the sky and its nebula) and lies far from every
-/// pickup's fill (CIEDE2000 of 20 or more).
+/// (contrast 3:1 or more against the brightest spot of the sky and its nebula, in every colour-vision mode's
+/// palette too) and lies far from every pickup's fill (CIEDE2000 of 20 or more).
 /// </summary>
 public sealed class ThreatColourTests(ArtBankFixture art, ITestOutputHelper output) : IClassFixture<ArtBankFixture>
 {
     private static readonly PlayColours Colours = PlayColours.Default;
 
-    [Fact]
-    public void Every_threat_fill_has_at_least_three_to_one_contrast_with_every_sky()
+    [Theory]
+    [InlineData(ColourVision.Normal)]
+    [InlineData(ColourVision.Protanopia)]
+    [InlineData(ColourVision.Tritanopia)]
+    public void Every_threat_fill_has_at_least_three_to_one_contrast_with_every_sky(ColourVision mode)
     {
         var faults = new List<string>();
         foreach (BackdropTheme theme in BackdropTheme.All)
         {
             double sky = BrightestLuminance(ArtPreview.Backdrop(art.Atlas, theme.Name, ["sky", "nebula"]));
-            foreach (var (sprite, fill) in Colours.ThreatFills)
+            foreach (var (sprite, fill) in PlayColours.For(mode).ThreatFills)
             {
                 double ratio = ColourScience.Contrast(ColourScience.Luminance(fill), sky);
                 output.WriteLine($"contrast {theme.Name} {sprite} {ratio:0.00}");

@@ -1,6 +1,6 @@
 using Skyplume.Platform;
 
-namespace Skyplume.Desktop;
+namespace Skyplume.Game.Meta;
 
 /// <summary>
 /// The host's choices that shape a run beyond its seed and input: how the offline ads and videos of both
@@ -9,9 +9,6 @@ namespace Skyplume.Desktop;
 public sealed record RunSettings(AdMode Ads, bool PersonWatchesAds)
 {
     private const string AdsKey = "ads", PersonKey = "ads.person";
-
-    /// <summary>In a window a person closes the ads; headless and under the bot every ad runs to its end.</summary>
-    public static RunSettings For(HostOptions options) => new(options.Ads, !options.Headless && !options.Autoplay);
 
     /// <summary>The settings a replay recorded; anything missing or unknown takes the offline default.</summary>
     public static RunSettings From(IReadOnlyDictionary<string, string> recorded) => new(
