@@ -76,7 +76,8 @@ public static class Program
         if (session is null) return ReplaySession.BadFile;
         if (options.Headless) return ReplayHeadless.Run(session, options, output, errors, mix);
         if (!env.HasDisplay) return NoDisplay(errors);
-        using var host = new GameHost(session.World, options, env, errors, session, s => s.Report(output, errors), mix: mix);
+        using var host = new GameHost(session.World, options, env, errors, session, s => s.Report(output, errors), mix: mix,
+            takeOverFolder: options.DataDir ?? env.DefaultDataFolder);
         var exit = host.Run();
         return exit != 0 ? exit : (host.Watching ?? session).Report(output, errors);
     }

@@ -49,19 +49,24 @@ internal sealed class GameHost : IDisposable
     private readonly Action<ReplaySession>? replayEnded;
     private readonly AutoPilot? pilot;
 
-    // The replay file watched from the theatre, and where a run taken over from it is kept.
+    // The replay file watched from the theatre, and where a run taken over from it is kept: the game's own shelf, or,
+    // for a replay from the command line, the shelf of the data folder it names (made only once the player takes over).
     private string? watchedPath;
     private ReplayShelf? takeOverShelf;
+    private readonly string? takeOverFolder;
+    private ReplaySession? lastWatched;
     private readonly RunProbe runs = new();
 
     /// <summary>
     /// <paramref name="theatre"/> is how to bring the game back after a replay watched from the theatre (the window
-    /// run of the game; none for --replay or a bench).
+    /// run of the game; none for --replay or a bench). A run taken over from <paramref name="replay"/> is kept in
+    /// <paramref name="takeOverFolder"/>'s replays.
     /// </summary>
     public GameHost(World world, HostOptions options, HostEnvironment env, TextWriter report, ReplaySession? replay = null,
         Action<ReplaySession>? replayEnded = null, WindowTimings? timing = null, MixFile? mix = null, Theatre? theatre = null,
-        IHostObserver? measure = null)
+        IHostObserver? measure = null, string? takeOverFolder = null)
     {
+        this.takeOverFolder = takeOverFolder;
         this.options = options;
         this.report = report;
         this.mix = mix;
@@ -92,8 +97,8 @@ internal sealed class GameHost : IDisposable
         else Show(world, pilot);
     }
 
-    /// <summary>The replay on screen, if one is: the one --replay opened, or a later session of it after a seek back.</summary>
-    public ReplaySession? Watching => controls?.Session;
+    /// <summary>The replay on screen, or last shown: the one --replay opened, or a later session of it after a seek back.</summary>
+    public ReplaySession? Watching => controls?.Session ?? lastWatched;
 
     public int Run()
     {
@@ -170,13 +175,14 @@ internal sealed class GameHost : IDisposable
         }
         observers.Add(new Screenshots(next, options.Screenshot, report));
         // A replay from the command line ends the run as --replay does; one from the theatre stops where it drifted and goes back.
-        var session = controls is { CanLeave: false } ? controls.Session : null;
+        var session = controls is { CanLeave: false, Session.TakenOver: false } ? controls.Session : null;
         observers.Add(new RunEndChecks(next, frames, options.Frames, report, pilot, session, replayEnded is { } ended && session is not null ? () => ended(session) : null));
     }
 
     private void Watch(ReplaySession session, bool canLeave)
     {
-        controls = new ReplayControls(fonts, session, canLeave);
+        controls = new ReplayControls(fonts, session.WithAllWaves(), canLeave);
+        session = controls.Session;
         Show(session.World, session.Player);
         presenter.Refresh(session.World);
     }
@@ -193,6 +199,8 @@ internal sealed class GameHost : IDisposable
         else if (controls is { Asked: PlayerAction.TakeOver } taking)
         {
             taking.Handled();
+            if (takeOverShelf is null && takeOverFolder is not null && DataFolder.Prepare(takeOverFolder, report) is { } folder)
+                takeOverShelf = ReplayShelf.In(folder, taking.Session.World.Notices);
             taking.Session.TakeOver(takeOverShelf, Program.Version);
             Show(taking.Session.World, driver: null);
             events.AddRange(ReplaySession.TakeOverKeys);
@@ -200,6 +208,7 @@ internal sealed class GameHost : IDisposable
         else if (controls is { } watching && (watching.Asked == PlayerAction.Leave || (watching.Session.TakenOver && !runs.Records(world.Scenes.ActiveName))))
         {
             Leave();
+            lastWatched = watching.Session;
             controls = null;
             if (theatre is not null) Show(theatre.Home(watchedPath), driver: null);
         }
@@ -221,7 +230,8 @@ internal sealed class GameHost : IDisposable
     /// <summary>The world on screen is left: its run's replay shelved, its saved game and options saved (playback keeps neither).</summary>
     private void Leave()
     {
-        ReplayRecorder.Of(world)?.Finish();
+        var kept = ReplayRecorder.Of(world)?.Finish();
+        if (controls is { Session.TakenOver: true } taken && taken.Session.World == world) taken.Session.Kept = kept;
         RecordKeeper.Of(world)?.Finish();
         world.Preferences.SaveOnQuit();
         world.Options.Save();

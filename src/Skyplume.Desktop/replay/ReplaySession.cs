@@ -22,12 +22,30 @@ public sealed class ReplaySession
         World = world;
         Player = player;
         this.catalog = catalog;
-        Marks = marks ?? new WaveMarks();
+        Marks = marks ?? Known(replay);
         Marks.Restart();
     }
 
-    /// <summary>The waves' starts seen so far, kept over seeks.</summary>
+    /// <summary>The waves' starts: those the replay keeps, or (an older replay) those seen so far; kept over seeks.</summary>
     public WaveMarks Marks { get; }
+
+    private static WaveMarks Known(Replay replay)
+    {
+        var marks = new WaveMarks(new RunProbe());
+        foreach (var m in replay.Waves ?? []) marks.Add(m);
+        return marks;
+    }
+
+    /// <summary>
+    /// The playback ready to show every wave's start: this session, when the replay keeps them, else (an older replay)
+    /// a fresh one whose marks a first pass through the whole run found. That pass costs a playback of the run.
+    /// </summary>
+    public ReplaySession WithAllWaves()
+    {
+        if (Replay.Waves is not null || Player.Finished) return this;
+        PlayTo(Replay.FrameCount);
+        return Start(Replay, "", new HostOptions(), catalog, TextWriter.Null, Marks)!;
+    }
 
     public Replay Replay { get; }
     public World World { get; }
@@ -124,6 +142,9 @@ public sealed class ReplaySession
     /// <summary>The run's frame at which the player took over.</summary>
     public int TakenAt { get; private set; }
 
+    /// <summary>Where the run taken over was kept once it ended; null until then, or when there was nowhere to keep it.</summary>
+    public string? Kept { get; set; }
+
     /// <summary>
     /// The player takes the controls at the frame reached: the recording stops feeding the world, the services
     /// answer live again, and the run is recorded on (onto <paramref name="shelf"/>) from the replay's own start, its
@@ -134,7 +155,7 @@ public sealed class ReplaySession
         TakenOver = true;
         TakenAt = Player.Frame;
         World.Services.EndReplay();
-        return ReplayRecorder.Continue(World, Replay, Player.Frame, new RunProbe(), shelf, gameVersion);
+        return ReplayRecorder.Continue(World, Replay, Player.Frame, Marks.All, new RunProbe(), shelf, gameVersion);
     }
 
     /// <summary>Reports how the playback ended, once (a window reports when the replay ends, not when it closes); the exit code: 0, or <see cref="Drifted"/>.</summary>
@@ -150,7 +171,7 @@ public sealed class ReplaySession
         }
         if (TakenOver)
         {
-            output.WriteLine($"replay: {header.Scene} taken over at frame {TakenAt} of {Replay.FrameCount}");
+            output.WriteLine($"replay: {header.Scene} taken over at frame {TakenAt} of {Replay.FrameCount}" + (Kept is null ? "" : $"; its run is kept as {Kept}"));
             return 0;
         }
         if (Player.SkippedServiceEvents > 0)

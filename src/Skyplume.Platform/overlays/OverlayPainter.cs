@@ -42,7 +42,9 @@ public readonly struct OverlayPainter(List<DrawCommand> list, OverlayStyle style
     /// <summary>Notes a tappable area the overlay has drawn itself, so the keyboard focus can reach it too.</summary>
     public void Area(OverlayButton area) => drawn?.Add(area);
 
-    public void Text(in CanvasRect area, string text, float size, Color32 colour, bool bold = false, TextAlign align = TextAlign.Center) =>
+    /// <summary>Text centred on <paramref name="area"/>'s middle line; with <paramref name="wrap"/>, broken into lines as wide as it.</summary>
+    public void Text(in CanvasRect area, string text, float size, Color32 colour, bool bold = false, TextAlign align = TextAlign.Center,
+        bool wrap = false) =>
         list.Add(new DrawCommand
         {
             Kind = DrawKind.Text,
@@ -53,6 +55,7 @@ public readonly struct OverlayPainter(List<DrawCommand> list, OverlayStyle style
             FontSize = size,
             Align = align,
             Bold = bold,
+            Wrap = wrap,
         });
 
     /// <summary>A sprite stretched over a rectangle (nine-sliced when it has a border).</summary>

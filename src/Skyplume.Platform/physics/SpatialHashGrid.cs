@@ -5,12 +5,14 @@ namespace Skyplume.Platform;
 
 /// <summary>
 /// A uniform grid hashed into a fixed table of buckets, rebuilt each step. Insert and query
-/// touch only the cells a box covers; storage is flat arrays reused across steps. Half-unit cells hold
-/// a few bullets each: a query sees few strangers, and a boss still covers no more than a few dozen cells.
+/// touch only the cells a box covers; storage is flat arrays reused across steps. Two-unit cells: a ship,
+/// a chicken or an egg with its pickup reach spans about one and a half units, so it takes one to four cells,
+/// and a cell holds a handful of them even in a boss volley. (Half-unit cells gave each collider a dozen
+/// entries and each query a dozen cells: late endless and the boss volleys ran their contacts slower.)
 /// A query reports an item once, from the first cell the two boxes share, and only when the boxes meet,
 /// so the exact test runs on near neighbours alone.
 /// </summary>
-internal sealed class SpatialHashGrid(float cellSize = 0.5f, int bucketBits = 12) : IBroadPhase
+internal sealed class SpatialHashGrid(float cellSize = 2f, int bucketBits = 12) : IBroadPhase
 {
     private readonly float inverseCell = 1f / cellSize;
     private readonly int fullMask = (1 << bucketBits) - 1;

@@ -7,7 +7,8 @@ namespace Skyplume.Platform;
 /// number of frames since the last one written; event positions are written as the changed bits
 /// against the previous event's (exact, and small when the finger moves a little each frame).
 /// An entry: gap, flags, then its input events, service events and checksum as the flags say.
-/// The last entry is the end: the run's frame count, final score and seconds, and (from format 4) how it ended.
+/// The last entry is the end: the run's frame count, final score and seconds, (from format 4) how it ended and
+/// (from format 5) where its waves began.
 /// </summary>
 internal sealed class FrameCodec
 {
@@ -45,13 +46,22 @@ internal sealed class FrameCodec
     }
 
     /// <summary>Writes the end entry without moving on, so a recording can be copied while it goes on.</summary>
-    public void WriteEnd(BinaryWriter w, int frame, RunScore final, RunOutcome outcome)
+    public void WriteEnd(BinaryWriter w, int frame, RunScore final, RunOutcome outcome, IReadOnlyList<WaveMark> waves)
     {
         w.Write7BitEncodedInt(frame - lastFrame);
         w.Write(IsEnd);
         w.Write7BitEncodedInt64(ZigZag(final.Score));
         w.Write7BitEncodedInt64(ZigZag(final.Seconds));
         w.Write((byte)outcome);
+        w.Write7BitEncodedInt(waves.Count);
+        var (lastWave, lastStage) = (0, 0);
+        foreach (var m in waves)
+        {
+            w.Write7BitEncodedInt(m.Frame - lastWave);
+            w.Write7BitEncodedInt(m.Stage - lastStage);
+            w.Write(m.Boss);
+            (lastWave, lastStage) = (m.Frame, m.Stage);
+        }
     }
 
     /// <summary>Reads the next entry's frame and flags; the caller reads the parts the flags name.</summary>
@@ -79,6 +89,24 @@ internal sealed class FrameCodec
 
     public static RunScore ReadFinal(BinaryReader r) =>
         new((int)UnZigZag(r.Read7BitEncodedInt64()), (int)UnZigZag(r.Read7BitEncodedInt64()));
+
+    /// <summary>The waves' starts, each after the last, in stage order and within the run's <paramref name="frames"/>.</summary>
+    public static WaveMark[] ReadWaves(BinaryReader r, int frames)
+    {
+        var count = r.Read7BitEncodedInt();
+        if (count < 0 || count > frames) throw new InvalidDataException($"a count of {count} waves");
+        var waves = new WaveMark[count];
+        var (frame, stage) = (0, 0);
+        for (var i = 0; i < count; i++)
+        {
+            var (gap, step) = (r.Read7BitEncodedInt(), r.Read7BitEncodedInt());
+            if (gap < 1 || step < (i == 0 ? 0 : 1) || frame + (long)gap > frames)
+                throw new InvalidDataException($"wave {i + 1} is out of order");
+            (frame, stage) = (frame + gap, stage + step);
+            waves[i] = new WaveMark(frame, stage, r.ReadBoolean());
+        }
+        return waves;
+    }
 
     public static RunOutcome ReadOutcome(BinaryReader r) =>
         r.ReadByte() is var b && b <= (byte)RunOutcome.Left ? (RunOutcome)b : throw new InvalidDataException($"an unknown run outcome {b}");

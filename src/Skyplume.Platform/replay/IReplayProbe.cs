@@ -18,6 +18,9 @@ public interface IReplayProbe
     /// <summary>How the run stands now: won or lost once it is over, else left (what it ends as if it ends now).</summary>
     RunOutcome Outcome(World world) => RunOutcome.Unknown;
 
+    /// <summary>The stage being fought now, counted over the whole run: its number, whether it has begun, and whether it is a boss's.</summary>
+    (int Number, bool Live, bool Boss) Stage(World world) => (-1, false, false);
+
     /// <summary>The result the run has written to the saved game so far (what a verified board takes), or null for none.</summary>
     int? Result(World world) => null;
 }

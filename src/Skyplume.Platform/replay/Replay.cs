@@ -1,10 +1,12 @@
 namespace Skyplume.Platform;
 
-/// <summary>A recorded run, read whole: its header, every frame that carried events or a checksum, and how it ended.</summary>
+/// <summary>A recorded run, read whole: its header, every frame that carried events or a checksum, how it ended and where its waves began.</summary>
 public sealed class Replay
 {
-    internal Replay(ReplayHeader header, List<ReplayEntry> entries, InputEvent[] inputs, ServiceEvent[] services, int frameCount, RunScore final, RunOutcome outcome)
+    internal Replay(ReplayHeader header, List<ReplayEntry> entries, InputEvent[] inputs, ServiceEvent[] services, int frameCount, RunScore final, RunOutcome outcome,
+        WaveMark[]? waves)
     {
+        Waves = waves;
         Header = header;
         Entries = entries;
         Inputs = inputs;
@@ -15,6 +17,9 @@ public sealed class Replay
     }
 
     public ReplayHeader Header { get; }
+
+    /// <summary>Where the run's waves began, in stage order; null in replays of formats before 5, which did not keep them.</summary>
+    public IReadOnlyList<WaveMark>? Waves { get; }
 
     /// <summary>Frames the run lasted.</summary>
     public int FrameCount { get; }

@@ -11,9 +11,12 @@ namespace Skyplume.Platform;
 /// </summary>
 public static class ReplayFile
 {
-    public const byte FormatVersion = 4;
+    public const byte FormatVersion = 5;
 
-    /// <summary>Format 3 is format 4 without the run's outcome at its end; it still plays.</summary>
+    /// <summary>
+    /// Format 4 is format 5 without the waves' starts at its end, format 3 also without the run's outcome; both still
+    /// play (their waves are learnt by playing).
+    /// </summary>
     public const byte OldestVersion = 3;
     public const string Extension = ".skyreplay";
 
@@ -128,8 +131,9 @@ public static class ReplayFile
             {
                 var final = FrameCodec.ReadFinal(r);
                 var outcome = version >= 4 ? FrameCodec.ReadOutcome(r) : RunOutcome.Unknown;
+                var waves = version >= 5 ? FrameCodec.ReadWaves(r, frame) : null;
                 if (r.BaseStream.Position != body.Length) throw new InvalidDataException("stray bytes after the end");
-                return new Replay(header, entries, inputs.ToArray(), services.ToArray(), frame, final, outcome);
+                return new Replay(header, entries, inputs.ToArray(), services.ToArray(), frame, final, outcome, waves);
             }
             if ((flags & ~(FrameCodec.HasInput | FrameCodec.HasServices | FrameCodec.HasChecksum)) != 0 || flags == 0)
                 throw new InvalidDataException($"an entry with unknown flags {flags}");

@@ -37,7 +37,9 @@ public sealed record ReplayListing(string Path, bool Saved, string Scene, RunOut
         catch (ReplayFileException e)
         {
             var when = File.Exists(path) ? File.GetLastWriteTimeUtc(path) : DateTime.MinValue;
-            return new ReplayListing(path, saved, "?", RunOutcome.Unknown, 0, 0, when, "?", e.Message);
+            // The shelf names a file after its scene ("run-<time>-Level7"): the one thing left to tell a damaged one by.
+            var named = System.IO.Path.GetFileNameWithoutExtension(path).Split('-')[^1];
+            return new ReplayListing(path, saved, named.Length > 0 ? named : "?", RunOutcome.Unknown, 0, 0, when, "?", e.Message);
         }
     }
 }

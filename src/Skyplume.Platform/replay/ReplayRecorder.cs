@@ -24,6 +24,7 @@ public sealed class ReplayRecorder : IEventTap
     private readonly BinaryWriter writer;
     private readonly FrameCodec codec = new();
     private readonly List<Overlay> cover = new(2);
+    private readonly WaveMarks waves;
     private ReplayHeader? header;
     private int startFrame;
     private RunScore score;
@@ -38,6 +39,7 @@ public sealed class ReplayRecorder : IEventTap
         this.gameVersion = gameVersion;
         this.settings = settings;
         writer = new BinaryWriter(frames, Encoding.UTF8, leaveOpen: true);
+        waves = new WaveMarks(probe);
         world.Tap = this;
         world.Scenes.Building += OnSceneBuilding;
     }
@@ -51,9 +53,11 @@ public sealed class ReplayRecorder : IEventTap
 
     /// <summary>
     /// Goes on recording a world that <paramref name="replay"/> has played to its frame <paramref name="frame"/> (the player
-    /// took over there): the run keeps the replay's header and its frames so far, so its own replay plays back whole.
+    /// took over there): the run keeps the replay's header, its frames so far and the waves begun in them
+    /// (<paramref name="waves"/>, what the playback knows of the replay's), so its own replay plays back whole.
     /// </summary>
-    public static ReplayRecorder Continue(World world, Replay replay, int frame, IReplayProbe probe, ReplayShelf? shelf, string gameVersion)
+    public static ReplayRecorder Continue(World world, Replay replay, int frame, IEnumerable<WaveMark> waves, IReplayProbe probe,
+        ReplayShelf? shelf, string gameVersion)
     {
         var recorder = new ReplayRecorder(world, probe, shelf, gameVersion, replay.Header.Settings)
         {
@@ -69,6 +73,9 @@ public sealed class ReplayRecorder : IEventTap
             recorder.codec.WriteEntry(recorder.writer, e.Frame, replay.Inputs.AsSpan(e.FirstInput, e.InputCount),
                 replay.Services.AsSpan(e.FirstService, e.ServiceCount), e.Checksum);
         }
+        foreach (var m in waves)
+            if (m.Frame <= frame) recorder.waves.Add(m);
+        recorder.waves.Observe(world, frame);
         return recorder;
     }
 
@@ -134,6 +141,7 @@ public sealed class ReplayRecorder : IEventTap
         var frame = Frame;
         score = probe.Score(world);
         outcome = probe.Outcome(world);
+        waves.Observe(world, frame);
         result = probe.Result(world);
         ulong? checksum = frame % CheckpointFrames == 0 ? probe.Checksum(world) : null;
         if (cover.Count > 0 && cover.TrueForAll(static o => !o.IsOpen))
@@ -155,6 +163,7 @@ public sealed class ReplayRecorder : IEventTap
         startFrame = world.Time.FrameCount;
         score = default;
         outcome = RunOutcome.Left;
+        waves.Clear();
         result = null;
         // Overlays open now were opened on the way here; playback stands in for them while they stay up.
         cover.Clear();
@@ -169,7 +178,7 @@ public sealed class ReplayRecorder : IEventTap
     {
         writer.Flush();
         var length = frames.Length;
-        codec.WriteEnd(writer, Frame, score, outcome);
+        codec.WriteEnd(writer, Frame, score, outcome, waves.All);
         writer.Flush();
         var bytes = frames.ToArray();
         frames.SetLength(length);

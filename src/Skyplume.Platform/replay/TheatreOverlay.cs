@@ -17,6 +17,9 @@ public sealed class TheatreOverlay : Overlay
     private static readonly Color32 Dim = new(255, 246, 229, 170);
     private static readonly Color32 Refused = Color32.FromHex(0xFF8A80);
     private static readonly Color32 DarkInk = new(40, 26, 6);
+    // How a run ended, as a badge: the word says it, the fill (light green, deep coral, grey) tells it at a glance.
+    private static readonly Color32 WonFill = Color32.FromHex(0x7BE08A), LostFill = Color32.FromHex(0xE5533D);
+    private static readonly Color32 LeftFill = new(255, 255, 255, 70), LeftFillChosen = new(40, 26, 6, 70);
 
     private readonly World world;
     private readonly ReplayShelf? shelf;
@@ -35,7 +38,7 @@ public sealed class TheatreOverlay : Overlay
     private int first;
     private bool confirming;
 
-    private sealed record Row(ReplayListing Listing, string Title, string Result, string Details);
+    private sealed record Row(ReplayListing Listing, string Title, string Outcome, string Score, string Details);
 
     public TheatreOverlay(World world, ReplayShelf? shelf, IReplayProbe probe, string gameVersion, string? selectedPath = null)
     {
@@ -137,11 +140,20 @@ public sealed class TheatreOverlay : Overlay
         var chosen = index == Selected;
         painter.Fill(area, chosen ? OverlayStyle.Gold : new Color32(255, 255, 255, button.Held ? (byte)48 : (byte)24));
         var ink = chosen ? DarkInk : OverlayStyle.Ink;
-        painter.Text(new CanvasRect(area.X + 28f, area.Y + 14f, 560f, 64f), row.Title, 50f, ink, bold: true, TextAlign.Left);
-        painter.Text(new CanvasRect(area.X + 420f, area.Y + 14f, area.Width - 448f, 64f), row.Result, 50f, ink, bold: true, TextAlign.Right);
-        var refused = row.Listing.Refusal is not null;
-        painter.Text(new CanvasRect(area.X + 28f, area.Y + 86f, area.Width - 56f, 52f), row.Details, 36f,
-            chosen ? DarkInk : refused ? Refused : Dim, align: TextAlign.Left);
+        painter.Text(new CanvasRect(area.X + 28f, area.Y + 14f, 420f, 64f), row.Title, 50f, ink, bold: true, TextAlign.Left);
+        if (row.Outcome.Length > 0)
+        {
+            var badge = new CanvasRect(area.X + 440f, area.Y + 18f, 190f, 58f);
+            var outcome = row.Listing.Outcome;
+            painter.Fill(badge, outcome switch { RunOutcome.Won => WonFill, RunOutcome.Lost => LostFill, _ => chosen ? LeftFillChosen : LeftFill });
+            painter.Text(badge, row.Outcome, 38f, outcome == RunOutcome.Left && !chosen ? OverlayStyle.Ink : DarkInk, bold: true);
+        }
+        painter.Text(new CanvasRect(area.X + 640f, area.Y + 14f, area.Width - 668f, 64f), row.Score, 50f, ink, bold: true, TextAlign.Right);
+        if (row.Listing.Refusal is null)
+            painter.Text(new CanvasRect(area.X + 28f, area.Y + 86f, area.Width - 56f, 52f), row.Details, 36f, chosen ? DarkInk : Dim, align: TextAlign.Left);
+        else // the reason may take two lines
+            painter.Text(new CanvasRect(area.X + 28f, area.Y + 76f, area.Width - 56f, 68f), row.Details, 30f, chosen ? DarkInk : Refused,
+                align: TextAlign.Left, wrap: true);
     }
 
     private void DrawConfirmation(OverlayPainter painter)
@@ -153,8 +165,8 @@ public sealed class TheatreOverlay : Overlay
         if (Chosen is not null)
         {
             var row = rows[Selected];
-            painter.Text(new CanvasRect(card.X, 820f, card.Width, 70f), row.Title + "   " + row.Result, 48f, OverlayStyle.Ink, bold: true);
-            painter.Text(new CanvasRect(card.X + 40f, 900f, card.Width - 80f, 60f), row.Details, 36f, Dim);
+            painter.Text(new CanvasRect(card.X, 820f, card.Width, 70f), $"{row.Title}   {row.Outcome}   {row.Score}", 48f, OverlayStyle.Ink, bold: true);
+            painter.Text(new CanvasRect(card.X + 40f, 890f, card.Width - 80f, 110f), row.Details, 32f, Dim, wrap: true);
         }
         painter.Button(yes);
         painter.Button(no);
@@ -193,12 +205,15 @@ public sealed class TheatreOverlay : Overlay
             RunOutcome.Left => "LEFT",
             _ => "",
         };
-        var result = (outcome.Length > 0 ? outcome + "  " : "") + l.Score.ToString("N0", CultureInfo.InvariantCulture);
+        // A file too damaged to read has no score to show.
+        var score = l.Header is null ? "" : l.Score.ToString("N0", CultureInfo.InvariantCulture);
         var seconds = l.Frames / 60;
         var when = l.StartedUtc == DateTime.MinValue ? "" : l.StartedUtc.ToLocalTime().ToString("d MMM yyyy HH:mm", CultureInfo.InvariantCulture);
+        // Replays of the oldest format did not keep how the run ended.
+        var untold = outcome.Length == 0 && l.Refusal is null ? "  ·  result not kept" : "";
         var details = l.Refusal is { } why
             ? $"{when}  ·  cannot play: {why}"
-            : $"{seconds / 60}:{seconds % 60:00}  ·  {when}  ·  v{l.GameVersion}{(l.Saved ? "  ·  KEPT" : "")}";
-        return new Row(l, title, result, details);
+            : $"{seconds / 60}:{seconds % 60:00}  ·  {when}  ·  v{l.GameVersion}{(l.Saved ? "  ·  KEPT" : "")}{untold}";
+        return new Row(l, title, outcome, score, details);
     }
 }

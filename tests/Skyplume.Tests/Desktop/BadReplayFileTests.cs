@@ -24,8 +24,8 @@ public sealed class BadReplayFileTests : IDisposable
         { "cut after the format version", "truncated or damaged" },
         { "cut in half", "truncated or damaged" },
         { "the last 40 bytes cut", "truncated or damaged" },
-        { "format version 2 (an earlier build's)", "format version 2; this build plays versions 3 to 4" },
-        { "format version 9", "format version 9; this build plays versions 3 to 4" },
+        { "format version 2 (an earlier build's)", "format version 2; this build plays versions 3 to 5" },
+        { "format version 9", "format version 9; this build plays versions 3 to 5" },
         { "a byte flipped in the middle", "truncated or damaged" },
         { "garbage after a real signature", "truncated or damaged" },
     };
@@ -102,6 +102,25 @@ public sealed class BadReplayFileTests : IDisposable
         Assert.True(run.ExitCode == 2, what);
         Assert.Contains(message, run.Errors);
         Assert.Equal("", run.Output);
+    }
+
+    public static TheoryData<string, WaveMark[]> BadWaves => new()
+    {
+        { "a wave after the run's end", [new(300, 0, false), new(901, 1, false)] },
+        { "a wave before the one written ahead of it", [new(300, 0, false), new(200, 1, false)] },
+        { "two waves on one frame", [new(300, 0, false), new(300, 1, false)] },
+        { "one stage begun twice", [new(300, 2, false), new(600, 2, false)] },
+        { "a stage before the one written ahead of it", [new(300, 2, false), new(600, 1, false)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadWaves))]
+    public void Waves_no_run_could_have_are_refused(string what, WaveMark[] waves)
+    {
+        var bytes = Repack(Level1.Value, (header, start, _) => [.. header, .. Varint(start.Length), .. start, .. NoCover, .. Frames([300, 600], 900, waves)]);
+        var run = Play(bytes);
+        Assert.True(run.ExitCode == 2, what);
+        Assert.Contains("wave 2 is out of order", run.Errors);
     }
 
     [Fact]
@@ -213,14 +232,14 @@ public sealed class BadReplayFileTests : IDisposable
     private static readonly byte[] NoCover = [0, 0];
 
     /// <summary>A frames section of checksum-only entries at these frames, then the end.</summary>
-    private static byte[] Frames(int[] entries, int end)
+    private static byte[] Frames(int[] entries, int end, WaveMark[]? waves = null)
     {
         var codec = new FrameCodec();
         using var bytes = new MemoryStream();
         using (var w = new BinaryWriter(bytes, System.Text.Encoding.UTF8, leaveOpen: true))
         {
             foreach (var frame in entries) codec.WriteEntry(w, frame, [], [], 1UL);
-            codec.WriteEnd(w, end, new RunScore(0, 0), RunOutcome.Left);
+            codec.WriteEnd(w, end, new RunScore(0, 0), RunOutcome.Left, waves ?? []);
         }
         return bytes.ToArray();
     }

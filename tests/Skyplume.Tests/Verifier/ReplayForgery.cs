@@ -18,7 +18,8 @@ internal static class ReplayForgery
         {
             foreach (var e in replay.Entries)
                 codec.WriteEntry(w, e.Frame, replay.Inputs.AsSpan(e.FirstInput, e.InputCount), replay.Services.AsSpan(e.FirstService, e.ServiceCount), e.Checksum);
-            codec.WriteEnd(w, endFrame ?? replay.FrameCount, final ?? replay.Final, replay.Outcome);
+            var end = endFrame ?? replay.FrameCount;
+            codec.WriteEnd(w, end, final ?? replay.Final, replay.Outcome, [.. (replay.Waves ?? []).Where(m => m.Frame <= end)]);
         }
         using var output = new MemoryStream();
         ReplayFile.Write(output, header is null ? replay.Header : header(replay.Header), frames.ToArray());
@@ -49,7 +50,7 @@ internal static class ReplayForgery
         {
             for (var frame = ReplayRecorder.CheckpointFrames; frame < frames; frame += ReplayRecorder.CheckpointFrames)
                 codec.WriteEntry(w, frame, [], [], 1UL);
-            codec.WriteEnd(w, frames, replay.Final, replay.Outcome);
+            codec.WriteEnd(w, frames, replay.Final, replay.Outcome, []);
         }
         using var output = new MemoryStream();
         ReplayFile.Write(output, replay.Header, body.ToArray());

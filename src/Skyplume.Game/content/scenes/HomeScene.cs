@@ -9,7 +9,7 @@ namespace Skyplume.Game.Content;
 /// <summary>
 /// The home screen "Main": the sky with the title and the chickens flying in, gold at the top left,
 /// quit, vibration and settings at the top right, play and endless in the middle, the offers row
-/// below (with the replay theatre at its end), the settings sheet and the quit dialog. The offers and the leaderboard are placed here with
+/// below (with the replay theatre and the records at its end), the settings sheet and the quit dialog. The offers and the leaderboard are placed here with
 /// their names and wired by their own screens.
 /// </summary>
 internal static class HomeScene
@@ -25,7 +25,11 @@ internal static class HomeScene
         ("SpinWheelBtn", "ui.icon.wheel", "SPIN"),
         ("LeaderBoardBtn", "ui.icon.leaderboard", "RANKS"),
         ("TheatreBtn", "ui.icon.replay", "REPLAYS"),
+        ("RecordsBtn", "ui.icon.trophy", "RECORDS"),
     ];
+
+    /// <summary>The offers' spacing: six across the screen inside its side margins.</summary>
+    private const float OfferSpacing = 172f;
 
     public static void Build(World _)
     {
@@ -64,9 +68,9 @@ internal static class HomeScene
         for (var i = 0; i < Offers.Length; i++)
         {
             var (name, icon, caption) = Offers[i];
-            var x = (i - (Offers.Length - 1) / 2f) * 205f;
+            var x = (i - (Offers.Length - 1) / 2f) * OfferSpacing;
             var button = UiBuilder.ImageButton(name, offers.Transform, Middle, new Vector2(x, 30), new Vector2(150, 160), atlas.Get(icon));
-            UiBuilder.Label("Caption", button.Transform, Bottom, new Vector2(0, -50), new Vector2(200, 60), caption, 38);
+            UiBuilder.Label("Caption", button.Transform, Bottom, new Vector2(0, -50), new Vector2(OfferSpacing, 60), caption, 34);
             offerButtons[i] = button;
         }
         var wheelPanel = UiBuilder.Layer("SpinWheelObj", canvas.Transform);
@@ -106,6 +110,7 @@ internal static class HomeScene
         offerButtons[1].onClick.AddListener(main.OnClick_FreeCoins);
         offerButtons[3].onClick.AddListener(deco.ShowLB);
         offerButtons[4].onClick.AddListener(new SceneObject("TheatreEntry").AddBehaviour<TheatreEntry>().OnClick_Theatre);
+        offerButtons[5].onClick.AddListener(RecordsScreens.Build(canvas.Transform, atlas, backKeyObject).Open);
         // The wheel closes by the back key too, and its close button gives the home screen its key back.
         var wheelButtons = new List<Button>();
         wheelPanel.GetBehavioursInChildren(wheelButtons, includeInactive: true);

@@ -71,6 +71,7 @@ internal static class PersistentSingletons
 
         new SceneObject("LeaderboardController").AddBehaviour<LeaderboardController>();
         new SceneObject(RecordKeeper.ObjectName).AddBehaviour<RecordKeeper>();
+        AchievementToastLook.AddTo();
         new SceneObject("ShareScreenShot").AddBehaviour<ShareScreenShot>().AndroidUrl = settings.StoreLink;
     }
 }

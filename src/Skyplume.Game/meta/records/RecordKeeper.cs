@@ -63,7 +63,12 @@ public sealed class RecordKeeper : Behaviour
     }
 
     /// <summary>Whether the achievement is earned, written down or not yet.</summary>
-    public bool Earned(string id) => Array.FindIndex(Achievements.All, a => a.Id == id) is var i && i >= 0 && earned[i];
+    public bool Earned(string id) => IndexOf(id) is var i && i >= 0 && (earned[i] || book.Earned(id));
+
+    /// <summary>The day it was earned, when known.</summary>
+    public DateOnly? EarnedOn(string id) => IndexOf(id) is var i && i >= 0 && unwritten[i] is { } day ? day : book.EarnedOn(id);
+
+    private static int IndexOf(string id) => Array.FindIndex(Achievements.All, a => a.Id == id);
 
     private void Save()
     {

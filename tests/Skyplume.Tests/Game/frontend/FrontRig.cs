@@ -61,4 +61,43 @@ internal sealed class FrontRig
     public void Frames(int count) => World.RunFrames(count);
 
     public int Clicks => Sounds.CountOf(MixerEventKind.OneShot, "ButtonClick");
+
+    /// <summary>The button the key focus is on, while it shows.</summary>
+    public string? Focused
+    {
+        get
+        {
+            var focus = World.Service<UiDispatcher>().Focus;
+            return focus.Visible ? focus.Focused?.SceneObject.Name : null;
+        }
+    }
+
+    /// <summary>One press and release of a key, as the bindings produce it for a keyboard key or a gamepad button.</summary>
+    public void Tap(Key key)
+    {
+        World.InputKit.Add(InputEvent.Press(key));
+        World.InputKit.Add(InputEvent.Lift(key));
+        Frames(1);
+    }
+
+    /// <summary>
+    /// Moves the focus toward the named button the way a player would, one arrow at a time along the
+    /// longer way to go; when that arrow does not move the focus, along the other.
+    /// </summary>
+    public void WalkTo(string name, int maxSteps = 30)
+    {
+        var target = Button(name);
+        if (Focused is null) Tap(Key.Down);
+        for (var step = 0; step < maxSteps && Focused != name; step++)
+        {
+            var from = World.Service<UiDispatcher>().Focus.Focused!;
+            var gap = target.RectTransform.CanvasRect.Center - from.RectTransform.CanvasRect.Center;
+            var vertical = gap.Y > 0 ? Key.Down : Key.Up;
+            var horizontal = gap.X > 0 ? Key.Right : Key.Left;
+            Tap(MathF.Abs(gap.Y) >= MathF.Abs(gap.X) ? vertical : horizontal);
+            if (World.Service<UiDispatcher>().Focus.Focused == from)
+                Tap(MathF.Abs(gap.Y) >= MathF.Abs(gap.X) ? horizontal : vertical);
+        }
+        Assert.Equal(name, Focused);
+    }
 }

@@ -103,40 +103,9 @@ public sealed class KeyboardOnlyTests
         return false;
     }
 
-    private string? Focused
-    {
-        get
-        {
-            var focus = rig.World.Service<UiDispatcher>().Focus;
-            return focus.Visible ? focus.Focused?.SceneObject.Name : null;
-        }
-    }
+    private string? Focused => rig.Focused;
 
-    /// <summary>
-    /// Moves the focus toward the named button the way a player would, one arrow at a time along the
-    /// longer way to go; when that arrow does not move the focus, along the other.
-    /// </summary>
-    private void WalkTo(string name)
-    {
-        var target = rig.Button(name);
-        if (Focused is null) Tap(Key.Down);
-        for (var step = 0; step < MaxSteps && Focused != name; step++)
-        {
-            var from = rig.World.Service<UiDispatcher>().Focus.Focused!;
-            var gap = target.RectTransform.CanvasRect.Center - from.RectTransform.CanvasRect.Center;
-            var vertical = gap.Y > 0 ? Key.Down : Key.Up;
-            var horizontal = gap.X > 0 ? Key.Right : Key.Left;
-            Tap(MathF.Abs(gap.Y) >= MathF.Abs(gap.X) ? vertical : horizontal);
-            if (rig.World.Service<UiDispatcher>().Focus.Focused == from)
-                Tap(MathF.Abs(gap.Y) >= MathF.Abs(gap.X) ? horizontal : vertical);
-        }
-        Assert.Equal(name, Focused);
-    }
+    private void WalkTo(string name) => rig.WalkTo(name, MaxSteps);
 
-    private void Tap(Key key)
-    {
-        rig.World.InputKit.Add(InputEvent.Press(key));
-        rig.World.InputKit.Add(InputEvent.Lift(key));
-        rig.Frames(1);
-    }
+    private void Tap(Key key) => rig.Tap(key);
 }

@@ -71,6 +71,9 @@ public sealed class FrameCodecTests
         Assert.Equal(0, bytes.Length);
     }
 
+    // A practice run's waves: it began at stage 4 on the first frame; the boss's stage, the last, came in on the last frame.
+    private static WaveMark[] Waves(int end) => [new(1, 4, false), new(2, 5, false), new(end, 7, true)];
+
     private static (List<ReplayEntry>, InputEvent[]) RoundTrip((int Frame, InputEvent[] Inputs, ServiceEvent[] Services, ulong? Checksum)[] frames) =>
         RoundTrip(frames, out _);
 
@@ -84,7 +87,7 @@ public sealed class FrameCodecTests
         using (var w = new BinaryWriter(body, System.Text.Encoding.UTF8, leaveOpen: true))
         {
             foreach (var f in frames) codec.WriteEntry(w, f.Frame, f.Inputs, f.Services, f.Checksum);
-            codec.WriteEnd(w, frames[^1].Frame + 10, new RunScore(5, 6), RunOutcome.Lost);
+            codec.WriteEnd(w, frames[^1].Frame + 10, new RunScore(5, 6), RunOutcome.Lost, Waves(frames[^1].Frame + 10));
         }
         using var file = new MemoryStream();
         ReplayFile.Write(file, header, body.ToArray());
@@ -92,6 +95,7 @@ public sealed class FrameCodecTests
         var replay = ReplayFile.Read(file);
         Assert.Equal(frames[^1].Frame + 10, replay.FrameCount);
         Assert.Equal((new RunScore(5, 6), RunOutcome.Lost), (replay.Final, replay.Outcome));
+        Assert.Equal(Waves(frames[^1].Frame + 10), replay.Waves);
         services = replay.Services;
         return (replay.Entries, replay.Inputs);
     }

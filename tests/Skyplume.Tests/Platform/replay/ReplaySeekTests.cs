@@ -59,6 +59,45 @@ public sealed class ReplaySeekTests
         Assert.Matches(@"^replay: seek to 45\.5 s took \d+ ms\nreplay: seek to 10 s took \d+ ms\nreplay: Endless score \d+ time \d+ s \(3600 of 3600 frames\)\n$", run.Output.Replace("\r", ""));
     }
 
+    /// <summary>
+    /// The seek bar's marks and the jumps to a wave or the boss need every wave's start from the first frame: a replay
+    /// keeps them, and an older one (without them) gets the same from a first pass.
+    /// </summary>
+    [Fact]
+    public void Every_wave_start_is_known_before_playback_reaches_it_and_each_is_where_its_stage_comes_in()
+    {
+        // Level 5: three waves of chickens, then its boss; the bot wins it.
+        var recorded = ReplayLab.Read(ReplayLab.RecordBot("Level5", seed: 2).Bytes);
+        Assert.Equal(RunOutcome.Won, recorded.Outcome);
+        var waves = recorded.Waves!;
+        Assert.Equal([0, 1, 2, 3], waves.Select(w => w.Stage));
+        Assert.Equal([false, false, false, true], waves.Select(w => w.Boss));
+
+        var session = ReplayLab.Start(recorded);
+        Assert.Equal(waves, session.Marks.All);
+        Assert.Equal(waves[^1].Frame, session.Marks.Boss());
+        foreach (var wave in waves)
+        {
+            // The stage is not under way the frame before its mark, and is from the mark on.
+            session = session.Seek(wave.Frame - 1);
+            Assert.NotEqual((wave.Stage, true), Under(session));
+            session.Step();
+            Assert.Equal((wave.Stage, true), Under(session));
+        }
+
+        var older = new Replay(recorded.Header, recorded.Entries, recorded.Inputs, recorded.Services, recorded.FrameCount, recorded.Final,
+            recorded.Outcome, waves: null);
+        var firstPass = ReplayLab.Start(older).WithAllWaves();
+        Assert.Equal(0, firstPass.Player.Frame);
+        Assert.Equal(waves, firstPass.Marks.All);
+    }
+
+    private static (int, bool) Under(ReplaySession session)
+    {
+        var (stage, live, _) = new RunProbe().Stage(session.World);
+        return (stage, live);
+    }
+
     public static TheoryData<string, RunOutcome> Endings => new()
     {
         { "won", RunOutcome.Won },

@@ -34,6 +34,8 @@ public sealed class TakeOverTests
         var taken = ReplayLab.Read(recorder.Snapshot()!);
 
         Assert.Equal(original.Header.Start.Random, taken.Header.Start.Random);
+        Assert.Equal(original.Waves!.Where(w => w.Frame <= 1500), taken.Waves!.TakeWhile(w => w.Frame <= 1500));
+        Assert.Contains(original.Waves!, w => w.Frame <= 1500);
         Assert.True(taken.FrameCount > 1500);
         var playback = ReplayLab.PlayToEnd(taken);
         Assert.True(playback.Matched, $"drift at {playback.DriftFrame}, {playback.Score} of {taken.Final}");

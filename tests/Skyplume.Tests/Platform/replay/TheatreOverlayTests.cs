@@ -74,6 +74,40 @@ public sealed class TheatreOverlayTests : IDisposable
         Assert.True(listed[2].Saved);
         Assert.Contains("recorded by version 0.1.0; this is test", listed[2].Refusal);
         Assert.Contains("not a replay file", listed[3].Refusal);
+        Assert.Equal("Level2", listed[3].Scene);
+    }
+
+    [Fact]
+    public void Each_row_shows_on_screen_how_its_run_ended_newest_first()
+    {
+        Shelve();
+        var texts = Drawn(Open());
+        var (lost, won) = (texts.IndexOf("LOST"), texts.IndexOf("WON"));
+        Assert.True(lost >= 0 && won > lost, string.Join(" | ", texts));
+        Assert.Equal("LEVEL 1", texts[lost - 1]);
+        Assert.Equal("LEVEL 1", texts[won - 1]);
+        Assert.Contains("LEVEL 2", texts);
+        Assert.Contains(texts, t => t.Contains("cannot play: this is not a replay file", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_replay_of_the_oldest_format_says_it_kept_no_result()
+    {
+        Directory.CreateDirectory(folder);
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "Fixtures", "replays", "level03-lost.skyreplay"),
+            Path.Combine(folder, "run-20260101-000000-000-Level3.skyreplay"));
+        var theatre = new TheatreOverlay(world, shelf, new RunProbe(), ReplayLab.Read(File.ReadAllBytes(
+            Path.Combine(AppContext.BaseDirectory, "Fixtures", "replays", "level03-lost.skyreplay"))).Header.GameVersion);
+        var texts = Drawn(theatre);
+        Assert.DoesNotContain("LOST", texts);
+        Assert.Contains(texts, t => t.EndsWith("result not kept", StringComparison.Ordinal));
+    }
+
+    private static List<string> Drawn(TheatreOverlay theatre)
+    {
+        var list = new List<DrawCommand>();
+        theatre.Draw(new OverlayPainter(list, OverlayStyle.Plain));
+        return list.Where(static c => c.Kind == DrawKind.Text).Select(static c => c.Text.ToString()).ToList();
     }
 
     [Fact]

@@ -12,6 +12,7 @@ internal static class IconButtonPainter
         ("music.on", UiStyle.Cyan), ("music.off", UiStyle.Cyan), ("share", UiStyle.Cyan), ("leaderboard", UiStyle.Gold),
         ("gift", UiStyle.Gold), ("wheel", UiStyle.Gold), ("close", UiStyle.Red), ("back", UiStyle.Cyan),
         ("vibrate.on", UiStyle.Cyan), ("vibrate.off", UiStyle.Cyan), ("quit", UiStyle.Red), ("coins", UiStyle.Cyan),
+        ("forward", UiStyle.Cyan), ("trophy", UiStyle.Gold),
     ];
 
     public static void AddTo(ArtList art)

@@ -31,6 +31,12 @@ internal static class IconGlyphs
             case "back":
                 Mark(c, Shapes.Union(Polygon.Rounded(1.5f, m.X - 13, m.Y, m.X - 1, m.Y - 11, m.X - 1, m.Y + 11), RoundedBox.FromRect(m.X - 4, m.Y - 4, 16, 8, 2)));
                 break;
+            case "forward":
+                Mark(c, Shapes.Union(Polygon.Rounded(1.5f, m.X + 13, m.Y, m.X + 1, m.Y + 11, m.X + 1, m.Y - 11), RoundedBox.FromRect(m.X - 12, m.Y - 4, 16, 8, 2)));
+                break;
+            case "trophy":
+                Trophy(c, m);
+                break;
             case "close":
                 Mark(c, Shapes.Union(new Capsule(m.X - 9, m.Y - 9, m.X + 9, m.Y + 9, 3.2f), new Capsule(m.X + 9, m.Y - 9, m.X - 9, m.Y + 9, 3.2f)));
                 break;
@@ -77,6 +83,15 @@ internal static class IconGlyphs
     {
         c.Shadow(shape, new Vector2(0, 1.5f), 0.8f, Colour.Hex(0x0B0F26, 0.45f));
         c.FillOutlined(shape, Paint.Vertical(shape.Bounds.Top, Ink, shape.Bounds.Bottom, Colour.Hex(0xE4ECFF)), Colour.WithAlpha(Palette.Outline, 0.85f), Line);
+    }
+
+    /// <summary>A cup on a stem and a foot, a handle either side.</summary>
+    private static void Trophy(VectorCanvas c, Vector2 m)
+    {
+        var handles = Shapes.Union(new Ring<Circle>(new Circle(new Vector2(m.X - 8.5f, m.Y - 6), 4.8f), 1.6f), new Ring<Circle>(new Circle(new Vector2(m.X + 8.5f, m.Y - 6), 4.8f), 1.6f));
+        var cup = Polygon.Rounded(2.5f, m.X - 8.5f, m.Y - 13, m.X + 8.5f, m.Y - 13, m.X + 5, m.Y + 1, m.X - 5, m.Y + 1);
+        var stand = Shapes.Union(RoundedBox.FromRect(m.X - 2, m.Y, 4, 7, 1), RoundedBox.FromRect(m.X - 8, m.Y + 7, 16, 5, 1.5f));
+        Mark(c, Shapes.Union(Shapes.Union(cup, handles), stand));
     }
 
     private static void Gear(VectorCanvas c, Vector2 m)

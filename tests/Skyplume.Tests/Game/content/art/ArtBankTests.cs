@@ -37,7 +37,7 @@ public sealed class ArtBankTests(ArtBankFixture art) : IClassFixture<ArtBankFixt
         for (int f = 0; f < 3; f++) names.Add($"fx.feather.{f}");
         foreach (string icon in (string[])["pause", "play", "home", "replay", "next", "settings", "sound.on", "sound.off",
                      "music.on", "music.off", "share", "leaderboard", "gift", "wheel", "close", "back",
-                     "vibrate.on", "vibrate.off", "quit", "coins"])
+                     "vibrate.on", "vibrate.off", "quit", "coins", "forward", "trophy"])
         {
             names.Add($"ui.icon.{icon}");
         }

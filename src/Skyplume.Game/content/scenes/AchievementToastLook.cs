@@ -1,0 +1,32 @@
+using System.Numerics;
+using Skyplume.Game.Frontend;
+using Skyplume.Platform;
+using static Skyplume.Game.Content.Anchors;
+
+namespace Skyplume.Game.Content;
+
+/// <summary>
+/// The achievement toast: its own canvas over every scene's, holding a strip just under the HUD's top band
+/// (whose labels and pause button end 216 units below the top) and above the result panels'
+/// title ribbons: a trophy, "ACHIEVEMENT" and the title. Nothing on it takes a press.
+/// </summary>
+internal static class AchievementToastLook
+{
+    public const int SortingOrder = 40;
+    public const float TopGap = 222f, Height = 100f, Width = 820f;
+
+    public static void AddTo()
+    {
+        var atlas = GameArt.Atlas;
+        var canvas = UiBuilder.Canvas("AchievementToast", SortingOrder);
+        var toast = canvas.AddBehaviour<AchievementToast>();
+        var strip = UiBuilder.Picture("Strip", canvas.Transform, Anchors.Top, new Vector2(0, -TopGap), new Vector2(Width, Height), atlas.Get("ui.panel.cyan"));
+        var icon = UiBuilder.Picture("Trophy", strip.Transform, Left, new Vector2(12, 0), new Vector2(80, 85), atlas.Get("ui.icon.trophy"));
+        var caption = UiBuilder.Label("Caption", strip.Transform, TopLeft, new Vector2(106, -6), new Vector2(Width - 130, 38), "ACHIEVEMENT", 32, TextAlign.Left, UiBuilder.Gold);
+        var title = UiBuilder.Label("Title", strip.Transform, BottomLeft, new Vector2(106, 8), new Vector2(Width - 130, 54), "", 46, TextAlign.Left);
+        toast.strip = strip.SceneObject;
+        toast.title = title;
+        toast.faded = [strip, icon];
+        toast.fadedText = [caption, title];
+    }
+}
