@@ -2,8 +2,7 @@
 # The replay theatre's seek figure. The bot records a 10-minute endless run (seed 1 lives that long), then five
 # fresh processes each seek its replay four times, as a player would: to 10 %, 50 % and 100 %, then back to 5 %.
 # Prints each process's four seeks, then the median over the five of each one's worst seek. Release build.
-# Timings move with the machine's load; it also prints what does not (the frames each seek re-simulates) and what
-# moves less (the CPU time a re-simulated frame costs).
+# Timings move with the machine's load; it also prints what does not: the frames each seek re-simulates.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 dotnet build -c Release src/Skyplume.Desktop -v q -nologo >/dev/null
@@ -24,10 +23,3 @@ median=$(printf '%s\n' "${worsts[@]}" | sort -n | sed -n 3p)
 echo "seek: worst of four, median of 5 runs: ${median} ms (worsts: ${worsts[*]})"
 echo "frames re-simulated: 3600 (to 10 %), 14400 (on to 50 %), 18000 (on to 100 %), 1800 (back to 5 %, from a fresh start)"
 echo "load: $(cut -d' ' -f1-3 /proc/loadavg)"
-# CPU seconds (user and system, all threads: the runtime's background compiles too) of a whole run's playback less
-# those of a process that plays one frame, over the run's frames: it moves with the load far less than wall time.
-cpu() { /usr/bin/time -f '%U %S' -o "$work/cpu" dotnet "$bin" --headless --replay "$replay" "$@" >/dev/null 2>&1; awk '{ print $1 + $2 }' "$work/cpu"; }
-if [ -x /usr/bin/time ]; then
-    whole=$(cpu) one=$(cpu --frames 1)
-    echo "re-simulation: $(awk -v w="$whole" -v o="$one" 'BEGIN { printf "%.1f", (w - o) * 1e6 / 36000 }') us of CPU a frame ($whole s for the whole run, $one s for one frame)"
-fi

@@ -33,14 +33,15 @@ public sealed class VerifierProcess(ServerOptions options, ScoreDatabase databas
                 log.LogWarning("No verification worker found beside the server ({File}); posted runs wait until one runs (--verifier PATH)", AssemblyFile);
             return;
         }
-        var pause = TimeSpan.FromSeconds(1);
+        var pause = TimeSpan.FromSeconds(0.5);
         while (!stopping.IsCancellationRequested)
         {
             var started = Stopwatch.StartNew();
             var exit = await RunOnceAsync(worker, Path.GetDirectoryName(sqlite.Path)!, stopping);
             if (stopping.IsCancellationRequested) return;
-            log.LogWarning("The verification worker exited ({Exit}); starting it again in {Pause} s", exit, pause.TotalSeconds);
+            // A worker that ran a while starts again at once; one that keeps failing waits longer each time, up to 30 s.
             pause = started.Elapsed > TimeSpan.FromMinutes(1) ? TimeSpan.FromSeconds(1) : TimeSpan.FromSeconds(Math.Min(30, pause.TotalSeconds * 2));
+            log.LogWarning("The verification worker exited ({Exit}); starting it again in {Pause} s", exit, pause.TotalSeconds);
             await Task.Delay(pause, stopping).ContinueWith(static _ => { }, TaskScheduler.Default);
         }
     }

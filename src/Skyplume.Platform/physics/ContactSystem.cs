@@ -17,7 +17,9 @@ internal sealed class ContactSystem
 
     private readonly SlotList<Collider> colliders = new(ExpectedColliders);
     private readonly SlotList<Body> bodies = new(ExpectedColliders);
-    private readonly List<int> candidates = new(ExpectedPairs), touching = new(ExpectedPairs);
+    private readonly List<(int A, int B)> candidates = new(ExpectedPairs);
+    // Touching pairs as (told collider's slot, other's slot), high and low halves: sorted, they are the dispatch order.
+    private readonly List<long> touching = new(ExpectedPairs);
     private readonly List<(Collider A, Collider B)> entered = new(ExpectedPairs), ended = new(ExpectedPairs);
     // This step's and the last step's touching pairs by key, in the order they were found.
     private Dictionary<long, Touch> current = new(ExpectedPairs), previous = new(ExpectedPairs);
@@ -99,34 +101,32 @@ internal sealed class ContactSystem
             broadPhase.Insert(i, bounds);
         }
 
-        for (var i = 0; i < count; i++)
+        candidates.Clear();
+        broadPhase.Pairs(candidates);
+        touching.Clear();
+        foreach (var (a, b) in candidates)
         {
-            ref var a = ref slots[i];
-            if (a.Body is null) continue;
-            var bounds = a.Shape.Bounds;
-            if (!bounds.IsFinite) continue;
-            candidates.Clear();
-            broadPhase.Query(bounds, candidates);
-            touching.Clear();
-            foreach (var j in candidates)
-            {
-                ref var b = ref slots[j];
-                // A pair of two bodies is found from the first one's query; one object or body never meets itself.
-                var unseen = (b.Body is null | j > i) & a.Body != b.Body & a.Object != b.Object;
-                if (unseen && a.Shape.Overlaps(b.Shape)) touching.Add(j);
-            }
-            SortAscending(touching); // registration order, so dispatch order never depends on grid cells
-            foreach (var j in touching) Found(colliders[i], colliders[j]);
+            ref var first = ref slots[a];
+            ref var second = ref slots[b];
+            // Only pairs with a body move into each other (two without have the same, none); one object or body never meets itself.
+            if ((first.Body == second.Body) | (first.Object == second.Object)) continue;
+            if (!first.Shape.Overlaps(second.Shape)) continue;
+            // Each pair is told from its body's side (the earlier collider's when both have one), the others in registration order.
+            var (i, j) = first.Body is null ? (b, a) : second.Body is null ? (a, b) : (Math.Min(a, b), Math.Max(a, b));
+            touching.Add(((long)i << 32) | (uint)j);
         }
+        // So the dispatch order never depends on the grid's cells.
+        SortAscending(touching);
+        foreach (var pair in touching) Found(colliders[(int)(pair >> 32)], colliders[(int)pair]);
 
         // A collider that left and came back has a new id: its old pairs end silently.
         foreach (var (key, touch) in previous)
             if (!touch.Lasts && Key(touch.A.contactId, touch.B.contactId) == key) ended.Add((touch.A, touch.B));
     }
 
-    // An insertion sort: a collider touches a handful of others, and the list's own sort would have the
-    // runtime make its sort helper the first time two contacts share a step, in play.
-    private static void SortAscending(List<int> values)
+    // An insertion sort: a step has a few dozen touching pairs, and the list's own sort would have the runtime
+    // make its sort helper the first time two contacts share a step, in play.
+    private static void SortAscending(List<long> values)
     {
         for (var i = 1; i < values.Count; i++)
         {

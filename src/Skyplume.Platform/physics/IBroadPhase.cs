@@ -7,8 +7,8 @@ internal interface IBroadPhase
     void Insert(int item, in Bounds2 bounds);
 
     /// <summary>
-    /// Adds, once each, every item whose box may meet <paramref name="bounds"/>; more is allowed, as the
-    /// caller runs the exact test, but never fewer.
+    /// Adds, once each and in no promised order, every pair of inserted items whose boxes may meet; more is
+    /// allowed, as the caller runs the exact test, but never fewer.
     /// </summary>
-    void Query(in Bounds2 bounds, List<int> results);
+    void Pairs(List<(int A, int B)> results);
 }

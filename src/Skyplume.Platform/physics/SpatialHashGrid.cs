@@ -4,13 +4,13 @@ using System.Runtime.Intrinsics;
 namespace Skyplume.Platform;
 
 /// <summary>
-/// A uniform grid hashed into a fixed table of buckets, rebuilt each step. Insert and query
-/// touch only the cells a box covers; storage is flat arrays reused across steps. Two-unit cells: a ship,
+/// A uniform grid hashed into a fixed table of buckets, rebuilt each step. Insert touches only the cells a box
+/// covers, and the pairs are read cell by cell; storage is flat arrays reused across steps. Two-unit cells: a ship,
 /// a chicken or an egg with its pickup reach spans about one and a half units, so it takes one to four cells,
 /// and a cell holds a handful of them even in a boss volley. (Half-unit cells gave each collider a dozen
-/// entries and each query a dozen cells: late endless and the boss volleys ran their contacts slower.)
-/// A query reports an item once, from the first cell the two boxes share, and only when the boxes meet,
-/// so the exact test runs on near neighbours alone.
+/// entries: late endless and the boss volleys ran their contacts slower.)
+/// A pair is reported once, from the first cell the two boxes share, and only when the boxes meet, so the
+/// exact test runs on near neighbours alone.
 /// </summary>
 internal sealed class SpatialHashGrid(float cellSize = 2f, int bucketBits = 12) : IBroadPhase
 {
@@ -25,29 +25,28 @@ internal sealed class SpatialHashGrid(float cellSize = 2f, int bucketBits = 12) 
     // Entries, not items: an item spanning cell edges takes two or four.
     private const int StartEntries = 4096;
 
-    // Entries as inserted, then sorted by bucket before the first query, so a cell's neighbours are read in one run.
+    // Entries as inserted, then sorted by bucket, so a cell's entries are read in one run.
     private Entry[] inserted = new Entry[StartEntries], sorted = new Entry[StartEntries];
     private int count;
     private bool isSorted;
     private const float Hair = 1f / (1 << 20);
 
-    // Boxes wider than this many cells would cost millions of entries: they are checked by every query instead.
+    // Boxes wider than this many cells would cost millions of entries: they are checked against every item instead.
     private const int MaxCellSpan = 64;
     private readonly List<Entry> oversized = new();
 
-    // Which of its first column and first row a cell is, for an item covering several.
-    private const byte FirstColumn = 1, FirstRow = 2;
 
     private struct Entry
     {
         /// <summary>
         /// The item's box as (min x, min y, −max x, −max y), grown by a hair so that rounding never parts two
-        /// shapes that touch: it meets a query's (max x, max y, −min x, −min y) when no lane is greater.
+        /// shapes that touch: it meets another's <see cref="Reach"/> when no lane is greater.
         /// </summary>
         public Vector128<float> Box;
         public long Cell;
         public int Item;
-        public byte Firsts;
+        /// <summary>True in the item's first cell (its first column and row), where an oversized item meets it.</summary>
+        public bool First;
     }
 
     public void Clear()
@@ -71,47 +70,47 @@ internal sealed class SpatialHashGrid(float cellSize = 2f, int bucketBits = 12) 
             for (var x = x0; x <= x1; x++)
             {
                 if (count == inserted.Length) Array.Resize(ref inserted, count * 2);
-                var firsts = (x == x0 ? FirstColumn : 0) | (y == y0 ? FirstRow : 0);
-                inserted[count++] = new Entry { Box = box, Cell = CellKey(x, y), Item = item, Firsts = (byte)firsts };
+                inserted[count++] = new Entry { Box = box, Cell = CellKey(x, y), Item = item, First = x == x0 && y == y0 };
             }
     }
 
-    public void Query(in Bounds2 bounds, List<int> results)
+    public void Pairs(List<(int A, int B)> results)
     {
         if (!isSorted) SortByBucket();
-        var grown = Grown(bounds);
-        var box = Vector128.Create(grown.Max.X, grown.Max.Y, -grown.Min.X, -grown.Min.Y);
-        if (!CellRange(grown, out var x0, out var y0, out var x1, out var y1))
+        // Two items meet in every cell both cover; the pair is reported from the first of those alone.
+        for (var b = 0; b <= mask; b++)
+            for (int e = bucketStart[b], end = bucketStart[b + 1]; e < end; e++)
+            {
+                ref var p = ref sorted[e];
+                var reach = Reach(p.Box);
+                for (var f = e + 1; f < end; f++)
+                {
+                    ref var q = ref sorted[f];
+                    // Plain '&': one branch per entry, not one per test.
+                    if ((q.Cell == p.Cell) & Vector128.LessThanOrEqualAll(q.Box, reach) && FirstShared(p.Box, q.Box) == p.Cell)
+                        results.Add((p.Item, q.Item));
+                }
+            }
+        // An item too wide to list meets every other item once, at that one's first cell, and every other such item.
+        for (var o = 0; o < oversized.Count; o++)
         {
-            // A query this wide meets every item, each at its first cell.
+            var reach = Reach(oversized[o].Box);
             for (var e = 0; e < count; e++)
             {
-                ref var entry = ref sorted[e];
-                if (entry.Firsts == (FirstColumn | FirstRow) && Vector128.LessThanOrEqualAll(entry.Box, box)) results.Add(entry.Item);
+                ref var q = ref sorted[e];
+                if (q.First && Vector128.LessThanOrEqualAll(q.Box, reach)) results.Add((oversized[o].Item, q.Item));
             }
+            for (var other = o + 1; other < oversized.Count; other++)
+                if (Vector128.LessThanOrEqualAll(oversized[other].Box, reach)) results.Add((oversized[o].Item, oversized[other].Item));
         }
-        else
-        {
-            for (var y = y0; y <= y1; y++)
-                for (var x = x0; x <= x1; x++)
-                {
-                    // The first cell both cover is where the item's own range or the query's begins: past the
-                    // query's first column or row, only an item's first column or row reports it.
-                    var needed = (x == x0 ? 0 : FirstColumn) | (y == y0 ? 0 : FirstRow);
-                    var cell = CellKey(x, y);
-                    var h = Hash(x, y);
-                    for (int e = bucketStart[h], end = bucketStart[h + 1]; e < end; e++)
-                    {
-                        ref var entry = ref sorted[e];
-                        // Plain '&': one branch per entry, not one per test.
-                        if ((entry.Cell == cell) & ((entry.Firsts & needed) == needed) & Vector128.LessThanOrEqualAll(entry.Box, box))
-                            results.Add(entry.Item);
-                    }
-                }
-        }
-        foreach (var entry in oversized)
-            if (Vector128.LessThanOrEqualAll(entry.Box, box)) results.Add(entry.Item);
     }
+
+    /// <summary>A stored box (min x, min y, −max x, −max y) as the box that meets it: (max x, max y, −min x, −min y).</summary>
+    private static Vector128<float> Reach(Vector128<float> box) => -Vector128.Shuffle(box, Vector128.Create(2, 3, 0, 1));
+
+    /// <summary>The first cell two meeting boxes share: the later of their first columns, the later of their first rows.</summary>
+    private long FirstShared(Vector128<float> a, Vector128<float> b) =>
+        CellKey(Math.Max(Cell(a.GetElement(0)), Cell(b.GetElement(0))), Math.Max(Cell(a.GetElement(1)), Cell(b.GetElement(1))));
 
     /// <summary>A counting sort: stable, so each bucket keeps the order of insertion.</summary>
     private void SortByBucket()

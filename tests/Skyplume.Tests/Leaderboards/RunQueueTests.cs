@@ -108,7 +108,8 @@ public sealed class RunQueueTests
         {
             await using var connection = await queue.Database.OpenAsync();
             var mine = new List<long>();
-            while (await queue.Runs.ClaimAsync(connection, TimeSpan.FromMinutes(1), default) is { } run) mine.Add(run.Id);
+            // Bounded, so a claim that hands out taken runs fails the test instead of claiming for ever.
+            for (var n = 0; n <= runs && await queue.Runs.ClaimAsync(connection, TimeSpan.FromMinutes(1), default) is { } run; n++) mine.Add(run.Id);
             return mine;
         }));
 

@@ -36,6 +36,41 @@ public sealed class VerifiedBoardTests
         Assert.Contains("skyplume_runs_waiting 0", metrics);
     }
 
+    [Fact]
+    public async Task On_SQLite_a_worker_that_dies_is_started_again_by_the_server()
+    {
+        await using var server = await ServerHost.StartAsync(TestStores.Sqlite, "--verifier", WorkerProcess.Assembly);
+        await server.SignInAsync(ServerHost.Key(1), "Ace");
+        var run = await PostAsync(server, ServerHost.Key(1), ReplayForgery.Fixture("level01-won.skyreplay"));
+        // The server's worker is the process given this server's data folder.
+        var folder = server.StoreArgs[1];
+        var until = DateTime.UtcNow + Patience;
+        System.Diagnostics.Process? worker = null;
+        while (worker is null && DateTime.UtcNow < until)
+        {
+            worker = System.Diagnostics.Process.GetProcessesByName("dotnet").FirstOrDefault(p => CommandLine(p.Id).Contains(folder));
+            await Task.Delay(20);
+        }
+        Assert.NotNull(worker);
+        worker.Kill();
+        await worker.WaitForExitAsync();
+        Assert.Equal(RunStates.Pending, (await server.Client.GetFromJsonAsync($"/runs/{run}", LeaderboardJson.Default.RunStatus))!.Status);
+
+        Assert.Equal(RunStates.Verified, (await DecidedAsync(server, run)).Status);
+    }
+
+    private static string CommandLine(int pid)
+    {
+        try
+        {
+            return File.ReadAllText($"/proc/{pid}/cmdline").Replace('\0', ' ');
+        }
+        catch (IOException)
+        {
+            return "";
+        }
+    }
+
     [SkippableFact]
     public async Task A_worker_killed_in_the_middle_of_a_check_loses_no_run()
     {
