@@ -38,6 +38,7 @@ if [ "$filesystem" = tmpfs ] || [ "$filesystem" = ramfs ]; then
   exit 1
 fi
 command -v wrk >/dev/null || { echo "bench-scale: wrk is not installed (apt-get install wrk)" >&2; exit 1; }
+[ -x /usr/bin/time ] || { echo "bench-scale: /usr/bin/time is not installed (apt-get install time)" >&2; exit 1; }
 
 load() { cut -d' ' -f1-3 /proc/loadavg; }
 started=$(date +%s)
@@ -88,7 +89,7 @@ per_request() { awk -v t="$1" -v n="$2" -v k="$ticks" 'BEGIN { printf "%.1f", (n
 
 tool() { DOTNET_gcServer=0 dotnet "$tool_dll" --url "$all_urls" --players "$players" --connections "$connections" "$@"; }
 tool --sign-in-only >/dev/null
-tool --seconds 4 --requests 100000000 >/dev/null   # warms the servers' code and fills the board's top
+tool --seconds 10 --requests 100000000 >/dev/null   # the runtime optimises the servers' code meanwhile; fills the top
 
 # One phase of the load tool: prints its "in all" line with the load average and the CPU per request.
 tool_phase() {

@@ -26,7 +26,7 @@ public static class Program
 
         var options = parsed.Options;
         if (options.Records) return RecordsReport.Run(options.DataDir ?? env.DefaultDataFolder, output, errors);
-        if (options.WinRates is { } request) return WinRateRunner.Run(request, options.Reaction, output, errors);
+        if (options.WinRates is { } request) return WinRateRunner.Run(request, options.Reaction, options.Frames, output, errors);
         var catalog = HostScenes.Catalog();
         if (options.Scene is { } scene && catalog.Find(scene) is null)
             return UsageError($"unknown scene '{scene}'", errors);

@@ -13,7 +13,8 @@ public static class WinRateRunner
     /// <summary>Six minutes of game time; a level not over by then counts as unfinished.</summary>
     public const int TimeCapFrames = 6 * 60 * 60;
 
-    public static int Run(WinRateRequest request, float reaction, TextWriter output, TextWriter report)
+    /// <param name="frames">A shorter cap than <see cref="TimeCapFrames"/>: only how runs begin is measured, for less time.</param>
+    public static int Run(WinRateRequest request, float reaction, int? frames, TextWriter output, TextWriter report)
     {
         var jobs = new List<(int Level, int Seed)>();
         for (var level = request.FirstLevel; level <= request.LastLevel; level++)
@@ -24,7 +25,9 @@ public static class WinRateRunner
         report.WriteLine($"skyplume: {jobs.Count} bot runs, {workers} at a time");
         var clock = Stopwatch.StartNew();
         // Batches small enough that the cores finish together, large enough that each child's start is shared.
-        var batch = Math.Max(1, jobs.Count / (workers * BatchesPerCore));
+        // Capped runs all last about as long, so one batch a core finishes together and starts the fewest children.
+        var batches = workers * (frames is null ? BatchesPerCore : 1);
+        var batch = Math.Max(1, (jobs.Count + batches - 1) / batches);
         var next = -1;
         var threads = new Thread[workers];
         for (var w = 0; w < workers; w++)
@@ -32,7 +35,7 @@ public static class WinRateRunner
             threads[w] = new Thread(() =>
             {
                 for (var b = Interlocked.Increment(ref next); b * batch < jobs.Count; b = Interlocked.Increment(ref next))
-                    RunBatch(jobs, b * batch, Math.Min(jobs.Count, (b + 1) * batch), reaction, folder, results, report);
+                    RunBatch(jobs, b * batch, Math.Min(jobs.Count, (b + 1) * batch), reaction, frames, folder, results, report);
             });
             threads[w].Start();
         }
@@ -46,13 +49,14 @@ public static class WinRateRunner
 
     private const int BatchesPerCore = 3;
 
-    private static void RunBatch(List<(int Level, int Seed)> jobs, int from, int to, float reaction, string folder, AutoplayResult?[] results, TextWriter report)
+    private static void RunBatch(List<(int Level, int Seed)> jobs, int from, int to, float reaction, int? frames, string folder, AutoplayResult?[] results, TextWriter report)
     {
         var share = jobs.GetRange(from, to - from);
+        string[] cap = frames is { } n ? ["--frames", n.ToString(System.Globalization.CultureInfo.InvariantCulture)] : [];
         using var process = Process.Start(SelfProcess.Start(
         [
             "--winrate-runs", WinRateWorker.FormatRuns(share), "--data-dir", folder,
-            "--reaction", reaction.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--reaction", reaction.ToString(System.Globalization.CultureInfo.InvariantCulture), .. cap,
         ]))!;
         var errors = process.StandardError.ReadToEndAsync();
         var said = new Dictionary<(int, int), string>();

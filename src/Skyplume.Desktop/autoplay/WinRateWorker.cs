@@ -19,7 +19,7 @@ internal static class WinRateWorker
         var root = options.DataDir ?? Path.Combine(Path.GetTempPath(), $"skyplume-winrate-{Environment.ProcessId}");
         foreach (var (level, seed) in runs)
         {
-            var run = options with { Scene = $"Level{level}", Seed = (ulong)seed, Frames = WinRateRunner.TimeCapFrames, Autoplay = true, Headless = true };
+            var run = options with { Scene = $"Level{level}", Seed = (ulong)seed, Frames = options.Frames ?? WinRateRunner.TimeCapFrames, Autoplay = true, Headless = true };
             var dataFolder = DataFolder.Prepare(Path.Combine(root, $"{level}-{seed}"), report);
             var world = WorldSetup.Create(run, dataFolder, catalog);
             var head = string.Create(CultureInfo.InvariantCulture, $"{Prefix}{level} {seed} ");

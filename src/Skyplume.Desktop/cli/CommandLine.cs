@@ -65,7 +65,7 @@ public static class CommandLine
             static (o, v) => o with { Replay = NonEmpty("--replay", v) }),
         new("--seek", "SECONDS", "with --replay --headless: first play to that moment of the run (seconds from its start, decimals allowed) and print how long it took; may be given again",
             static (o, v) => o with { Seeks = [.. o.Seeks, ParseMoment(v)] }),
-        new("--winrates", "LEVELS SEEDS", "the bot plays each level (e.g. 1-23) with seeds 1..SEEDS headless; prints its win rates",
+        new("--winrates", "LEVELS SEEDS", "the bot plays each level (e.g. 1-23) with seeds 1..SEEDS headless, each run at most 6 minutes or --frames; prints its win rates",
             static (o, v) => o with { WinRates = ParseWinRates(v) }, Values: 2),
         new("--winrate-runs", "RUNS", "(the --winrates children) play LEVEL:SEED pairs, e.g. 3:1,3:2, one after another headless; one result line each",
             static (o, v) => o with { WinRateRuns = WinRateWorker.ParseRuns(v) ?? throw new UsageException($"--winrate-runs expects LEVEL:SEED pairs joined by commas, not '{v}'") }),
@@ -183,8 +183,8 @@ public static class CommandLine
             throw new UsageException($"--bench plays levels and Endless, not '{scene}'");
         if (o.BenchWindow is not null && (o.Headless || o.Bench || o.Scene is not null || o.Screenshot is not null || o.Replay is not null || o.WinRates is not null || o.BenchDraw is not null))
             throw new UsageException("--bench-window plays its scene in a window with the bot; drop --headless, --bench, --scene, --screenshot, --replay, --winrates and --bench-draw");
-        if (o.WinRates is not null && (o.Scene is not null || o.Seed is not null || o.Frames is not null || o.Screenshot is not null))
-            throw new UsageException("--winrates picks its own levels, seeds and length; drop --scene, --seed, --frames and --screenshot");
+        if (o.WinRates is not null && (o.Scene is not null || o.Seed is not null || o.Screenshot is not null))
+            throw new UsageException("--winrates picks its own levels and seeds; drop --scene, --seed and --screenshot");
         if (o.FlashCheck is not null && (o.Headless || o.Bench || o.Scene is not null || o.Screenshot is not null || o.Replay is not null || o.WinRates is not null || o.BenchDraw is not null || o.BenchWindow is not null))
             throw new UsageException("--flash-check plays its scene in a window with the bot; drop --headless, --bench, --scene, --screenshot, --replay, --winrates, --bench-draw and --bench-window");
         if (o.RecordMix is not null && (o.Bench || o.BenchDraw is not null || o.BenchWindow is not null || o.WinRates is not null || o.WinRateRuns is not null))

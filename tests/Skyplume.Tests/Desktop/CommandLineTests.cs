@@ -24,6 +24,7 @@ public sealed class CommandLineTests
         { "--winrates 1-23 5", new HostOptions { WinRates = new WinRateRequest(1, 23, 5) } },
         { "--winrates 7 1", new HostOptions { WinRates = new WinRateRequest(7, 7, 1) } },
         { "--winrates=3-4 2", new HostOptions { WinRates = new WinRateRequest(3, 4, 2) } },
+        { "--winrates 1-23 5 --frames 1500", new HostOptions { WinRates = new WinRateRequest(1, 23, 5), Frames = 1500 } },
         { "--ads none", new HostOptions { Ads = AdMode.None } },
         { "--ads=fail --headless", new HostOptions { Ads = AdMode.Fail, Headless = true } },
         { "--ads offline", new HostOptions { Ads = AdMode.Offline } },

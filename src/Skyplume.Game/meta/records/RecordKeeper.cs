@@ -40,6 +40,8 @@ public sealed class RecordKeeper : Behaviour
         if (!PersistentSingleton.Claim(ref THIS, this)) return;
         book = World.DataFolder is { } folder ? RecordBook.Open(folder, World.Notices.Write) : RecordBook.InMemory();
         state.Refresh(book);
+        // The local clock's first reading loads the time zone; done here, an unlock in play allocates nothing.
+        _ = World.Clock.LocalNow;
         for (var i = 0; i < earned.Length; i++) earned[i] = book.Earned(Achievements.All[i].Id);
         PlayEvents.Of(World).Sink = take = Take;
     }
