@@ -73,6 +73,9 @@ while [ "$kills" -lt "$kills_wanted" ]; do
     last=$(tail -n 1 "$work/worker-$w.log" 2>/dev/null || true)
     # The worker says so as it starts a check, which then takes tens of milliseconds (a level) to a second (endless).
     [[ $last == *"checking run"* ]] || continue
+    # A run killed ten times is refused as one that kills its workers; stay below that, or the verdict would differ.
+    try=$(sed -n 's/.*(try \([0-9]*\)).*/\1/p' <<<"$last")
+    [ "${try:-1}" -lt 5 ] || continue
     # At once, or a little later into the check when it is still going on.
     if [ $(( RANDOM % 2 )) -eq 1 ]; then
       sleep "0.0$(( RANDOM % 4 + 1 ))"
@@ -117,8 +120,7 @@ board=$(curl -sf "$url/boards/best-score")
 for p in "${!best[@]}"; do
   grep -q "\"displayName\":\"Pilot$p\",\"value\":${best[$p]}}" <<<"$board" || { differ=$(( differ + 1 )); echo "Pilot$p's best ${best[$p]} is not on the board: $board"; }
 done
-retried=$(cat "$work"/worker-*.log "$work"/worker-*.all 2>/dev/null | grep -c '(try [2-9]' || true)
-echo "runs posted: $(wc -l <"$work/posted"), workers killed mid-check: $kills, checks taken again after a kill: $retried"
+echo "runs posted: $(wc -l <"$work/posted"), workers killed mid-check: $kills"
 echo "decided: $verified verified, $rejected rejected, $lost not decided; verdicts unlike an undisturbed check: $differ"
 echo "from the first worker to an empty queue: $(echo "$drained - $started" | bc) s"
 [ "$lost" -eq 0 ] && [ "$differ" -eq 0 ]

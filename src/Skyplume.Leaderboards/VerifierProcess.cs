@@ -33,6 +33,11 @@ public sealed class VerifierProcess(ServerOptions options, ScoreDatabase databas
                 log.LogWarning("No verification worker found beside the server ({File}); posted runs wait until one runs (--verifier PATH)", AssemblyFile);
             return;
         }
+        if (!File.Exists(worker))
+        {
+            log.LogError("No verification worker at {Worker}; posted runs wait until one runs", worker);
+            return;
+        }
         var pause = TimeSpan.FromSeconds(0.5);
         while (!stopping.IsCancellationRequested)
         {

@@ -35,8 +35,10 @@ public sealed class VerificationWorker(ScoreDatabase database, RunCheck check, W
             catch (OperationCanceledException) when (stop.IsCancellationRequested)
             {
             }
-            catch (DbException failure)
+            catch (Exception failure) when (failure is not OperationCanceledException)
             {
+                // The check itself never throws here (its faults are the run's verdict): this is the database or the
+                // network, so the connection goes, and whatever was claimed is taken again once its claim expires.
                 log.WriteLine($"verifier: the database failed ({failure.Message}); trying again");
                 await DropConnectionAsync();
                 await Task.Delay(LostDatabasePause, CancellationToken.None);

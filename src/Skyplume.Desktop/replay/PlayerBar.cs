@@ -54,8 +54,13 @@ internal sealed class PlayerBar(FontSet fonts)
         return (PlayerAction.None, null);
     }
 
-    /// <summary>True when a press at canvas point <paramref name="at"/> belongs to the bar rather than the picture.</summary>
-    public static bool Covers(Vector2 at) => at.Y >= Top;
+    /// <summary>The bar stepped aside: a thin line of progress along the picture's bottom edge.</summary>
+    public void DrawProgress(Letterbox box, float position)
+    {
+        var line = new CanvasRect(0f, Camera.CanvasHeight - 10f, Camera.CanvasWidth, 10f);
+        Fill(box, line, new Color(255, 255, 255, 40));
+        Fill(box, line with { Width = line.Width * position }, Cyan);
+    }
 
     public void Draw(Letterbox box, in PlayerView view)
     {

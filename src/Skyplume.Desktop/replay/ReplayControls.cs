@@ -12,6 +12,8 @@ namespace Skyplume.Desktop;
 /// Keys: Space pause, 1 2 4 speed, - and = slower and faster, . one frame, Left and Right five seconds,
 /// Page Up and Page Down a wave, B the boss, T take over, Escape or Backspace back (from the command line: close).
 /// Gamepad: A pause, X one frame, bumpers speed, d-pad left and right five seconds, up and down a wave, Y take over, B back.
+/// After a few quiet seconds of play the bar steps aside for a thin line of progress, so the ship under it shows;
+/// a mouse move, a click (which does nothing else) or any of the keys brings it back.
 /// </summary>
 internal sealed class ReplayControls(FontSet fonts, ReplaySession session, bool canLeave) : IHostObserver
 {
@@ -19,6 +21,7 @@ internal sealed class ReplayControls(FontSet fonts, ReplaySession session, bool 
     private static readonly string[] SpeedNames = ["0.25×", "0.5×", "1×", "2×", "4×", "8×"];
     private const int NormalSpeed = 2;
     private const int Pad = 0;
+    private const float HideAfterSeconds = 3f;
 
     private readonly PlayerBar bar = new(fonts);
     private readonly List<(float, bool)> marks = new(64);
@@ -27,6 +30,8 @@ internal sealed class ReplayControls(FontSet fonts, ReplaySession session, bool 
     private double owed;
     private string time = "", state = "";
     private int shownSecond = -1;
+    private float quiet;
+    private bool swallowRelease;
     private Letterbox box = Letterbox.Fit(Window.BaseWidth, Window.BaseHeight);
 
     public ReplaySession Session { get; private set; } = session;
@@ -75,6 +80,11 @@ internal sealed class ReplayControls(FontSet fonts, ReplaySession session, bool 
         }
         state = player.DriftFrame is { } drift ? string.Create(CultureInfo.InvariantCulture, $"DRIFTED AT FRAME {drift}")
             : player.Finished ? "ENDED" : paused ? "PAUSED" : SpeedNames[speed];
+        if (BarHidden)
+        {
+            bar.DrawProgress(box, (float)player.Frame / length);
+            return;
+        }
         marks.Clear();
         foreach (var m in Session.Marks.All) marks.Add(((float)m.Frame / length, m.Boss));
         bar.Draw(box, new PlayerView((float)player.Frame / length, marks, time, state, player.DriftFrame is not null, paused, SpeedNames[speed],
@@ -86,11 +96,30 @@ internal sealed class ReplayControls(FontSet fonts, ReplaySession session, bool 
 
     private bool CanTakeOver => !Session.Player.Finished && !Session.TakenOver;
 
+    /// <summary>The bar is out of the way: play has gone on untouched for a while (never while paused, ended or drifted).</summary>
+    private bool BarHidden => quiet >= HideAfterSeconds && !paused && !Session.Player.Finished;
+
     private (PlayerAction, float?) Read()
     {
+        var pressed = Pressed();
+        var mouseMoved = Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero;
+        var clicking = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        if (BarHidden && clicking)
+        {
+            // The click that brings the bar back is not a click on it.
+            swallowRelease = true;
+            quiet = 0f;
+            return (PlayerAction.None, null);
+        }
+        quiet = mouseMoved || clicking || pressed != PlayerAction.None || bar.Dragged is not null ? 0f : quiet + Raylib.GetFrameTime();
+        if (swallowRelease)
+        {
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left) || !Raylib.IsMouseButtonDown(MouseButton.Left)) swallowRelease = false;
+            return (pressed, null);
+        }
         var (clicked, seek) = bar.Read(box);
         if (clicked != PlayerAction.None || seek is not null) return (clicked, seek);
-        return (Pressed(), null);
+        return (pressed, null);
     }
 
     private static PlayerAction Pressed()

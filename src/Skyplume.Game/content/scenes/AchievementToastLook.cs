@@ -13,7 +13,7 @@ namespace Skyplume.Game.Content;
 internal static class AchievementToastLook
 {
     public const int SortingOrder = 40;
-    public const float TopGap = 222f, Height = 100f, Width = 820f;
+    public const float TopGap = 220f, Height = 88f, Width = 820f;
 
     public static void AddTo()
     {
@@ -21,9 +21,9 @@ internal static class AchievementToastLook
         var canvas = UiBuilder.Canvas("AchievementToast", SortingOrder);
         var toast = canvas.AddBehaviour<AchievementToast>();
         var strip = UiBuilder.Picture("Strip", canvas.Transform, Anchors.Top, new Vector2(0, -TopGap), new Vector2(Width, Height), atlas.Get("ui.panel.cyan"));
-        var icon = UiBuilder.Picture("Trophy", strip.Transform, Left, new Vector2(12, 0), new Vector2(80, 85), atlas.Get("ui.icon.trophy"));
-        var caption = UiBuilder.Label("Caption", strip.Transform, TopLeft, new Vector2(106, -6), new Vector2(Width - 130, 38), "ACHIEVEMENT", 32, TextAlign.Left, UiBuilder.Gold);
-        var title = UiBuilder.Label("Title", strip.Transform, BottomLeft, new Vector2(106, 8), new Vector2(Width - 130, 54), "", 46, TextAlign.Left);
+        var icon = UiBuilder.Picture("Trophy", strip.Transform, Left, new Vector2(12, 0), new Vector2(74, 79), atlas.Get("ui.icon.trophy"));
+        var caption = UiBuilder.Label("Caption", strip.Transform, TopLeft, new Vector2(100, -8), new Vector2(Width - 124, 34), "ACHIEVEMENT", 28, TextAlign.Left, UiBuilder.Gold);
+        var title = UiBuilder.Label("Title", strip.Transform, BottomLeft, new Vector2(100, 4), new Vector2(Width - 124, 50), "", 44, TextAlign.Left);
         toast.strip = strip.SceneObject;
         toast.title = title;
         toast.faded = [strip, icon];

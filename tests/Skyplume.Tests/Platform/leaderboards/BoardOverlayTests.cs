@@ -77,6 +77,22 @@ public sealed class BoardOverlayTests
         Assert.Single(Paint(inList), t => t == "Me");
     }
 
+    [Fact]
+    public void A_run_waiting_for_its_check_shows_under_the_rows_inside_the_card_with_what_it_waits_for()
+    {
+        var board = new BoardDefinition("best-score", "Best score");
+        BoardRow[] rows = [new(1, "Rival", 27_860, Own: false), new(2, "Ace", 6_560, Own: true)];
+        var settled = new BoardOverlay([new BoardView(board, rows, rows[1])], "Shared boards");
+        var waiting = new BoardOverlay([new BoardView(board, rows, rows[1], Pending: new BoardRow(0, "Ace", 31_000, Own: true))], "Shared boards");
+
+        var painted = Paint(waiting);
+        Assert.Contains("31,000", painted);
+        Assert.Contains(BoardOverlay.PendingCaption, painted);
+        Assert.DoesNotContain(BoardOverlay.PendingCaption, Paint(settled));
+        Assert.True(waiting.Card.Height > settled.Card.Height, "the card does not make room for the waiting run");
+        Assert.True(waiting.CloseButton.Area.Bottom < waiting.Card.Bottom);
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(2, true)]
