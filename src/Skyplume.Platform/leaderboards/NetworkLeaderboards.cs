@@ -97,7 +97,7 @@ public sealed class NetworkLeaderboards : ILeaderboardService
         Send(async () =>
         {
             // The player's runs first, so the boards read after them show what the server has decided meanwhile.
-            await SendRunsAsync();
+            await TrySendRunsAsync();
             var views = WithPending(await ReadBoardsAsync(me));
             var refused = new List<(long Value, string Reason)>();
             while (refusals.TryDequeue(out var refusal)) refused.Add(refusal);
@@ -131,17 +131,20 @@ public sealed class NetworkLeaderboards : ILeaderboardService
     private void SendRunsInBackground()
     {
         if (outbox is null || !Online) return;
-        _ = Task.Run(async () =>
+        _ = Task.Run(TrySendRunsAsync);
+    }
+
+    private async Task TrySendRunsAsync()
+    {
+        try
         {
-            try
-            {
-                await SendRunsAsync();
-            }
-            catch (Exception)
-            {
-                // Unreachable or refusing for now: everything is still in the outbox for the next try.
-            }
-        });
+            await SendRunsAsync();
+        }
+        catch (Exception)
+        {
+            // Unreachable or refusing for now (a limit, a restart): everything is still in the outbox for the next try,
+            // and the boards are read all the same.
+        }
     }
 
     /// <summary>
