@@ -64,9 +64,9 @@ public static class Program
         // Art and sound are made while the window opens and the fonts load; the first scene waits only for what it
         // shows (the loading screen: its sprites and the sound), the rest is painted behind it.
         GameContent.StartPreparing();
-        var world = WorldSetup.CreateEmpty(options, dataFolder, catalog);
-        using var host = new GameHost(world, options, env, errors, mix: mix, theatre: new Theatre(options, dataFolder, catalog));
-        WorldSetup.EnterFirstScene(world, catalog, options);
+        var start = WorldSetup.Start(options, dataFolder, catalog);
+        using var host = new GameHost(start, options, env, errors, mix: mix, theatre: new Theatre(options, dataFolder, catalog));
+        WorldSetup.EnterFirstScene(start.Ready(), catalog, options);
         return host.Run();
     }
 

@@ -39,7 +39,12 @@ internal static class PlayBench
         if (options.Scene is null && !options.Headless)
         {
             if (!env.HasDisplay) report.WriteLine("skyplume: no display, so no start-up figure (run the bench under a desktop session or xvfb-run)");
-            else if (StartupBench.FirstFrameMs(report) is { } ms) output.WriteLine(BenchLine.Format("startup", "first-frame-ms", ms));
+            else
+            {
+                if (StartupBench.FirstFrameMs(SelfProcess.Start, report) is { } ms) output.WriteLine(BenchLine.Format("startup", "first-frame-ms", ms));
+                if (PublishedBuild.Find() is { } published && StartupBench.FirstFrameMs(a => SelfProcess.Of(published, a), report) is { } pms)
+                    output.WriteLine(BenchLine.Format("startup-published", "first-frame-ms", pms));
+            }
             MemoryBench.Run(env.HasDisplay, output, report);
         }
         return 0;

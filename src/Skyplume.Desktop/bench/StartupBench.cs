@@ -11,7 +11,8 @@ internal static class StartupBench
     public const int Launches = 5;
 
     /// <summary>The median milliseconds from launch to the first frame, or null with the reason reported.</summary>
-    public static double? FirstFrameMs(TextWriter report)
+    /// <param name="launch">How to start the game with the given arguments: this build, or another.</param>
+    public static double? FirstFrameMs(Func<IEnumerable<string>, ProcessStartInfo> launch, TextWriter report)
     {
         var times = new List<double>(Launches);
         var root = Path.Combine(Path.GetTempPath(), $"skyplume-bench-{Environment.ProcessId}");
@@ -19,7 +20,7 @@ internal static class StartupBench
         {
             for (var i = 0; i < Launches; i++)
             {
-                if (Launch(Path.Combine(root, $"{i}"), report) is not { } ms) return null;
+                if (Launch(launch, Path.Combine(root, $"{i}"), report) is not { } ms) return null;
                 times.Add(ms);
             }
         }
@@ -31,9 +32,9 @@ internal static class StartupBench
         return times[times.Count / 2];
     }
 
-    private static double? Launch(string dataFolder, TextWriter report)
+    private static double? Launch(Func<IEnumerable<string>, ProcessStartInfo> launch, string dataFolder, TextWriter report)
     {
-        using var process = Process.Start(SelfProcess.Start(["--frames", "2", "--data-dir", dataFolder]))!;
+        using var process = Process.Start(launch(["--frames", "2", "--data-dir", dataFolder]))!;
         var output = process.StandardOutput.ReadToEndAsync();
         double? ms = null;
         var lines = new List<string>();

@@ -62,7 +62,7 @@ internal sealed class GameHost : IDisposable
     /// run of the game; none for --replay or a bench). A run taken over from <paramref name="replay"/> is kept in
     /// <paramref name="takeOverFolder"/>'s replays.
     /// </summary>
-    public GameHost(World world, HostOptions options, HostEnvironment env, TextWriter report, ReplaySession? replay = null,
+    public GameHost(WorldStart start, HostOptions options, HostEnvironment env, TextWriter report, ReplaySession? replay = null,
         Action<ReplaySession>? replayEnded = null, WindowTimings? timing = null, MixFile? mix = null, Theatre? theatre = null,
         IHostObserver? measure = null, string? takeOverFolder = null)
     {
@@ -73,7 +73,7 @@ internal sealed class GameHost : IDisposable
         this.theatre = theatre;
         this.replayEnded = replayEnded;
         unpaced = timing is not null || measure is not null;
-        var choices = world.Options;
+        var choices = start.Choices;
         var (width, height) = options.Scale is { } scale
             ? ((int)MathF.Round(Window.BaseWidth * scale), (int)MathF.Round(Window.BaseHeight * scale))
             : (choices.WindowWidth, choices.WindowHeight);
@@ -81,11 +81,12 @@ internal sealed class GameHost : IDisposable
         var fontLoading = FontSet.StartLoading(env);
         Window.Open(width, height, choices.VSync);
         window = new WindowController(choices, options.Fullscreen ? WindowMode.Borderless : choices.Window, unpaced);
-        fonts = FontSet.Finish(fontLoading, world.Notices);
+        fonts = FontSet.Finish(fontLoading, start.Notices);
         renderer = new RaylibRenderer(fonts);
-        audio = RaylibAudioOutput.Open(world.Notices);
+        audio = RaylibAudioOutput.Open(start.Notices);
         silence = audio.IsReady ? null : new NullAudioOutput();
-        input = new RaylibInput(world.Options, options.Keys);
+        input = new RaylibInput(choices, options.Keys);
+        var world = start.Ready();
         pilot = options.Autoplay ? new AutoPilot(options.Reaction) : null;
         if (pilot is null && replay is null && !unpaced && options.Keys.Count == 0) FirstLaunchNotice.Attach(world);
 

@@ -8,14 +8,21 @@ internal static class SelfProcess
     public static ProcessStartInfo Start(IEnumerable<string> arguments)
     {
         var host = Environment.ProcessPath ?? "dotnet";
-        var start = new ProcessStartInfo(host)
+        IEnumerable<string> all = Path.GetFileNameWithoutExtension(host) == "dotnet"
+            ? [Path.Combine(AppContext.BaseDirectory, typeof(SelfProcess).Assembly.GetName().Name + ".dll"), .. arguments]
+            : arguments;
+        return Of(host, all);
+    }
+
+    /// <summary>Another build of the game (or any executable) as a child with its output captured.</summary>
+    public static ProcessStartInfo Of(string executable, IEnumerable<string> arguments)
+    {
+        var start = new ProcessStartInfo(executable)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (Path.GetFileNameWithoutExtension(host) == "dotnet")
-            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(SelfProcess).Assembly.GetName().Name + ".dll"));
         foreach (var a in arguments) start.ArgumentList.Add(a);
         return start;
     }

@@ -18,8 +18,19 @@ public static class WorldSetup
         return world;
     }
 
+    /// <summary>
+    /// The world without a scene yet, made on another thread: the window opens meanwhile, with the options and the
+    /// notice log, which are made first.
+    /// </summary>
+    internal static WorldStart Start(HostOptions options, string? dataFolder, SceneCatalog catalog)
+    {
+        var notices = new NoticeLog(dataFolder);
+        var choices = Options.For(dataFolder, notices.Write);
+        return new WorldStart(choices, notices, Task.Run(() => CreateEmpty(options, dataFolder, catalog, choices, notices)));
+    }
+
     /// <summary>The world without a scene yet: it needs no art or sound, so a window can open while they are made.</summary>
-    public static World CreateEmpty(HostOptions options, string? dataFolder, SceneCatalog catalog)
+    public static World CreateEmpty(HostOptions options, string? dataFolder, SceneCatalog catalog, Options? choices = null, NoticeLog? notices = null)
     {
         // In a window a person closes the ads; headless and under the bot every ad runs to its end.
         var settings = new RunSettings(options.Ads, !options.Headless && !options.Autoplay);
@@ -27,6 +38,8 @@ public static class WorldSetup
         {
             Seed = options.Seed ?? (ulong)Random.Shared.NextInt64(),
             DataFolder = dataFolder,
+            Options = choices,
+            Notices = notices,
             Scenes = catalog,
             Ads = settings.AdService,
             VideoAds = settings.VideoAdService,

@@ -29,6 +29,7 @@ internal sealed class AtlasTextures : IDisposable
             if (i < pages.Length - 1) HeapRelease.Now();
         }
         HeapRelease.Soon();
+        NativeHeap.Trim();
     }
 
     public Texture2D Page(int index) => pages[index];

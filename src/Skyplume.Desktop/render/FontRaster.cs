@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Skyplume.Desktop;
 
 /// <summary>
-/// One TrueType face rasterised on any thread: its glyphs and their atlas image, in main memory. Only the
-/// texture upload needs the window's thread, so the slow part runs while the window opens.
+/// One TrueType face rasterised on any thread: its glyphs and their atlas image (coverage, one byte a pixel), in main
+/// memory. Only the texture upload needs the window's thread, so the slow part runs while the window opens.
 /// </summary>
 internal sealed unsafe class FontRaster
 {
@@ -45,13 +45,25 @@ internal sealed unsafe class FontRaster
         if (glyphs == null) return null;
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
-        // As the face's own loader does: each glyph's image becomes its cut of the atlas.
+        // Drawing reads the atlas alone: the glyphs' own images (the face's loader keeps a cut of the atlas for each,
+        // for drawing text into images) would be a second copy of it.
         for (var i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            glyphs[i].Image = default;
         }
-        return new FontRaster(size, codepoints.Length, glyphs, recs, atlas);
+        return new FontRaster(size, codepoints.Length, glyphs, recs, Coverage(atlas));
+    }
+
+    /// <summary>The atlas's alpha alone: its grey is white throughout.</summary>
+    private static Image Coverage(Image greyAlpha)
+    {
+        var pixels = greyAlpha.Width * greyAlpha.Height;
+        var coverage = (byte*)Raylib.MemAlloc((uint)pixels);
+        var both = (byte*)greyAlpha.Data;
+        for (var i = 0; i < pixels; i++) coverage[i] = both[2 * i + 1];
+        Raylib.UnloadImage(greyAlpha);
+        return new Image { Data = coverage, Width = greyAlpha.Width, Height = greyAlpha.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
     }
 
     /// <summary>Uploads the atlas (on the window's thread) and hands glyphs and rectangles to the font, which owns them from now on.</summary>
@@ -62,11 +74,10 @@ internal sealed unsafe class FontRaster
             BaseSize = Size,
             GlyphCount = Count,
             GlyphPadding = GlyphPadding,
-            Texture = Raylib.LoadTextureFromImage(Atlas),
+            Texture = CoverageTexture.Upload(Atlas),
             Recs = Recs,
             Glyphs = Glyphs,
         };
-        Raylib.UnloadImage(Atlas);
         return font;
     }
 }

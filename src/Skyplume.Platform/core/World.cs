@@ -27,10 +27,10 @@ public sealed class World
         StaticResets.ResetAll();
         current = this;
         DataFolder = options.DataFolder;
-        Notices = new NoticeLog(DataFolder, options.EchoNotices);
+        Notices = options.Notices ?? new NoticeLog(DataFolder, options.EchoNotices);
         Preferences = options.Preferences
             ?? (DataFolder is null ? PreferenceStore.InMemory() : PreferenceStore.Open(DataFolder, Notices.Write));
-        Options = options.Options ?? (DataFolder is null ? Options.InMemory() : Options.Open(DataFolder, Notices.Write));
+        Options = options.Options ?? Options.For(DataFolder, Notices.Write);
         Camera = new Camera(Options);
         Clock = options.Clock;
         Seed = options.Seed;

@@ -13,6 +13,9 @@ public sealed class WorldOptions
     /// <summary>The player's desktop options; null opens <c>options.json</c> in <see cref="DataFolder"/>, or keeps them in memory without one.</summary>
     public Options? Options { get; init; }
     public SceneCatalog Scenes { get; init; } = new();
+
+    /// <summary>The log the world writes its notices to; null makes one in <see cref="DataFolder"/>.</summary>
+    public NoticeLog? Notices { get; init; }
     public bool EchoNotices { get; init; } = true;
 
     /// <summary>Builds the advertising service; null gives the offline one, whose viewer finishes every ad.</summary>

@@ -79,6 +79,9 @@ public sealed class Options
         return options;
     }
 
+    /// <summary>The options kept in <paramref name="dataFolder"/>, or in memory without one.</summary>
+    public static Options For(string? dataFolder, Action<string> notice) => dataFolder is null ? InMemory() : Open(dataFolder, notice);
+
     /// <summary>Loads <c>options.json</c> from the data folder; a corrupt file is moved aside and reported through <paramref name="notice"/>.</summary>
     public static Options Open(string dataFolder, Action<string> notice) =>
         new(PreferenceStore.Open(dataFolder, FileName, "options", notice));

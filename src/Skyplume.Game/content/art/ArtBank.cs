@@ -21,7 +21,7 @@ public static class ArtBank
     {
         var jobs = Jobs().FindAll(job => which(job.Name));
         var results = new AtlasEntry[jobs.Count][];
-        var pool = VectorCanvas.NewPool();
+        var pool = new CanvasBuffers();
         Parallel.For(0, jobs.Count, Painters, i => results[i] = measureOnly ? VectorCanvas.Measuring(jobs[i].Run) : VectorCanvas.Pooled(pool, jobs[i].Run));
         var entries = new List<AtlasEntry>();
         foreach (AtlasEntry[] batch in results) entries.AddRange(batch);
@@ -35,7 +35,7 @@ public static class ArtBank
     public static void PaintInto(TextureAtlas atlas, Func<string, bool> which)
     {
         var jobs = Jobs().FindAll(job => which(job.Name));
-        var pool = VectorCanvas.NewPool();
+        var pool = new CanvasBuffers();
         long sinceCollected = 0;
         Parallel.For(0, jobs.Count, Painters, i =>
         {

@@ -33,6 +33,8 @@ public sealed class AssistedRunTests
         Assert.Equal(1, Preferences.GetInt("LevelCompleted"));
         Assert.Equal(assisted ? 0 : victory.totalScore, Preferences.GetInt("HighScore_1"));
         Assert.Equal(assisted ? 0 : victory.totalScore, Preferences.GetInt("BestScoreAll"));
+        // The result a finished run hands the boards, and so the verification queue: none for an assisted run.
+        Assert.Equal(assisted ? null : victory.totalScore, manager.RecordedResult);
         Assert.False(Preferences.HasKey("HighScoreEndless"));
         Assert.Equal(invincible ? 0 : earned + victory.GOLDbonus, Preferences.GetInt("Coins"));
         Assert.True(earned > 0);
@@ -60,6 +62,7 @@ public sealed class AssistedRunTests
         Assert.Equal(3, Preferences.GetInt("Coins"));
         Assert.Equal(writes, Preferences.HasKey("HighScoreEndless"));
         Assert.Equal(writes ? 730 : 0, Preferences.GetInt("BestScoreAll"));
+        Assert.Equal(writes ? 730 : null, manager.RecordedResult);
         Assert.Equal(!writes, Badge(manager.panel_LevelFailedUIController).ActiveSelf);
         Assert.Equal("730", manager.panel_LevelFailedUIController.GetBehaviour<LevelFailedUIController>()!.text_HighScore!.text);
     }

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using Skyplume.Platform;
 
@@ -19,11 +18,11 @@ public sealed class VectorCanvas
     /// <summary>The house outline width in canvas units.</summary>
     public const float OutlineWidth = 2f;
 
-    // Working pixels come from the pool of the painting run on this thread: a backdrop's are 33 MB, and fresh
-    // ones for every sprite cost more in clearing and collecting than in painting. ToImage hands them back. The
-    // pool belongs to the run and is dropped with it; the process-wide pool kept about 100 MB of them for good.
-    [ThreadStatic] private static ArrayPool<Vector4>? runPool;
-    private readonly ArrayPool<Vector4>? pool = runPool;
+    // Working pixels come from the buffers of the painting run on this thread: a backdrop's are 8 MB, and fresh
+    // ones for every sprite cost more in clearing and collecting than in painting. ToImage hands them back. They
+    // belong to the run and are dropped with it; the process-wide pool kept about 100 MB of them for good.
+    [ThreadStatic] private static CanvasBuffers? runBuffers;
+    private readonly CanvasBuffers? pool = runBuffers;
     private Vector4[] buffer;
     private Vector2 origin;
 
@@ -46,21 +45,19 @@ public sealed class VectorCanvas
     }
 
     /// <summary>Runs <paramref name="paint"/> with canvases whose working pixels come from <paramref name="from"/>.</summary>
-    internal static T Pooled<T>(ArrayPool<Vector4> from, Func<T> paint)
+    internal static T Pooled<T>(CanvasBuffers from, Func<T> paint)
     {
-        runPool = from;
+        runBuffers = from;
         try
         {
             return paint();
         }
         finally
         {
-            runPool = null;
+            runBuffers = null;
         }
     }
 
-    /// <summary>A pool for one painting run, holding buffers up to a whole backdrop's.</summary>
-    internal static ArrayPool<Vector4> NewPool() => ArrayPool<Vector4>.Create(maxArrayLength: 1 << 22, maxArraysPerBucket: 64);
 
     public VectorCanvas(float width, float height, float scale = DefaultScale)
     {
@@ -105,7 +102,7 @@ public sealed class VectorCanvas
 
     public void Clear() => Array.Clear(buffer, 0, PixelWidth * PixelHeight);
 
-    /// <summary>The finished picture; it ends the canvas, whose working pixels go back to the pool.</summary>
+    /// <summary>The finished picture; it ends the canvas, whose working pixels go back to the run.</summary>
     public PixelImage ToImage()
     {
         if (measuring) return PixelImage.Measured(PixelWidth, PixelHeight);
@@ -123,13 +120,7 @@ public sealed class VectorCanvas
         return image;
     }
 
-    private Vector4[] Rent(int length)
-    {
-        if (pool is null) return new Vector4[length];
-        var rented = pool.Rent(length);
-        Array.Clear(rented, 0, length);
-        return rented;
-    }
+    private Vector4[] Rent(int length) => pool is null ? new Vector4[length] : pool.Rent(length);
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)(v + 0.5f), 0, 255);
 
