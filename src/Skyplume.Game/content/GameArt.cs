@@ -36,10 +36,11 @@ public static class GameArt
         return atlas;
     });
 
-    // The loading screen's sky, ship and progress bar, and the host overlays' panel and buttons.
+    // The loading screen's sky, ship and progress bar, the host overlays' panel and buttons, and the achievement
+    // toast's strip and trophy (the toast is one of the objects every scene carries, the loading screen first).
     private static readonly string BootSky = $"bg.{Backdrop.Themes[0]}.";
     private static readonly HashSet<string> BootSprites =
-        ["ship", "ui.healthbar.frame", "ui.progress.fill", "ui.panel", "ui.button.gold", "ui.button.gold.pressed"];
+        ["ship", "ui.healthbar.frame", "ui.progress.fill", "ui.panel", "ui.button.gold", "ui.button.gold.pressed", "ui.panel.cyan", "ui.icon.trophy"];
 
     /// <summary>Every sprite; the first use waits until all are painted.</summary>
     public static TextureAtlas Atlas => Shared.Value;

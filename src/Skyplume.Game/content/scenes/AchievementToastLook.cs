@@ -17,7 +17,8 @@ internal static class AchievementToastLook
 
     public static void AddTo()
     {
-        var atlas = GameArt.Atlas;
+        // Built with the loading screen, which shows before the rest of the art is painted.
+        var atlas = GameArt.Boot;
         var canvas = UiBuilder.Canvas("AchievementToast", SortingOrder);
         var toast = canvas.AddBehaviour<AchievementToast>();
         var strip = UiBuilder.Picture("Strip", canvas.Transform, Anchors.Top, new Vector2(0, -TopGap), new Vector2(Width, Height), atlas.Get("ui.panel.cyan"));

@@ -58,5 +58,6 @@ public sealed class MeasuredArtTests
     [InlineData("ship")]
     [InlineData("bg.navy.sky")]
     [InlineData("ui.progress.fill")]
+    [InlineData("ui.icon.trophy")]
     public void The_loading_screen_and_overlay_sprites_are_boot_art(string name) => Assert.True(GameArt.Boot.TryGet(name, out _));
 }
