@@ -95,7 +95,9 @@ public sealed class BoardOverlay : Overlay
         if (!ownShown && view.Own is { } own) pinnedOwn = new RowText(own);
         if (view.Pending is { } waiting) pending = new RowText(waiting, pending: true);
         emptyText = view.Rows.Count == 0 ? "No scores yet" : "";
-        hint = view.Rows.Count < FewRows ? view.Board.Hint : "";
+        // A player already on the board, or with a run waiting to be checked, needs no telling how to get there.
+        var playerListed = ownShown || pinnedOwn is not null || pending is not null;
+        hint = view.Rows.Count < FewRows && !playerListed ? view.Board.Hint : "";
         Layout();
     }
 

@@ -116,7 +116,7 @@ public sealed class TheatreOverlay : Overlay
         painter.Text(new CanvasRect(Frame.X, 130f, Frame.Width, 100f), "REPLAYS", 80f, OverlayStyle.Gold, bold: true);
         if (rows.Count == 0)
             painter.Text(new CanvasRect(Frame.X + 60f, 600f, Frame.Width - 120f, 200f),
-                shelf is null ? "This game keeps no replays: it has no data folder" : "No replays yet: every level and endless run is kept here", 48f, OverlayStyle.Ink);
+                shelf is null ? "This game keeps no replays: it has no data folder" : "No replays yet: every level and endless run is kept here", 48f, OverlayStyle.Ink, wrap: true);
         for (var i = 0; i < RowsPerPage && first + i < rows.Count; i++) DrawRow(painter, i);
         if (first > 0) painter.Button(newer);
         if (first + RowsPerPage < rows.Count) painter.Button(older);

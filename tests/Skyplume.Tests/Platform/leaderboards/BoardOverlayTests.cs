@@ -112,6 +112,24 @@ public sealed class BoardOverlayTests
         Assert.True(close.Y > overlay.Card.Y && close.Bottom < overlay.Card.Bottom, "the close button sits outside the card");
     }
 
+    [Theory]
+    [InlineData("own row", false)]
+    [InlineData("pending run", false)]
+    [InlineData("neither", true)]
+    public void The_hint_to_get_on_a_short_board_is_only_for_a_player_not_on_it(string player, bool hinted)
+    {
+        var board = new BoardDefinition("best", "Best score", "Win a level to post a score");
+        BoardRow[] rows = [new(1, "Rival", 27_860, Own: false)];
+        var view = player switch
+        {
+            "own row" => new BoardView(board, rows, new BoardRow(7, "Ace", 6_560, Own: true)),
+            "pending run" => new BoardView(board, rows, null, Pending: new BoardRow(0, "Ace", 6_560, Own: true)),
+            _ => new BoardView(board, rows, null),
+        };
+
+        Assert.Equal(hinted, Paint(new BoardOverlay([view], "Shared boards")).Contains("Win a level to post a score"));
+    }
+
     private static List<string> Paint(Overlay overlay)
     {
         var list = new List<DrawCommand>();
