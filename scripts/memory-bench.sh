@@ -5,14 +5,15 @@
 #   bench: startup first-frame-ms                 launch to first drawn frame, `dotnet Skyplume.dll` (Release)
 #   bench: startup-published first-frame-ms       the same for the published single-file build
 # It builds the Release build and the linux-x64 published build first. Needs xvfb-run; run it on a quiet machine.
-# RUNS (default 5) sets how many launches each start-up figure takes, MEMORY_RUNS (default 1) how many runs each
-# memory figure takes: peaks move by a few MB from run to run, with when the collector happens to run, and one
-# Level10 window (20,000 frames) takes about 3 minutes, one Endless window (36,000) about 5.
+# RUNS (default 5) sets how many launches each start-up figure takes, MEMORY_RUNS (default 3) how many runs each
+# memory figure takes (peaks move by a few MB from run to run, with when the collector happens to run). At load
+# average 10 the whole script took 5 minutes with MEMORY_RUNS=1 (a Level10 or Endless window about 2 minutes each),
+# so about 12 with the default.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
 runs=${RUNS:-5}
-memory_runs=${MEMORY_RUNS:-1}
+memory_runs=${MEMORY_RUNS:-3}
 screen=(xvfb-run -a -s "-screen 0 1280x1024x24")
 dotnet build -c Release src/Skyplume.Desktop -v quiet -nologo >/dev/null
 dotnet publish src/Skyplume.Desktop -p:PublishProfile=linux-x64 -v quiet -nologo >/dev/null
