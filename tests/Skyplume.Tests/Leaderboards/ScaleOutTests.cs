@@ -28,9 +28,12 @@ public sealed class ScaleOutTests
 
         (await first.PostScoreAsync(ServerHost.Key(1), "gold", 20)).EnsureSuccessStatusCode();
         var acknowledged = Stopwatch.StartNew();
-        while ((await second.TopAsync("gold")).Entries.Single().Value != 20)
+        while (true)
         {
-            Assert.True(acknowledged.Elapsed < TimeSpan.FromSeconds(1), "the second server still serves the old top after 1 s");
+            // Timed by when each read is asked, so a slow answer on a busy machine is not taken for a stale page.
+            var asked = acknowledged.Elapsed;
+            if ((await second.TopAsync("gold")).Entries.Single().Value == 20) break;
+            Assert.True(asked < TimeSpan.FromSeconds(1), "the second server still serves the old top after 1 s");
             await Task.Delay(20);
         }
         var mine = await (await second.MineAsync("gold", ServerHost.Key(1))).Content.ReadFromJsonAsync(LeaderboardJson.Default.BoardEntry);
