@@ -50,7 +50,8 @@ public sealed class ReducedMotionTests
     /// <summary>Opens the screen, then counts for each object the frames its own pose changed in.</summary>
     private static Watched Watch(string screen, bool reduced)
     {
-        var (world, start, closed, uiOnly) = Open(screen);
+        var (world, start, closed, uiOnly, owner) = Open(screen);
+        using var _ = owner;
         world.Options.ReducedMotion = reduced;
         start();
         var last = new Dictionary<SceneObject, Pose>();
@@ -75,14 +76,15 @@ public sealed class ReducedMotionTests
     private static bool Played(SceneObject o, bool uiOnly) =>
         o.GetBehaviourInParent<MapMove>() is not null || (uiOnly && o.GetBehaviour<RectTransform>() is null);
 
-    private static (World World, Action Start, Func<bool>? Closed, bool UiOnly) Open(string screen)
+    /// <summary>The screen's world, what opens it, what tells it closed, whether only UI counts, and what holds a data folder to remove.</summary>
+    private static (World World, Action Start, Func<bool>? Closed, bool UiOnly, IDisposable? Owner) Open(string screen)
     {
         switch (screen)
         {
             case "home":
             {
                 var rig = new FrontRig("Main");
-                return (rig.World, () => { }, null, false);
+                return (rig.World, () => { }, null, false, null);
             }
             case "settings":
             {
@@ -93,37 +95,37 @@ public sealed class ReducedMotionTests
                     rig.Click("btn_Setting");
                     rig.Settle();
                     rig.Find<Main>().OnClick_CloseSetting();
-                }, () => !shade.ActiveSelf, false);
+                }, () => !shade.ActiveSelf, false, null);
             }
             case "map":
             {
                 var rig = new FrontRig("Map_Level");
-                return (rig.World, () => { }, null, false);
+                return (rig.World, () => { }, null, false, null);
             }
             case "loadout":
             {
                 var rig = new FrontRig("Map_Level");
-                return (rig.World, () => rig.Click("Level1"), null, false);
+                return (rig.World, () => rig.Click("Level1"), null, false, null);
             }
             case "victory":
             {
                 var run = new ResultRun("Level1");
-                return (run.World, () => run.Win(3400, 30), null, true);
+                return (run.World, () => run.Win(3400, 30), null, true, run);
             }
             case "defeat":
             {
                 var run = new ResultRun("Level1");
-                return (run.World, () => run.Lose(3400, 30), null, true);
+                return (run.World, () => run.Lose(3400, 30), null, true, run);
             }
             case "pause":
             {
                 var run = new ResultRun("Level1");
-                return (run.World, () => run.Click(run.Play.btn_Pause), null, true);
+                return (run.World, () => run.Click(run.Play.btn_Pause), null, true, run);
             }
             case "gift":
             {
                 var rig = new RewardRig();
-                return (rig.World, () => rig.Click("DailyRewardBtn"), () => rig.World.FindFirst<RewardUIController>() is not { isRewarding: true }, false);
+                return (rig.World, () => rig.Click("DailyRewardBtn"), () => rig.World.FindFirst<RewardUIController>() is not { isRewarding: true }, false, null);
             }
             default: throw new ArgumentOutOfRangeException(nameof(screen));
         }
